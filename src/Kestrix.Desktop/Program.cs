@@ -1,0 +1,35 @@
+using Kestrix.Game;
+using Kestrix.Platform;
+
+namespace Kestrix.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = LaunchOptions.Parse(args);
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            return 0;
+        }
+        if (options.Errors.Count > 0)
+        {
+            foreach (var e in options.Errors) Console.Error.WriteLine(e);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+
+        var services = PlatformServices.ForMachine(options.DataDir, options.Seed);
+        var engine = new Engine(services);
+        engine.Log.OpenFile(Path.Combine(services.Paths.DataDirectory, "kestrix.log"));
+        if (services.Host is DefaultAppHost host) host.LaunchOpener = !options.Headless;
+        GameBoot.RegisterScenes(engine);
+        GameBoot.Start(engine, options);
+
+        var run = new RunLimits(options);
+        int code = options.Headless ? HeadlessLoop.Run(engine, run) : WindowLoop.Run(engine, options, run);
+        engine.Quit();
+        return code;
+    }
+}

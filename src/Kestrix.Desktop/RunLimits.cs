@@ -1,0 +1,15 @@
+using Kestrix.Platform;
+
+namespace Kestrix.Desktop;
+
+/// <summary>When a run stops by itself: after a number of frames or of game seconds, or when the game quits.</summary>
+public sealed class RunLimits(LaunchOptions options)
+{
+    public bool Reached(Engine engine)
+    {
+        if (engine.Services.Host is DefaultAppHost { QuitRequested: true }) return true;
+        if (options.Frames is int f && engine.FrameCount >= f) return true;
+        if (options.Seconds is float s && engine.Time.GameTime >= s) return true;
+        return false;
+    }
+}

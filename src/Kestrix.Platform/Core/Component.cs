@@ -1,0 +1,128 @@
+using Kestrix.Platform.Routines;
+
+namespace Kestrix.Platform;
+
+/// <summary>
+/// A behaviour attached to a game object. The engine calls the overridable steps below, only those a
+/// subclass overrides, and never on a removed component.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private GameObject? owner;
+    private bool enabled = true;
+
+    // Lifecycle bookkeeping; reset on every copy.
+    internal bool awoken;
+    internal bool enableDelivered;
+    internal bool started;
+    internal bool startQueued;
+    internal ComponentTypeInfo? typeInfo;
+    internal List<Routine>? routines;
+
+    public GameObject GameObject => owner ?? throw new InvalidOperationException("component is not attached");
+    public Transform Transform => GameObject.Transform;
+    public string Name => GameObject.Name;
+    public string Tag => GameObject.Tag;
+
+    internal ComponentTypeInfo TypeInfo => typeInfo ??= ComponentTypeInfo.Of(GetType());
+
+    internal void Attach(GameObject go) => owner = go;
+
+    /// <summary>Enabled components of active objects receive steps; disabling keeps routines running.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (owner != null && !destroyed) Engine.CurrentOrNull?.OnComponentEnabledChanged(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && !destroyed && owner != null && owner.ActiveInHierarchy;
+
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T[] GetComponents<T>() where T : class => GameObject.GetComponents<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+    public void SendMessage(string operation, object? argument = null) => GameObject.SendMessage(operation, argument);
+
+    // ---- Steps. Each says when it runs and what is ready by then. ----
+
+    /// <summary>Once, when the object is first active in a loaded scene; other components on it exist but may not be awake.</summary>
+    protected internal virtual void Awake() { }
+
+    /// <summary>Each time the component becomes enabled on an active object (after Awake the first time).</summary>
+    protected internal virtual void OnEnable() { }
+
+    /// <summary>Each time it stops receiving steps: disabled, object made inactive, or before removal.</summary>
+    protected internal virtual void OnDisable() { }
+
+    /// <summary>Once, before the component's first physics or frame step; every object of its scene is awake.</summary>
+    protected internal virtual void Start() { }
+
+    /// <summary>Each fixed physics step (0.02 game seconds), before the simulation moves bodies.</summary>
+    protected internal virtual void FixedUpdate() { }
+
+    /// <summary>Each frame, after the physics steps of that frame and their contacts.</summary>
+    protected internal virtual void Update() { }
+
+    /// <summary>Each frame after every frame step, routine and animation update: the place to follow things.</summary>
+    protected internal virtual void LateUpdate() { }
+
+    /// <summary>Once, when the component or its object is removed (only if it had woken up).</summary>
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>When the app is quitting, before the scenes are torn down.</summary>
+    protected internal virtual void OnApplicationQuit() { }
+
+    // ---- Timed routines, owned by this component. ----
+
+    /// <summary>Runs the routine now up to its first wait; it ends when this component is removed or its object made inactive.</summary>
+    public Routine StartRoutine(IEnumerator<Wait> body) => Engine.Current.Routines.Start(this, body);
+
+    public Routine StartRoutine(IEnumerable<Wait> body) => StartRoutine(body.GetEnumerator());
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines()
+    {
+        if (routines == null) return;
+        foreach (var r in routines.ToArray()) r.Stop();
+        routines.Clear();
+    }
+
+    // ---- Delayed calls of an operation. ----
+
+    /// <summary>Calls the named operation of this component after <paramref name="delay"/> game seconds.</summary>
+    public void Invoke(string operation, float delay) => Engine.Current.Delayed.Add(this, operation, null, delay, -1f);
+
+    /// <summary>Calls the named operation after <paramref name="delay"/>, then every <paramref name="repeatEvery"/> game seconds.</summary>
+    public void InvokeRepeating(string operation, float delay, float repeatEvery) => Engine.Current.Delayed.Add(this, operation, null, delay, repeatEvery);
+
+    public void Invoke(Action action, float delay) => Engine.Current.Delayed.Add(this, action.Method.Name, action, delay, -1f);
+
+    public bool IsInvoking(string operation) => Engine.Current.Delayed.IsPending(this, operation);
+
+    public bool IsInvoking() => Engine.Current.Delayed.IsPending(this, null);
+
+    public void CancelInvoke(string operation) => Engine.Current.Delayed.Cancel(this, operation);
+
+    public void CancelInvoke() => Engine.Current.Delayed.Cancel(this, null);
+
+    internal void ResetForCopy(GameObject newOwner)
+    {
+        owner = newOwner;
+        destroyed = false;
+        awoken = enableDelivered = started = startQueued = false;
+        routines = null;
+    }
+
+    internal Component ShallowCopy() => (Component)MemberwiseClone();
+
+    public override string ToString() => owner == null ? GetType().Name : $"{owner.Name} ({GetType().Name})";
+}

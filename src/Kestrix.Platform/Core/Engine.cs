@@ -1,0 +1,492 @@
+using System.Numerics;
+using System.Reflection;
+using Kestrix.Platform.Routines;
+
+namespace Kestrix.Platform;
+
+/// <summary>
+/// The headless engine: the world of scenes and objects, the clocks and the frame loop. One engine is
+/// current per thread; the static helpers (Time, Prefs, GameObject.Find, ...) reach it.
+///
+/// One frame (<see cref="Tick"/>):
+///  1. early systems (input, UI events);
+///  2. pending Starts;
+///  3. physics steps, as many whole 0.02 s steps as the accumulated scaled time holds (at most
+///     <see cref="MaxPhysicsStepsPerFrame"/>; beyond that the backlog is dropped): each runs the components'
+///     FixedUpdate, then the physics systems (simulation and contacts), then routines waiting for a physics step;
+///  4. pending Starts (objects made during physics);
+///  5. Update of every component;
+///  6. routines waiting for the next frame or for game seconds, then due delayed calls;
+///  7. frame systems (animation);
+///  8. LateUpdate;
+///  9. routines waiting for the end of the frame;
+/// 10. the structural point: delayed removals fall due, removed objects leave the hierarchy, queued scene
+///     loads and unloads are applied (new objects wake here), preferences are flushed when due.
+/// </summary>
+public sealed class Engine
+{
+    [ThreadStatic] private static Engine? current;
+
+    public static Engine Current => current ?? throw new InvalidOperationException("no engine is running on this thread");
+    public static Engine? CurrentOrNull => current;
+
+    public PlatformServices Services { get; }
+    public Log Log { get; }
+    public TimeState Time { get; } = new();
+    public SceneManager Scenes { get; }
+    public RoutineScheduler Routines { get; }
+    internal DelayedCalls Delayed { get; }
+
+    public int MaxPhysicsStepsPerFrame { get; set; } = 8;
+    public long PhysicsStepCount { get; private set; }
+    public long FrameCount => Time.FrameCount;
+    public bool InFrame { get; private set; }
+    public bool InPhysicsStep { get; private set; }
+
+    /// <summary>Exceptions caught inside component steps since start.</summary>
+    public int ExceptionCount { get; private set; }
+
+    private readonly List<Component?> fixedList = new(), updateList = new(), lateList = new();
+    private bool listsDirty;
+    private List<Component> pendingStarts = new();
+    private readonly List<(EngineObject target, double due)> delayedRemovals = new();
+    private readonly List<GameObject> detachQueue = new();
+    private readonly List<Component> componentRemovalQueue = new();
+    private readonly List<object> systems = new();
+    private readonly Dictionary<string, double> exceptionLastLogged = new();
+    private int activationSuspended;
+    private double accumulator;
+    private double lastPrefsFlush;
+    private Dictionary<EngineObject, EngineObject>? lastCopyMap;
+
+    public Engine(PlatformServices services, Log? log = null)
+    {
+        Services = services;
+        Log = log ?? new Log();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Delayed = new DelayedCalls(this);
+        MakeCurrent();
+    }
+
+    public void MakeCurrent() => current = this;
+
+    /// <summary>Seconds between automatic preference flushes (changes are flushed at quit in any case).</summary>
+    public float PrefsFlushInterval { get; set; } = 2f;
+
+    // ---- Systems ----
+
+    public T AddSystem<T>(T system) where T : class
+    {
+        systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class => systems.OfType<T>().FirstOrDefault();
+
+    public T GetOrAddSystem<T>(Func<T> create) where T : class => GetSystem<T>() ?? AddSystem(create());
+
+    // ---- The frame ----
+
+    /// <summary>Runs one frame that took <paramref name="unscaledDelta"/> real seconds.</summary>
+    public void Tick(float unscaledDelta)
+    {
+        MakeCurrent();
+        InFrame = true;
+        try
+        {
+            Time.FrameCount++;
+            if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0) unscaledDelta = 0;
+            Time.UnscaledDeltaTime = unscaledDelta;
+            Time.UnscaledTimeExact += unscaledDelta;
+            float dt = Math.Min(unscaledDelta, Time.MaxFrameDelta) * Time.TimeScale;
+            Time.GameTimeExact += dt;
+
+            foreach (var s in systems.OfType<IEarlyFrameSystem>().ToArray())
+                Guard(null, "early frame", () => s.EarlyFrame(unscaledDelta));
+
+            RunPendingStarts();
+            RunPhysics(dt);
+            Time.DeltaTime = dt;
+            RunPendingStarts();
+
+            RunList(updateList, static c => c.Update(), "Update");
+            Routines.ResumeFrame();
+            Delayed.RunDue();
+            foreach (var s in systems.OfType<IFrameSystem>().ToArray())
+                Guard(null, "frame system", () => s.FrameStep(dt));
+            RunList(lateList, static c => c.LateUpdate(), "LateUpdate");
+            Routines.ResumeEndOfFrame();
+
+            StructuralPoint();
+        }
+        finally { InFrame = false; }
+    }
+
+    private void RunPhysics(float dt)
+    {
+        accumulator += dt;
+        const double step = TimeState.PhysicsStep;
+        int steps = 0;
+        while (accumulator >= step - 1e-7 && steps < MaxPhysicsStepsPerFrame)
+        {
+            InPhysicsStep = true;
+            Time.DeltaTime = (float)step;
+            RunList(fixedList, static c => c.FixedUpdate(), "FixedUpdate");
+            foreach (var s in systems.OfType<IPhysicsSystem>().ToArray())
+                Guard(null, "physics", () => s.PhysicsStep((float)step));
+            PhysicsStepCount++;
+            Routines.ResumePhysics();
+            InPhysicsStep = false;
+            accumulator -= step;
+            steps++;
+            if (steps < MaxPhysicsStepsPerFrame) RunPendingStarts();
+        }
+        // Past the cap the backlog is dropped: a stalled frame must not become a spiral of catch-up steps.
+        if (steps >= MaxPhysicsStepsPerFrame) accumulator = Math.Min(accumulator, step);
+        if (accumulator < 0) accumulator = 0;
+    }
+
+    private void RunList(List<Component?> list, Action<Component> call, string step)
+    {
+        int n = list.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var c = list[i];
+            if (c == null || !c.started || c.destroyed || !c.enableDelivered) continue;
+            try { call(c); }
+            catch (Exception e) { ReportException(c, step, e); }
+        }
+        if (listsDirty) Compact();
+    }
+
+    private void Compact()
+    {
+        fixedList.RemoveAll(c => c == null);
+        updateList.RemoveAll(c => c == null);
+        lateList.RemoveAll(c => c == null);
+        listsDirty = false;
+    }
+
+    private void RunPendingStarts()
+    {
+        if (pendingStarts.Count == 0) return;
+        var batch = pendingStarts;
+        pendingStarts = new List<Component>();
+        foreach (var c in batch)
+        {
+            c.startQueued = false;
+            if (c.destroyed || c.started) continue;
+            if (!c.IsActiveAndEnabled || !c.enableDelivered) continue; // queued again when next enabled
+            c.started = true;
+            if (c.TypeInfo.HasStart) Guard(c, "Start", c.Start);
+        }
+    }
+
+    private void StructuralPoint()
+    {
+        if (delayedRemovals.Count > 0)
+        {
+            double now = Time.GameTimeExact;
+            var due = delayedRemovals.Where(d => d.due <= now + 1e-9).ToList();
+            delayedRemovals.RemoveAll(d => d.due <= now + 1e-9);
+            foreach (var (target, _) in due)
+                if (!target.destroyed) DestroyNow(target);
+        }
+        ApplyDetaches();
+        Scenes.ApplyPending();
+        ApplyDetaches();
+        if (listsDirty) Compact();
+        if (Services.Prefs.IsDirty && Time.UnscaledTimeExact - lastPrefsFlush >= PrefsFlushInterval)
+        {
+            Services.Prefs.Flush();
+            lastPrefsFlush = Time.UnscaledTimeExact;
+        }
+    }
+
+    private void ApplyDetaches()
+    {
+        foreach (var c in componentRemovalQueue) c.GameObject.RemoveComponentEntry(c);
+        componentRemovalQueue.Clear();
+        foreach (var go in detachQueue)
+        {
+            go.DetachFromScene();
+            go.Transform.UnlinkFromParent();
+        }
+        detachQueue.Clear();
+    }
+
+    // ---- Lifecycle ----
+
+    internal void OnObjectCreated(GameObject go) { }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (activationSuspended > 0) return;
+        var go = c.GameObject;
+        if (go.SceneOrNull != null && go.SceneOrNull == Scenes.SceneForNewObjectsIfBuilding) return;
+        if (go.ActiveInHierarchy) Wake(c);
+    }
+
+    internal void ActivateScene(Scene scene)
+    {
+        foreach (var root in scene.roots.ToArray()) ActivateSubtree(root);
+    }
+
+    private void ActivateSubtree(GameObject go)
+    {
+        if (go.destroyed || !go.ActiveSelf) return;
+        foreach (var c in go.components.ToArray())
+        {
+            if (c.destroyed || !go.ActiveInHierarchy) continue;
+            if (!c.awoken) Wake(c);
+            else if (c.Enabled && !c.enableDelivered) DeliverEnable(c);
+        }
+        foreach (var child in go.Transform.children.ToArray()) ActivateSubtree(child.GameObject);
+    }
+
+    private void DeactivateSubtree(GameObject go)
+    {
+        if (go.destroyed) return;
+        foreach (var c in go.components.ToArray())
+        {
+            if (c.enableDelivered) DeliverDisable(c);
+            c.StopAllRoutines();
+            Delayed.CancelAll(c);
+        }
+        foreach (var child in go.Transform.children.ToArray())
+            if (child.GameObject.ActiveSelf) DeactivateSubtree(child.GameObject);
+    }
+
+    internal void OnHierarchyActivityMaybeChanged(GameObject go, bool wasActive)
+    {
+        if (activationSuspended > 0) return;
+        if (go.SceneOrNull != null && go.SceneOrNull == Scenes.SceneForNewObjectsIfBuilding) return;
+        bool now = go.ActiveInHierarchy;
+        if (now == wasActive) return;
+        if (now) ActivateSubtree(go);
+        else DeactivateSubtree(go);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (!c.awoken || !c.GameObject.ActiveInHierarchy) return;
+        if (c.Enabled && !c.enableDelivered) DeliverEnable(c);
+        else if (!c.Enabled && c.enableDelivered) DeliverDisable(c);
+    }
+
+    private void Wake(Component c)
+    {
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            Guard(c, "Awake", c.Awake);
+        }
+        if (!c.destroyed && c.Enabled && !c.enableDelivered && c.GameObject.ActiveInHierarchy) DeliverEnable(c);
+    }
+
+    private void DeliverEnable(Component c)
+    {
+        c.enableDelivered = true;
+        var info = c.TypeInfo;
+        if (info.HasFixedUpdate) fixedList.Add(c);
+        if (info.HasUpdate) updateList.Add(c);
+        if (info.HasLateUpdate) lateList.Add(c);
+        if (!c.started && !c.startQueued)
+        {
+            c.startQueued = true;
+            pendingStarts.Add(c);
+        }
+        Guard(c, "OnEnable", c.OnEnable);
+    }
+
+    private void DeliverDisable(Component c)
+    {
+        c.enableDelivered = false;
+        Unlist(c);
+        Guard(c, "OnDisable", c.OnDisable);
+    }
+
+    private void Unlist(Component c)
+    {
+        var info = c.TypeInfo;
+        if (info.HasFixedUpdate) Null(fixedList, c);
+        if (info.HasUpdate) Null(updateList, c);
+        if (info.HasLateUpdate) Null(lateList, c);
+    }
+
+    private void Null(List<Component?> list, Component c)
+    {
+        int i = list.IndexOf(c);
+        if (i >= 0) { list[i] = null; listsDirty = true; }
+    }
+
+    // ---- Removal ----
+
+    internal void Destroy(EngineObject target, float delay)
+    {
+        if (delay > 0f) delayedRemovals.Add((target, Time.GameTimeExact + delay));
+        else DestroyNow(target);
+    }
+
+    /// <summary>
+    /// Removes now: removal callbacks run inside this call and nothing is received afterwards; the object
+    /// leaves its parent's children at the structural point (so loops over children stay valid).
+    /// </summary>
+    internal void DestroyNow(EngineObject target)
+    {
+        if (target.destroyed) return;
+        switch (target)
+        {
+            case GameObject go:
+                DestroyTree(go);
+                if (InFrame) detachQueue.Add(go);
+                else { go.DetachFromScene(); go.Transform.UnlinkFromParent(); }
+                break;
+            case Transform t:
+                DestroyNow(t.GameObject);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                if (InFrame) componentRemovalQueue.Add(c);
+                else c.GameObject.RemoveComponentEntry(c);
+                break;
+        }
+    }
+
+    private void DestroyTree(GameObject go)
+    {
+        foreach (var child in go.Transform.children.ToArray())
+            if (!child.GameObject.destroyed) DestroyTree(child.GameObject);
+        foreach (var c in go.components.ToArray()) DestroyComponent(c);
+        go.destroyed = true;
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.destroyed) return;
+        if (c.enableDelivered) DeliverDisable(c);
+        c.StopAllRoutines();
+        Delayed.CancelAll(c);
+        bool wasAwake = c.awoken;
+        c.destroyed = true;
+        if (wasAwake) Guard(c, "OnDestroy", c.OnDestroy);
+    }
+
+    // ---- Copies of templates ----
+
+    internal GameObject Instantiate(GameObject template, Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        if (template.destroyed) throw new ArgumentException("cannot copy a removed object", nameof(template));
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        activationSuspended++;
+        GameObject copy;
+        try
+        {
+            copy = CloneTree(template, null, map);
+            copy.Name = template.Name + "(Clone)";
+            foreach (var (original, clone) in map)
+                if (clone is Component cc && clone is not Transform) ObjectCopier.RemapFields(cc, map);
+            if (parent != null)
+            {
+                parent.LinkChild(copy.Transform);
+                copy.SetSceneRecursive(parent.GameObject.SceneOrNull);
+            }
+            else copy.JoinSceneAsRoot(Scenes.SceneForNewObjects);
+            if (position is Vector3 p) copy.Transform.Position = p;
+            if (rotation is Quaternion r) copy.Transform.Rotation = r;
+        }
+        finally { activationSuspended--; }
+        lastCopyMap = map;
+        if (copy.ActiveInHierarchy && copy.SceneOrNull != Scenes.SceneForNewObjectsIfBuilding) ActivateSubtree(copy);
+        return copy;
+    }
+
+    private static GameObject CloneTree(GameObject original, Transform? parent, Dictionary<EngineObject, EngineObject> map)
+    {
+        var go = parent == null ? new GameObject(original.Name, detached: true) : new GameObject(original.Name, parent);
+        go.Tag = original.Tag;
+        go.Layer = original.Layer;
+        go.SetActiveSelfRaw(original.ActiveSelf);
+        go.Transform.CopyPlacementFrom(original.Transform);
+        map[original] = go;
+        map[original.Transform] = go.Transform;
+        foreach (var c in original.components)
+        {
+            if (c is Transform || c.destroyed) continue;
+            var cc = c.ShallowCopy();
+            cc.ResetForCopy(go);
+            go.components.Add(cc);
+            map[c] = cc;
+        }
+        foreach (var child in original.Transform.children)
+            if (!child.GameObject.destroyed) CloneTree(child.GameObject, go.Transform, map);
+        return go;
+    }
+
+    internal Component MatchingComponent(Component original, GameObject copy)
+        => lastCopyMap != null && lastCopyMap.TryGetValue(original, out var c) && c is Component comp ? comp
+            : throw new InvalidOperationException("component not found in the copy");
+
+    // ---- Look-ups ----
+
+    internal T? FindObjectOfType<T>() where T : class
+    {
+        T? found = null;
+        Scenes.ForEachActiveObject(go => { if (found == null) found = go.GetComponent<T>(); });
+        return found;
+    }
+
+    internal List<T> FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        Scenes.ForEachActiveObject(go => list.AddRange(go.GetComponents<T>()));
+        return list;
+    }
+
+    // ---- Failures ----
+
+    private void Guard(Component? c, string step, Action call)
+    {
+        try { call(); }
+        catch (Exception e) { ReportException(c, step, e); }
+    }
+
+    /// <summary>
+    /// Logs an exception caught in a step; the same message from the same place is logged at most once a second.
+    /// </summary>
+    public void ReportException(Component? c, string step, Exception e)
+    {
+        ExceptionCount++;
+        if (e is TargetInvocationException { InnerException: { } inner }) e = inner;
+        string where = c == null ? step : $"{SafeName(c)} / {c.GetType().Name}.{step}";
+        string key = where + "|" + e.GetType().Name + "|" + e.Message;
+        double now = Time.UnscaledTimeExact;
+        if (exceptionLastLogged.TryGetValue(key, out var last) && now - last < 1.0 && now >= last) return;
+        exceptionLastLogged[key] = now;
+        var frame = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
+        Log.Error($"Exception in {where}: {e.GetType().Name}: {e.Message} {frame}");
+    }
+
+    private static string SafeName(Component c)
+    {
+        try { return c.GameObject.Name; } catch (InvalidOperationException) { return "(detached)"; }
+    }
+
+    // ---- Quitting ----
+
+    /// <summary>Tells every active component the app is quitting, flushes the preferences and tears the scenes down.</summary>
+    public void Quit()
+    {
+        MakeCurrent();
+        Scenes.ForEachActiveObject(go =>
+        {
+            foreach (var c in go.components.ToArray())
+                if (!c.destroyed && c.awoken && c.TypeInfo.HasQuit) Guard(c, "OnApplicationQuit", c.OnApplicationQuit);
+        });
+        Services.Prefs.Flush();
+        Scenes.UnloadAll();
+        Log.Close();
+        if (current == this) current = null;
+    }
+}

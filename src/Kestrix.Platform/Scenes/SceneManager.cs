@@ -1,0 +1,236 @@
+namespace Kestrix.Platform;
+
+/// <summary>
+/// Named scene builders and the loaded scenes. Loads and unloads are queued and applied at the end of the
+/// frame (the structural point); a load asked for while no frame runs is applied at once.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly Engine engine;
+    private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private readonly List<Scene> loaded = new();
+    private readonly List<SceneLoad> pending = new();
+    private readonly Scene persistent = new("DontDestroyOnLoad") { IsLoaded = true };
+    private Scene? active;
+    private Scene? building;
+
+    /// <summary>Frames an asynchronous load takes, so that a progress bar has something to show.</summary>
+    public int AsyncLoadFrames { get; set; } = 3;
+
+    internal SceneManager(Engine engine) => this.engine = engine;
+
+    /// <summary>Registers the builder that creates a scene's objects. A later registration replaces an earlier one.</summary>
+    public void Register(string name, Action<Scene> builder) => builders[name] = builder;
+
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    public IEnumerable<string> RegisteredNames => builders.Keys;
+
+    public Scene? ActiveScene => active;
+    public string ActiveSceneName => active?.Name ?? "";
+    public int SceneCount => loaded.Count;
+    public Scene GetSceneAt(int index) => loaded[index];
+    public IReadOnlyList<Scene> LoadedScenes => loaded;
+
+    public Scene? GetSceneByName(string name) => loaded.FirstOrDefault(s => s.Name == name);
+
+    public bool IsLoaded(string name) => GetSceneByName(name) != null;
+
+    internal Scene? SceneForNewObjectsIfBuilding => building;
+
+    internal Scene? SceneForNewObjects => building ?? active ?? loaded.FirstOrDefault() ?? EnsureDefaultScene();
+
+    // A bare engine (tests, tools) gets an unnamed scene for objects made before any load.
+    private Scene EnsureDefaultScene()
+    {
+        var s = new Scene("") { IsLoaded = true };
+        loaded.Add(s);
+        active = s;
+        return s;
+    }
+
+    public void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var op = Queue(name, mode, unload: false, frames: 0);
+        if (op != null && !engine.InFrame) ApplyPending();
+    }
+
+    /// <summary>Starts an asynchronous load. An unknown or empty name loads nothing: the result finishes unsucceeded.</summary>
+    public SceneLoad LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single)
+        => Queue(name, mode, unload: false, frames: Math.Max(1, AsyncLoadFrames)) ?? Failed(name, mode);
+
+    public SceneLoad? UnloadScene(string name)
+    {
+        if (GetSceneByName(name) == null && !pending.Any(p => !p.unload && p.sceneName == name))
+        {
+            engine.Log.Info($"Scene '{name}' is not loaded; nothing to unload");
+            return null;
+        }
+        var op = new SceneLoad(name, LoadSceneMode.Additive, unload: true, frames: 0);
+        pending.Add(op);
+        if (!engine.InFrame) ApplyPending();
+        return op;
+    }
+
+    private SceneLoad? Queue(string name, LoadSceneMode mode, bool unload, int frames)
+    {
+        if (string.IsNullOrEmpty(name) || !builders.ContainsKey(name))
+        {
+            engine.Log.Info($"Scene '{name}' is not in the scene list; nothing loaded");
+            return null;
+        }
+        var op = new SceneLoad(name, mode, unload, frames);
+        pending.Add(op);
+        return op;
+    }
+
+    private SceneLoad Failed(string name, LoadSceneMode mode)
+    {
+        var op = new SceneLoad(name, mode, unload: false, frames: 1) { Succeeded = false };
+        pending.Add(op);
+        return op;
+    }
+
+    /// <summary>Applies due loads and unloads; called by the engine at the end of each frame.</summary>
+    internal void ApplyPending()
+    {
+        if (pending.Count == 0) return;
+        var due = new List<SceneLoad>();
+        foreach (var op in pending)
+        {
+            if (op.framesLeft > 0)
+            {
+                op.framesLeft--;
+                op.Progress = Math.Min(0.9f, op.Progress + 0.9f / Math.Max(1, AsyncLoadFrames));
+                if (op.framesLeft > 0) continue;
+            }
+            due.Add(op);
+        }
+        foreach (var op in due)
+        {
+            pending.Remove(op);
+            if (!op.Succeeded) { }
+            else if (op.unload) Unload(op.sceneName);
+            else op.Scene = Build(op.sceneName, op.mode);
+            op.Progress = 1f;
+            op.IsDone = true;
+        }
+    }
+
+    private Scene Build(string name, LoadSceneMode mode)
+    {
+        if (mode == LoadSceneMode.Single)
+            foreach (var s in loaded.ToArray()) Unload(s);
+        var scene = new Scene(name) { IsLoaded = true };
+        loaded.Add(scene);
+        if (mode == LoadSceneMode.Single || active == null) active = scene;
+        var previous = building;
+        building = scene;
+        try { builders[name](scene); }
+        catch (Exception e) { engine.ReportException(null, $"building scene '{name}'", e); }
+        finally { building = previous; }
+        engine.ActivateScene(scene);
+        return scene;
+    }
+
+    private void Unload(string name)
+    {
+        var s = GetSceneByName(name);
+        if (s != null) Unload(s);
+    }
+
+    private void Unload(Scene s)
+    {
+        foreach (var root in s.roots.ToArray()) engine.DestroyNow(root);
+        s.roots.Clear();
+        s.IsLoaded = false;
+        loaded.Remove(s);
+        if (active == s) active = loaded.FirstOrDefault();
+    }
+
+    internal void KeepAcrossLoads(GameObject obj)
+    {
+        var root = obj.Transform.Root.GameObject;
+        if (root.SceneOrNull == persistent) return;
+        root.DetachFromScene();
+        root.JoinSceneAsRoot(persistent);
+    }
+
+    internal IEnumerable<Scene> AllLiveScenes()
+    {
+        foreach (var s in loaded) yield return s;
+        yield return persistent;
+    }
+
+    /// <summary>Tears everything down (app quit).</summary>
+    internal void UnloadAll()
+    {
+        foreach (var s in loaded.ToArray()) Unload(s);
+        foreach (var root in persistent.roots.ToArray()) engine.DestroyNow(root);
+        persistent.roots.Clear();
+    }
+
+    // ---- Look-ups: active objects of the loaded scenes, in load order, depth first ----
+
+    internal GameObject? FindByName(string name)
+    {
+        foreach (var s in AllLiveScenes())
+            foreach (var r in s.roots)
+            {
+                var f = FirstActive(r, g => g.Name == name);
+                if (f != null) return f;
+            }
+        return null;
+    }
+
+    internal GameObject? FindWithTag(string tag)
+    {
+        foreach (var s in AllLiveScenes())
+            foreach (var r in s.roots)
+            {
+                var f = FirstActive(r, g => g.Tag == tag);
+                if (f != null) return f;
+            }
+        return null;
+    }
+
+    internal GameObject[] FindAllWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var s in AllLiveScenes())
+            foreach (var r in s.roots) CollectActive(r, g => g.Tag == tag, list);
+        return list.ToArray();
+    }
+
+    internal void ForEachActiveObject(Action<GameObject> visit)
+    {
+        foreach (var s in AllLiveScenes())
+            foreach (var r in s.roots.ToArray()) VisitActive(r, visit);
+    }
+
+    private static void VisitActive(GameObject g, Action<GameObject> visit)
+    {
+        if (g.IsDestroyed || !g.ActiveSelf) return;
+        visit(g);
+        foreach (var c in g.Transform.children.ToArray()) VisitActive(c.GameObject, visit);
+    }
+
+    private static GameObject? FirstActive(GameObject g, Func<GameObject, bool> match)
+    {
+        if (g.IsDestroyed || !g.ActiveSelf) return null;
+        if (match(g)) return g;
+        foreach (var c in g.Transform.children)
+        {
+            var f = FirstActive(c.GameObject, match);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    private static void CollectActive(GameObject g, Func<GameObject, bool> match, List<GameObject> into)
+    {
+        if (g.IsDestroyed || !g.ActiveSelf) return;
+        if (match(g)) into.Add(g);
+        foreach (var c in g.Transform.children) CollectActive(c.GameObject, match, into);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Kestrix.Platform;
+
+/// <summary>
+/// Read-only packaged resources under the content/ tree next to the executable. Paths are relative and
+/// use '/', with or without their extension; a path that is missing or leaves the tree yields nothing.
+/// </summary>
+public sealed class PackagedResources
+{
+    private static readonly string[] Extensions = { "", ".txt", ".xml", ".json", ".png", ".wav", ".ogg", ".rig", ".anim" };
+
+    public string Root { get; }
+
+    public PackagedResources(string root) => Root = Path.GetFullPath(root);
+
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public string? Locate(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path)) return null;
+        var parts = path.Replace('\\', '/').Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Any(p => p == ".." || p == ".")) return null;
+        string baseFull = Path.Combine(Root, Path.Combine(parts));
+        foreach (var ext in Extensions)
+        {
+            var candidate = baseFull + ext;
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    public bool Exists(string path) => Locate(path) != null;
+
+    public string? LoadText(string path)
+    {
+        var f = Locate(path);
+        return f == null ? null : File.ReadAllText(f);
+    }
+
+    public byte[]? LoadBytes(string path)
+    {
+        var f = Locate(path);
+        return f == null ? null : File.ReadAllBytes(f);
+    }
+
+    /// <summary>Relative paths of the files in a folder of the tree (empty when absent).</summary>
+    public IEnumerable<string> List(string folder, string pattern = "*")
+    {
+        var dir = Locate(folder) == null ? Path.Combine(Root, folder) : null;
+        if (dir == null || !Directory.Exists(dir) || folder.Contains("..")) return Array.Empty<string>();
+        return Directory.EnumerateFiles(dir, pattern).Select(f => Path.GetRelativePath(Root, f).Replace('\\', '/')).Order();
+    }
+}
+
+/// <summary>Static access to the packaged resources.</summary>
+public static class Resources
+{
+    public static string? LoadText(string path) => Engine.Current.Services.Resources.LoadText(path);
+    public static byte[]? LoadBytes(string path) => Engine.Current.Services.Resources.LoadBytes(path);
+    public static bool Exists(string path) => Engine.Current.Services.Resources.Exists(path);
+}
