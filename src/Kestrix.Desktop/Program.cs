@@ -29,7 +29,9 @@ public static class Program
         GameBoot.Start(engine, options);
 
         var run = new RunLimits(options);
-        int code = options.Headless ? HeadlessLoop.Run(engine, run) : WindowLoop.Run(engine, options, run);
+        var timer = new FrameTimer();
+        int code = options.Headless ? HeadlessLoop.Run(engine, run, timer) : WindowLoop.Run(engine, options, run, timer);
+        if (options.Report != null) RunReport.Write(options.Report, engine, timer);
         engine.Quit();
         return code;
     }

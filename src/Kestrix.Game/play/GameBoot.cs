@@ -14,6 +14,23 @@ public static class GameBoot
         StartupScenes.Register(engine.Scenes);
     }
 
+    /// <summary>
+    /// The game's figures for the run report: the level played and its outcome. Each subsystem adds what it
+    /// knows as it is written.
+    /// </summary>
+    public static IReadOnlyList<KeyValuePair<string, object?>> DescribeRun(Engine engine)
+    {
+        var list = new List<KeyValuePair<string, object?>>();
+        foreach (var describe in RunDescribers) describe(engine, list);
+        return list;
+    }
+
+    /// <summary>Contributors to <see cref="DescribeRun"/>, in order.</summary>
+    public static readonly List<Action<Engine, List<KeyValuePair<string, object?>>>> RunDescribers = new()
+    {
+        (e, list) => list.Add(new("scene", e.Scenes.ActiveSceneName)),
+    };
+
     /// <summary>Loads the scene a run starts in, from the options.</summary>
     public static void Start(Engine engine, LaunchOptions options)
     {
