@@ -1,4 +1,4 @@
-using Kestrix.Platform;
+using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Game;
 
@@ -13,7 +13,7 @@ public static class PublicClass
     private static float? layoutScale;
 
     /// <summary>World units per layout unit, from the screen width at first use; later size changes do not move it.</summary>
-    public static float dpp => layoutScale ??= DppFor(Engine.CurrentOrNull != null ? Screen.Width : new ScreenSize().Width);
+    public static float dpp => layoutScale ??= DppFor(Screen.Width);
 
     public static int level = 1;
     public static bool IsTryGame;

@@ -1,4 +1,6 @@
 using Kestrix.Platform;
+using Kestrix.Platform.Rendering;
+using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Tests;
 
@@ -30,9 +32,9 @@ public sealed class SceneFlowTests : IDisposable
     [InlineData(1280, 0.012969f)]
     public void The_layout_scale_comes_from_the_screen_width_at_first_use(int width, float dpp)
     {
-        game.Engine.AddSystem(new ScreenSize(width, 1080));
+        game.Engine.AddSystem(new ScreenState { Width = width, Height = 1080 });
         Assert.Equal(dpp, PublicClass.dpp, 5);
-        Screen.Size.Width = 640;
+        Screen.State.Width = 640;
         Assert.Equal(dpp, PublicClass.dpp, 5);
     }
 
@@ -57,7 +59,7 @@ public sealed class SceneFlowTests : IDisposable
     [InlineData(720, 1280, 0.28f, -38f, 0.24f)]
     public void The_splash_lays_itself_out_for_the_orientation(int width, int height, float backScale, float textY, float textScale)
     {
-        game.Engine.AddSystem(new ScreenSize(width, height));
+        game.Engine.AddSystem(new ScreenState { Width = width, Height = height });
         Boot();
         var splash = GameObject.Find("Splash")!.GetComponent<Splash>()!;
         game.Frames(1);
@@ -79,7 +81,7 @@ public sealed class SceneFlowTests : IDisposable
         Scenes.LoadScene(SceneNames.StartGame);
         game.Frames(1);
         Assert.Equal(1, PreferenceKeys.IsBuySuccessCung.Get());
-        GameObject.Find("TapToPlay")!.GetComponent<TapToPlay>()!.PressTapToPlay();
+        GameObject.Find("TapToPlay")!.GetComponent<Button>()!.Click();
         game.Frames(1);
         Assert.Equal(-1, PreferenceKeys.IndexChooseHero.Get());
         Assert.Equal(SceneNames.MainMenu, Scenes.ActiveSceneName);

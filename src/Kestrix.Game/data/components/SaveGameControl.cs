@@ -1,14 +1,15 @@
 using Kestrix.Platform;
+using Kestrix.Platform.UI;
 
 namespace Kestrix.Game;
 
 /// <summary>The save-game panel. A cloud save is not part of the game: the snapshot buttons do nothing.</summary>
 public sealed class SaveGameControl : Component
 {
-    public TextLabel? TextResult;
+    public Label? TextResult;
     public GameObject? PanelSaveGame;
-    public ButtonState? btnSaveGame;
-    public ButtonState? btnLoadGame;
+    public Button? btnSaveGame;
+    public Button? btnLoadGame;
 
     /// <summary>When the scene starts: the roster and the profile on this object are loaded.</summary>
     protected override void Start()

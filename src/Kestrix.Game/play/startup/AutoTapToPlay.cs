@@ -1,5 +1,6 @@
 using Kestrix.Platform;
 using Kestrix.Platform.Routines;
+using Kestrix.Platform.UI;
 
 namespace Kestrix.Game;
 
@@ -13,6 +14,6 @@ public sealed class AutoTapToPlay : Component
     private IEnumerable<Wait> Press()
     {
         yield return Wait.Seconds(delay);
-        GameObject.Find("TapToPlay")?.GetComponent<TapToPlay>()?.PressTapToPlay();
+        GameObject.Find("TapToPlay")?.GetComponent<Button>()?.Click();
     }
 }

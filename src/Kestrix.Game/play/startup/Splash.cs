@@ -1,6 +1,8 @@
 using System.Numerics;
 using Kestrix.Platform;
+using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Routines;
+using Kestrix.Platform.UI;
 
 namespace Kestrix.Game;
 
@@ -14,7 +16,7 @@ public sealed class Splash : Component
     public const string BrandPrefix = "OSTREL ";
     public const string BrandText = "OSTREL GAMES";
 
-    public TextLabel? SplashText;
+    public Label? SplashText;
     public string? KeySound = "sounds/splash/key";
     public string? KeySoundEnd = "sounds/splash/key_end";
     public string? BackSpace = "sounds/splash/backspace";
@@ -79,16 +81,17 @@ public sealed class Splash : Component
         bool portrait = Screen.Width < Screen.Height;
         float backScale = portrait ? 0.28f : 0.42f;
         float textScale = portrait ? 0.24f : backScale;
-        if (Back != null)
-        {
-            Back.LocalPosition = new Vector3(0, 29, 0);
-            Back.LocalScale = new Vector3(backScale);
-        }
-        if (Text != null)
-        {
-            Text.LocalPosition = new Vector3(0, portrait ? -38 : -83, 0);
-            Text.LocalScale = new Vector3(textScale);
-        }
+        Place(Back, new Vector3(0, 29, 0), backScale);
+        Place(Text, new Vector3(0, portrait ? -38 : -83, 0), textScale);
+    }
+
+    // A UI box lays out from its rectangle, so the rectangle follows the position too.
+    private static void Place(Transform? box, Vector3 position, float scale)
+    {
+        if (box == null) return;
+        box.LocalPosition = position;
+        box.LocalScale = new Vector3(scale);
+        if (box.GetComponent<RectTransform>() is RectTransform rect) rect.AnchoredPosition = new Vector2(position.X, position.Y);
     }
 
     public void SplashEnd() => Sound(Title);

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Kestrix.Platform;
 using Kestrix.Platform.Localization;
+using Kestrix.Platform.Rendering;
+using Kestrix.Platform.UI;
 
 namespace Kestrix.Game;
 
@@ -7,6 +10,9 @@ namespace Kestrix.Game;
 public static class StartupScenes
 {
     public const string StartGameTapTerm = "StartGame.TapToPlay";
+
+    private static readonly Color Gold = new(0.95f, 0.78f, 0.3f);
+    private static readonly Color Panel = new(0.05f, 0.04f, 0.06f, 0.85f);
 
     public static void Register(SceneManager scenes)
     {
@@ -18,10 +24,15 @@ public static class StartupScenes
 
     public static void BuildSplash()
     {
-        var root = new GameObject("Splash");
-        var back = new GameObject("Back", root.Transform);
-        var text = new GameObject("Text", root.Transform);
-        var label = new GameObject("SplashText", text.Transform).AddComponent<TextLabel>();
+        var root = UiBuild.Canvas("Splash");
+        UiBuild.Image("Background", root, Vector2.Zero, new Vector2(1920, 1080), Color.Black).RectTransform!.Stretch();
+        var back = UiBuild.Image("Back", root, Vector2.Zero, new Vector2(600, 600), Gold).GameObject;
+        var text = UiBuild.Box("Text", root, Vector2.Zero, new Vector2(2600, 400));
+        var label = UiBuild.Label("SplashText", text, Vector2.Zero, Vector2.Zero, "", 140);
+        label.RectTransform!.Stretch();
+        label.ShrinkToFit = true;
+        label.Color = Gold;
+        label.Bold = true;
         root.AddComponent<ClipPlayer>();
         var splash = root.AddComponent<Splash>();
         splash.SplashText = label;
@@ -31,26 +42,38 @@ public static class StartupScenes
 
     public static void BuildStartGame()
     {
-        var root = new GameObject("StartGame");
-        new GameObject("Title", root.Transform).AddComponent<TextLabel>().Text = "KESTRIX";
-        new GameObject("TapText", root.Transform).AddComponent<TextLabel>().Text = Localizer.Translate(StartGameTapTerm);
-        new GameObject("TapToPlay", root.Transform).AddComponent<TapToPlay>();
+        var root = UiBuild.Canvas("StartGame");
+        UiBuild.Image("Background", root, Vector2.Zero, new Vector2(1920, 1080), new Color(0.06f, 0.02f, 0.03f)).RectTransform!.Stretch();
+        var title = UiBuild.Label("Title", root, new Vector2(0, 180), new Vector2(1400, 240), "KESTRIX", 200);
+        title.Color = Gold;
+        title.Bold = true;
+        UiBuild.Label("TapText", root, new Vector2(0, -300), new Vector2(1200, 100), Localizer.Translate(StartGameTapTerm), 56);
+        // The whole screen is the tap area.
+        var tap = UiBuild.Image("TapToPlay", root, Vector2.Zero, new Vector2(1920, 1080), Color.Clear);
+        tap.RectTransform!.Stretch();
+        var tapToPlay = tap.GameObject.AddComponent<TapToPlay>();
+        tap.GameObject.AddComponent<Button>().Bind(tapToPlay.GameObject, nameof(TapToPlay.PressTapToPlay));
     }
 
     public static void BuildLoading()
     {
         Database();
-        var root = new GameObject("LoadingScreen");
-        new GameObject("Spinner", root.Transform).AddComponent<Loading>();
-        new GameObject("ProcessBar", root.Transform).AddComponent<FillImage>();
-        var status = new GameObject("Status", root.Transform).AddComponent<TextLabel>();
+        var root = UiBuild.Canvas("LoadingScreen");
+        UiBuild.Image("Background", root, Vector2.Zero, new Vector2(1920, 1080), Color.Black).RectTransform!.Stretch();
+        UiBuild.Image("Spinner", root, new Vector2(0, 80), new Vector2(120, 120), Gold).GameObject.AddComponent<Loading>();
+        UiBuild.Image("ProcessFrame", root, new Vector2(0, -120), new Vector2(1000, 40), Panel);
+        var bar = UiBuild.Image("ProcessBar", root, new Vector2(0, -120), new Vector2(990, 30), Gold);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0;
+        var status = UiBuild.Label("Status", root, new Vector2(0, -200), new Vector2(1000, 80), "", 44);
         root.AddComponent<loadScreenControll>().Status = status;
     }
 
     public static void BuildLoadPopUp()
     {
-        var root = new GameObject("LoadPopUp");
-        new GameObject("Spinner", root.Transform).AddComponent<Loading>();
+        var root = UiBuild.Canvas("LoadPopUp", sortingOrder: 100);
+        UiBuild.Image("Shade", root, Vector2.Zero, new Vector2(1920, 1080), Panel).RectTransform!.Stretch();
+        UiBuild.Image("Spinner", root, Vector2.Zero, new Vector2(120, 120), Gold).GameObject.AddComponent<Loading>();
         root.AddComponent<LoadPopUpControll>();
     }
 

@@ -1,14 +1,15 @@
 using Kestrix.Platform;
 using Kestrix.Platform.Localization;
+using Kestrix.Platform.UI;
 
 namespace Kestrix.Game;
 
 /// <summary>The level loading screen: loads "Game" in place of everything and shows its progress.</summary>
 public sealed class loadScreenControll : Component
 {
-    public TextLabel? Status;
+    public Label? Status;
     public string status = "";
-    public FillImage? ProcessBar;
+    public Image? ProcessBar;
 
     private SceneLoad? load;
 
@@ -16,7 +17,7 @@ public sealed class loadScreenControll : Component
 
     protected override void Start()
     {
-        ProcessBar = GameObject.Find("ProcessBar")?.GetComponent<FillImage>();
+        ProcessBar = GameObject.Find("ProcessBar")?.GetComponent<Image>();
         load = Engine.Current.Scenes.LoadSceneAsync(SceneNames.Game, LoadSceneMode.Single);
     }
 
