@@ -22,6 +22,7 @@ public static class Program
 
         var services = PlatformServices.ForMachine(options.DataDir, options.Seed);
         var engine = new Engine(services);
+        engine.AddSystem(new Kestrix.Platform.Rendering.ScreenState { Width = options.Width, Height = options.Height });
         engine.Log.OpenFile(Path.Combine(services.Paths.DataDirectory, "kestrix.log"));
         if (services.Host is DefaultAppHost host) host.LaunchOpener = !options.Headless;
         GameBoot.RegisterScenes(engine);
