@@ -103,11 +103,19 @@ public static class HeroTemplates
         return t;
     }
 
-    /// <summary>A hit box object whose "Edge" child is the trigger; the clips show the edge only during a swing.</summary>
+    /// <summary>
+    /// A hit box: the object's own trigger is the hero's reach (a monster walking into it mid-combo is hit,
+    /// one walking out of it empties the hit counter); its "Edge" child is the swing, shown by the clips only
+    /// around each impact, so a monster standing in reach takes one hit per swing.
+    /// </summary>
     private static GameObject HitBox(GameObject hero, string name, Vector2 size, Vector2 offset)
     {
         var holder = new GameObject(name, hero.Transform) { Layer = Layers.Player };
         holder.AddComponent<SwordHitbox>();
+        var reach = holder.AddComponent<BoxCollider2D>();
+        reach.IsTrigger = true;
+        reach.Size = size * 0.85f;
+        reach.Offset = offset;
         var edge = new GameObject("Edge", holder.Transform) { Layer = Layers.Player };
         var trigger = edge.AddComponent<BoxCollider2D>();
         trigger.IsTrigger = true;

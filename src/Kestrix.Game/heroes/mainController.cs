@@ -131,6 +131,11 @@ public class mainController : Component
     // steps counts it once.
     private bool pendingAttack;
     private long attackReadFrame = -1;
+    /// <summary>Name of the swing triggers under the hit boxes.</summary>
+    public const string EdgeName = "Edge";
+    private Collider2D[]? edges;
+    private bool[]? edgesWereOut;
+    private bool retracting;
     private float slowTaken;
     private bool slowApplied;
     private MonsterFxDb? slowRow;
@@ -321,6 +326,7 @@ public class mainController : Component
 
     protected override void FixedUpdate()
     {
+        NoteRetractingEdges();
         if (!Running) return;
         string state = myAnim?.CurrentStateName ?? "";
         var bar = GetComponent<mainSkillControll>();
@@ -376,6 +382,23 @@ public class mainController : Component
 
         RegenerateMana();
         ShowHitCounter();
+    }
+
+    /// <summary>
+    /// The clips show a weapon's edge only during a swing. When an edge is put away, the monsters it touched
+    /// are reported as leaving, but they have not left the hero's reach: that must not empty the hit counter.
+    /// </summary>
+    private void NoteRetractingEdges()
+    {
+        edges ??= GetComponentsInChildren<Collider2D>(true).Where(c => c.IsTrigger && c.GameObject.Name == EdgeName).ToArray();
+        edgesWereOut ??= new bool[edges.Length];
+        retracting = false;
+        for (int i = 0; i < edges.Length; i++)
+        {
+            bool isOut = edges[i].IsActiveAndEnabled;
+            if (edgesWereOut[i] && !isOut) retracting = true;
+            edgesWereOut[i] = isOut;
+        }
     }
 
     private bool TakeAttackPress()
@@ -517,7 +540,7 @@ public class mainController : Component
     {
         check_herodao_event1 = false;
         var go = other.GameObject;
-        if (go == null || go.Layer != Layers.Enemy) return;
+        if (go == null || go.Layer != Layers.Enemy || retracting) return;
         countHit = 0;
         if (TextHit != null) TextHit.Text = "";
         SetCameraBool("shake2", false);
@@ -528,11 +551,13 @@ public class mainController : Component
     /// <summary>One hit of the hero on a monster; a critical hit sends double, a blinded hero sends nothing.</summary>
     public void DealDamage(GameObject destination, bool Crist, int countHit)
     {
-        int amount = ZeroDame ? 0 : HCrist ? damgeAttack * 2 : damgeAttack;
-        destination.GetComponent<EnemyControll>()?.TakeDamage(amount, GameObject, HCrist, countHit);
+        destination.GetComponent<EnemyControll>()?.TakeDamage(HitAmount(), GameObject, HCrist, countHit);
         if (myMC != null) myMC.HpDefault = Math.Min(myMC.HpDefault, maxHp);
         SetCameraBool("shake2", true);
     }
+
+    /// <summary>What one hit sends now.</summary>
+    internal int HitAmount() => ZeroDame ? 0 : HCrist ? damgeAttack * 2 : damgeAttack;
 
     /// <summary>A monster's hit. The attacker has already worked out the amount; the hero takes it whole.</summary>
     public void TakeDamage(int Damage, int m_nDamageType, GameObject? source, bool critical, MonsterFxDb? FX)
