@@ -47,7 +47,7 @@ public sealed class ScrollViewTests : IDisposable
         // Rows wholly outside are not drawn; the ones inside are drawn under the view's clip.
         var drawn = UiTree.Collect(ui.Engine).Where(i => i.Graphic.GameObject.Name.StartsWith("Row")).ToList();
         Assert.Equal(new[] { "Row0", "Row1", "Row2" }, drawn.Select(i => i.Graphic.GameObject.Name));
-        Assert.All(drawn, i => Assert.Equal(new Rendering.Rect(300, 430, 400, 300), i.Clip));
+        Assert.All(drawn, i => Assert.Equal(new Kestrix.Platform.Rendering.Rect(300, 430, 400, 300), i.Clip));
     }
 
     [Fact]
