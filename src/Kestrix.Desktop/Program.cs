@@ -26,6 +26,7 @@ public static class Program
         engine.Log.OpenFile(Path.Combine(services.Paths.DataDirectory, "kestrix.log"));
         if (services.Host is DefaultAppHost host) host.LaunchOpener = !options.Headless;
         GameBoot.RegisterScenes(engine);
+        Platform.Demo.UiGallery.Register(engine);
         GameBoot.Start(engine, options);
 
         var run = new RunLimits(options);

@@ -38,7 +38,13 @@ public sealed class DrawList
         Tint = Color.White;
     }
 
-    public void SetBaseTransform(Matrix3x2 m) => Transform = m;
+    /// <summary>Starts over from <paramref name="m"/>, dropping any pushed transforms and tint.</summary>
+    public void SetBaseTransform(Matrix3x2 m)
+    {
+        transforms.Clear();
+        Transform = m;
+        Tint = Color.White;
+    }
 
     /// <summary>Applies <paramref name="local"/> before the current transform until <see cref="PopTransform"/>.</summary>
     public void PushTransform(Matrix3x2 local)
@@ -180,16 +186,39 @@ public sealed class DrawList
         FillConvex(p, c);
     }
 
-    /// <summary>Joined strokes through the points (outlines).</summary>
+    /// <summary>Joined strokes through the points (outlines), as one strip with mitred corners so nothing overlaps.</summary>
     public void Polyline(ReadOnlySpan<Vector2> pts, float width, Color color, bool closed)
     {
         int n = pts.Length;
         if (n < 2) return;
+        float h = width / 2;
+        var inner = new Vector2[n];
+        var outer = new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            bool hasPrev = closed || i > 0, hasNext = closed || i < n - 1;
+            var dPrev = hasPrev ? Normal(pts[(i + n - 1) % n], pts[i]) : Normal(pts[i], pts[(i + 1) % n]);
+            var dNext = hasNext ? Normal(pts[i], pts[(i + 1) % n]) : dPrev;
+            var m = dPrev + dNext;
+            m = m.LengthSquared() < 1e-8f ? dPrev : Vector2.Normalize(m);
+            float cos = Math.Max(0.25f, Vector2.Dot(m, dNext));
+            outer[i] = pts[i] + m * (h / cos);
+            inner[i] = pts[i] - m * (h / cos);
+        }
         int segs = closed ? n : n - 1;
-        for (int i = 0; i < segs; i++) Line(pts[i], pts[(i + 1) % n], width, color);
-        // Round the joints so thick outlines have no notches.
-        if (width * PixelsPerUnit > 2.5f)
-            for (int i = closed ? 0 : 1; i < (closed ? n : n - 1); i++) FillEllipse(pts[i], new Vector2(width / 2), color, 8);
+        for (int i = 0; i < segs; i++)
+        {
+            int j = (i + 1) % n;
+            AddVertex(outer[i], color); AddVertex(outer[j], color); AddVertex(inner[j], color);
+            AddVertex(outer[i], color); AddVertex(inner[j], color); AddVertex(inner[i], color);
+        }
+        Flush();
+    }
+
+    private static Vector2 Normal(Vector2 a, Vector2 b)
+    {
+        var d = b - a;
+        return d.LengthSquared() < 1e-12f ? Vector2.UnitY : Vector2.Normalize(new Vector2(-d.Y, d.X));
     }
 
     // ---- Images and text ----

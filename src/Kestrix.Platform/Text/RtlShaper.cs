@@ -72,7 +72,8 @@ public static class RtlShaper
             int form = letter.DualJoining
                 ? (joinsBefore, joinsAfter) switch { (true, true) => 3, (false, true) => 2, (true, false) => 1, _ => 0 }
                 : (joinsBefore ? 1 : 0);
-            output.Add(letter.Isolated + form);
+            // An isolated letter keeps its own code point: every font draws that in the isolated shape.
+            output.Add(form == 0 ? c : letter.Isolated + form);
         }
         return output;
     }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
+using System.Numerics;
 using Kestrix.Platform.Input;
+using Kestrix.Platform.Text;
 
 namespace Kestrix.Platform.UI;
 
@@ -17,6 +19,8 @@ public sealed class InputField : Selectable
 
     public Label? TextLabel { get; set; }
     public Label? Placeholder { get; set; }
+    /// <summary>The caret bar; it blinks while the field has the keyboard.</summary>
+    public Image? Caret { get; set; }
     public int CharacterLimit { get; set; }
 
     /// <summary>Caret and selection anchor as character (text element) indexes; equal when nothing is selected.</summary>
@@ -175,5 +179,37 @@ public sealed class InputField : Selectable
         base.ApplyTint();
         if (TextLabel != null) TextLabel.Text = text;
         if (Placeholder != null) Placeholder.Enabled = text.Length == 0 && !IsFocused;
+        PlaceCaret();
+    }
+
+    /// <summary>Canvas units from the text's start edge to a character index, as the label shows it.</summary>
+    public float OffsetOf(int index)
+    {
+        if (TextLabel == null) return 0;
+        var prefix = string.Concat(Elements().Take(Math.Clamp(index, 0, Length)));
+        var style = new TextStyle(TextLabel.FontSize, TextAnchor.MiddleLeft, false, TextLabel.IsRightToLeft, 1f);
+        return TextLayout.Measure(FontLibrary.Current.Get(TextLabel.Bold), prefix, style);
+    }
+
+    private void PlaceCaret()
+    {
+        if (Caret == null || TextLabel?.RectTransform is not RectTransform labelRt || Caret.RectTransform is not RectTransform caretRt) return;
+        bool rtl = TextLabel.IsRightToLeft;
+        TextLabel.Alignment = rtl ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+        float blink = Engine.CurrentOrNull?.Time.UnscaledTime ?? 0;
+        bool selecting = SelectionLength > 0;
+        Caret.Enabled = IsFocused && (selecting || (int)(blink * 2) % 2 == 0);
+        if (!Caret.Enabled) return;
+        var label = labelRt.Rect;
+        var own = GetComponent<RectTransform>()?.Rect ?? label;
+        float a = OffsetOf(selecting ? SelectionStart : CaretPosition);
+        float b = selecting ? OffsetOf(SelectionStart + SelectionLength) : a;
+        float x0 = rtl ? label.XMax - own.X - b : label.X - own.X + a;
+        float width = selecting ? Math.Abs(b - a) : 3f;
+        Caret.Color = selecting ? UiStyle.Accent.WithAlpha(0.4f) : UiStyle.Gold;
+        caretRt.AnchorMin = caretRt.AnchorMax = new Vector2(0, 0.5f);
+        caretRt.Pivot = new Vector2(0, 0.5f);
+        caretRt.AnchoredPosition = new Vector2(x0, 0);
+        caretRt.SizeDelta = new Vector2(width, TextLabel.FontSize * 1.1f);
     }
 }
