@@ -16,7 +16,7 @@ public static class WindowLoop
 {
     public const string Title = "Kestrix";
 
-    public static int Run(Engine engine, LaunchOptions options, RunLimits limits)
+    public static int Run(Engine engine, LaunchOptions options, RunLimits limits, FrameTimer timer)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -46,6 +46,7 @@ public static class WindowLoop
 
         while (!Raylib.WindowShouldClose())
         {
+            timer.Begin();
             screen.Width = Raylib.GetScreenWidth();
             screen.Height = Raylib.GetScreenHeight();
             HandleWindowKeys(screen);
@@ -56,6 +57,7 @@ public static class WindowLoop
             var frame = builder.Build(engine);
             Raylib.BeginDrawing();
             renderer.Draw(frame);
+            timer.End();
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) Save(engine, Path.Combine(engine.Services.Paths.DataDirectory, $"screenshot-{++shots:D3}.png"));
             if (last && options.Screenshot != null) Save(engine, options.Screenshot);
             Raylib.EndDrawing();

@@ -80,6 +80,27 @@ public abstract class Component : EngineObject
     /// <summary>When the app is quitting, before the scenes are torn down.</summary>
     protected internal virtual void OnApplicationQuit() { }
 
+    // ---- Contacts, reported after each physics step to the collider's object and to its body's object. ----
+    // The other side may already be removed by an exit (it was removed mid-contact): test it before use.
+
+    /// <summary>The first step two solid colliders touch.</summary>
+    protected internal virtual void OnCollisionEnter2D(Physics.Collision2D collision) { }
+
+    /// <summary>Every later step while they still touch.</summary>
+    protected internal virtual void OnCollisionStay2D(Physics.Collision2D collision) { }
+
+    /// <summary>The first step they no longer touch (or one of them was disabled or removed).</summary>
+    protected internal virtual void OnCollisionExit2D(Physics.Collision2D collision) { }
+
+    /// <summary>The first step a trigger overlaps another collider; gets the other collider.</summary>
+    protected internal virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
+
+    /// <summary>Every later step while the overlap lasts.</summary>
+    protected internal virtual void OnTriggerStay2D(Physics.Collider2D other) { }
+
+    /// <summary>The first step the overlap is over (or one side was disabled or removed).</summary>
+    protected internal virtual void OnTriggerExit2D(Physics.Collider2D other) { }
+
     // ---- Timed routines, owned by this component. ----
 
     /// <summary>Runs the routine now up to its first wait; it ends when this component is removed or its object made inactive.</summary>

@@ -1,0 +1,403 @@
+using System.Numerics;
+using Kestrix.Platform.Messaging;
+
+namespace Kestrix.Platform.Animation;
+
+/// <summary>
+/// Plays a controller's states on this object, advanced once per frame in the engine's animation phase. Each
+/// update: the state's time moves by frame time × playback speed × state speed, the clip's events whose
+/// times were passed fire (once per pass), the clip's curves are applied, the state's behaviours update,
+/// then the first transition whose conditions hold is taken (any-state transitions first).
+/// A copy of an object starts its animator afresh in the controller's default state.
+/// </summary>
+public sealed class Animator : Component
+{
+    // Summed frame times drift below exact boundaries (15 × 0.02 < 0.3 in floats): times within these
+    // margins count as reached, consistently for the start and the end of each update's window.
+    private const float Slack = 1e-4f;
+    private const float TimeSlack = 1e-5f;
+
+    private AnimatorController? controller;
+    private float speed = 1f;
+
+    // Run-time state; rebuilt by Bind (also when a copy wakes).
+    private Dictionary<string, float> values = new();
+    private Dictionary<string, AnimatorParameterType> types = new();
+    private Dictionary<AnimatorState, StateMachineBehaviour[]> behaviours = new();
+    private Dictionary<string, GameObject?> targets = new();
+    private HashSet<string> warned = new();
+    private AnimatorState? current;
+    private float time;
+    private bool firstAdvance;
+    private int generation;
+
+    /// <summary>The state machine asset; setting another one leaves the current state and restarts in its default state with its parameter defaults.</summary>
+    public AnimatorController? Controller
+    {
+        get => controller;
+        set
+        {
+            if (ReferenceEquals(controller, value)) return;
+            ExitCurrent();
+            controller = value;
+            Bind();
+        }
+    }
+
+    /// <summary>The current controller's name, "" without one.</summary>
+    public string ControllerName => controller?.Name ?? "";
+
+    /// <summary>Multiplies every state's speed; 0 holds the pose and stops events (negative counts as 0).</summary>
+    public float Speed
+    {
+        get => speed;
+        set => speed = float.IsFinite(value) ? value : 1f;
+    }
+
+    protected internal override void Awake() => Bind();
+
+    protected internal override void OnEnable() => AnimationSystem.Of(Engine.Current).Add(this);
+
+    protected internal override void OnDisable() => Engine.CurrentOrNull?.GetSystem<AnimationSystem>()?.Remove(this);
+
+    // ---- Parameters ----
+
+    public void SetBool(string name, bool value) => Set(name, value ? 1f : 0f, AnimatorParameterType.Bool);
+    public void SetInteger(string name, int value) => Set(name, value, AnimatorParameterType.Int);
+    public void SetFloat(string name, float value) => Set(name, value, AnimatorParameterType.Float);
+    public void SetTrigger(string name) => Set(name, 1f, AnimatorParameterType.Trigger);
+    public void ResetTrigger(string name) => Set(name, 0f, AnimatorParameterType.Trigger);
+
+    public bool GetBool(string name) => Get(name) != 0f;
+    public int GetInteger(string name) => (int)Get(name);
+    public float GetFloat(string name) => Get(name);
+
+    public bool HasParameter(string name) => types.ContainsKey(name);
+
+    private void Set(string name, float value, AnimatorParameterType type)
+    {
+        if (!types.TryGetValue(name, out var actual))
+        {
+            WarnOnce("parameter " + name, $"'{Name}': the animator has no parameter '{name}'");
+            return;
+        }
+        // A bool may be set as a trigger and back, as game code does; numbers convert.
+        if (actual == AnimatorParameterType.Int) value = (int)value;
+        else if (actual is AnimatorParameterType.Bool or AnimatorParameterType.Trigger) value = value != 0f ? 1f : 0f;
+        _ = type;
+        values[name] = value;
+    }
+
+    private float Get(string name) => values.GetValueOrDefault(name);
+
+    // ---- States ----
+
+    /// <summary>The state playing on layer 0 (the default state if nothing played yet).</summary>
+    public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer = 0)
+    {
+        _ = layer;
+        EnsureState();
+        return Info();
+    }
+
+    public string CurrentStateName { get { EnsureState(); return current?.Name ?? ""; } }
+
+    /// <summary>
+    /// Switches to the named state. Without a time it starts from the beginning unless it is already playing;
+    /// with one it starts at that normalised time either way. An unknown name is logged and ignored.
+    /// </summary>
+    public void Play(string stateName, int layer = 0, float? normalizedTime = null)
+    {
+        _ = layer;
+        EnsureState();
+        var state = controller?.FindState(stateName);
+        if (state == null)
+        {
+            WarnOnce("state " + stateName, $"'{Name}': the animator has no state '{stateName}'");
+            return;
+        }
+        if (state == current && normalizedTime == null) return;
+        ChangeState(state, normalizedTime ?? 0f);
+    }
+
+    /// <summary>Seconds of one pass of the controller's clip of that name, or 0 when it has none.</summary>
+    public float GetClipLength(string clipName) => controller?.FindClip(clipName)?.Length ?? 0f;
+
+    public bool TryGetClipLength(string clipName, out float length)
+    {
+        var clip = controller?.FindClip(clipName);
+        length = clip?.Length ?? 0f;
+        return clip != null;
+    }
+
+    public IEnumerable<AnimationClip> AnimationClips => controller?.AnimationClips ?? [];
+
+    // ---- The update ----
+
+    internal void Advance(float deltaTime)
+    {
+        EnsureState();
+        var state = current;
+        if (state == null) return;
+        float step = Math.Max(0f, deltaTime * speed * state.Speed);
+        float len = state.ClipLength;
+        float prev = time;
+        float prevNorm = len > 0 ? prev / len : 0f;
+        bool first = firstAdvance;
+        if (step > 0)
+        {
+            time += step;
+            firstAdvance = false;
+            int gen = generation;
+            FireEvents(state, prev, time, first);
+            if (gen != generation || IsDestroyed) return;
+        }
+        ApplyPose(state, time);
+        int g = generation;
+        var info = Info();
+        foreach (var b in BehavioursOf(state))
+        {
+            b.OnStateUpdate(this, info);
+            if (g != generation || IsDestroyed) return;
+        }
+        float nowNorm = len > 0 ? time / len : 0f;
+        var next = FindTransition(state, prevNorm, nowNorm, first && step > 0, step > 0);
+        if (next != null) Take(next);
+    }
+
+    private AnimatorTransition? FindTransition(AnimatorState state, float prevNorm, float nowNorm, bool first, bool moved)
+    {
+        if (controller == null) return null;
+        foreach (var t in controller.Transitions)
+            if (t.From == null && (t.CanTransitionToSelf || t.To != state.Name) && Holds(t, prevNorm, nowNorm, first, moved)) return t;
+        foreach (var t in controller.Transitions)
+            if (t.From == state.Name && Holds(t, prevNorm, nowNorm, first, moved)) return t;
+        return null;
+    }
+
+    private bool Holds(AnimatorTransition t, float prevNorm, float nowNorm, bool first, bool moved)
+    {
+        if (t.ExitTime is float e)
+        {
+            if (e >= 1f) { if (nowNorm + Slack < e) return false; }
+            else
+            {
+                if (!moved) return false;
+                // Met when k + e, for a whole k >= 0, lies in (previous, now]; the state's first update includes its start.
+                double lo = first ? prevNorm - Slack : prevNorm + Slack;
+                double hi = Math.Floor(nowNorm + Slack - e);
+                if (hi < 0 || hi <= Math.Floor(lo - e)) return false;
+            }
+        }
+        foreach (var c in t.Conditions)
+        {
+            float v = values.GetValueOrDefault(c.Parameter);
+            bool ok = c.Mode switch
+            {
+                ConditionMode.If => v != 0f,
+                ConditionMode.IfNot => v == 0f,
+                ConditionMode.Greater => v > c.Threshold,
+                ConditionMode.Less => v < c.Threshold,
+                ConditionMode.Equals => v == c.Threshold,
+                ConditionMode.NotEqual => v != c.Threshold,
+                _ => false,
+            };
+            if (!ok) return false;
+        }
+        return true;
+    }
+
+    private void Take(AnimatorTransition t)
+    {
+        foreach (var c in t.Conditions)
+            if (types.GetValueOrDefault(c.Parameter) == AnimatorParameterType.Trigger) values[c.Parameter] = 0f;
+        var to = controller!.FindState(t.To);
+        if (to != null) ChangeState(to, 0f);
+    }
+
+    private void ChangeState(AnimatorState state, float normalizedTime)
+    {
+        ExitCurrent();
+        generation++;
+        current = state;
+        time = Math.Max(0f, normalizedTime) * state.ClipLength;
+        firstAdvance = true;
+        int g = generation;
+        var info = Info();
+        foreach (var b in BehavioursOf(state))
+        {
+            b.OnStateEnter(this, info);
+            if (g != generation || IsDestroyed) return;
+        }
+        ApplyPose(state, time);
+    }
+
+    private void ExitCurrent()
+    {
+        var old = current;
+        if (old == null) return;
+        var info = Info();
+        current = null;
+        generation++;
+        foreach (var b in BehavioursOf(old)) b.OnStateExit(this, info);
+    }
+
+    private void EnsureState()
+    {
+        if (current != null || controller == null) return;
+        var def = controller.DefaultState != null ? controller.FindState(controller.DefaultState) : controller.States.FirstOrDefault();
+        if (def != null) ChangeState(def, 0f);
+    }
+
+    private void Bind()
+    {
+        values = new Dictionary<string, float>();
+        types = new Dictionary<string, AnimatorParameterType>();
+        behaviours = new Dictionary<AnimatorState, StateMachineBehaviour[]>();
+        targets = new Dictionary<string, GameObject?>();
+        warned = new HashSet<string>();
+        current = null;
+        time = 0;
+        generation++;
+        if (controller == null) return;
+        foreach (var p in controller.Parameters)
+        {
+            types[p.Name] = p.Type;
+            values[p.Name] = p.Type == AnimatorParameterType.Int ? (int)p.Default : p.Default;
+        }
+        foreach (var s in controller.States)
+            behaviours[s] = s.Behaviours.Select(b => b.CreateInstance()).ToArray();
+    }
+
+    private StateMachineBehaviour[] BehavioursOf(AnimatorState s) => behaviours.TryGetValue(s, out var list) ? list : [];
+
+    private AnimatorStateInfo Info()
+    {
+        var s = current;
+        if (s == null) return new AnimatorStateInfo("", 0, 0, 0, false);
+        float len = s.ClipLength;
+        float norm = len > 0 ? time / len : 0f;
+        float shown = s.Speed != 0 ? len / MathF.Abs(s.Speed) : float.PositiveInfinity;
+        return new AnimatorStateInfo(s.Name, norm, shown, s.Speed, s.Loop);
+    }
+
+    // ---- Events ----
+
+    private void FireEvents(AnimatorState state, float prev, float now, bool first)
+    {
+        var clip = state.Clip;
+        if (clip == null || clip.Events.Count == 0) return;
+        float len = clip.Length;
+        int gen = generation;
+        if (!clip.Loop || len <= 0)
+        {
+            foreach (var e in clip.Events)
+            {
+                if (e.Time > len) continue;
+                if ((e.Time > prev + TimeSlack || (first && e.Time >= prev)) && e.Time <= now + TimeSlack)
+                {
+                    Fire(clip, e);
+                    if (gen != generation || IsDestroyed) return;
+                }
+            }
+            return;
+        }
+        long kFrom = (long)Math.Floor((prev + (first ? 0 : TimeSlack)) / len), kTo = (long)Math.Floor((now + TimeSlack) / len);
+        if (kTo - kFrom > 64) kFrom = kTo - 64; // a huge step does not replay every missed pass
+        for (long k = kFrom; k <= kTo; k++)
+        {
+            foreach (var e in clip.Events)
+            {
+                if (e.Time > len) continue;
+                double at = k * (double)len + e.Time;
+                if ((at > prev + TimeSlack || (first && at >= prev)) && at <= now + TimeSlack)
+                {
+                    Fire(clip, e);
+                    if (gen != generation || IsDestroyed) return;
+                }
+            }
+        }
+    }
+
+    private void Fire(AnimationClip clip, AnimationEvent e)
+    {
+        int answered = MessageDispatch.Send(GameObject, e.Operation, e.Argument);
+        if (answered == 0) WarnOnce("event " + clip.Name + "/" + e.Operation, $"'{Name}': no component answers the event '{e.Operation}' of clip '{clip.Name}'");
+    }
+
+    // ---- Curves ----
+
+    private void ApplyPose(AnimatorState state, float t)
+    {
+        var clip = state.Clip;
+        if (clip == null || clip.Curves.Count == 0) return;
+        float len = clip.Length;
+        float at = len <= 0 ? 0 : clip.Loop ? t % len : Math.Min(t, len);
+        foreach (var curve in clip.Curves)
+        {
+            var target = TargetOf(curve.Path);
+            if (target == null) continue;
+            Apply(target, curve, at);
+        }
+    }
+
+    private GameObject? TargetOf(string path)
+    {
+        if (path.Length == 0) return GameObject;
+        if (targets.TryGetValue(path, out var go) && go != null && !go.IsDestroyed) return go;
+        go = Transform.Find(path)?.GameObject;
+        targets[path] = go;
+        return go;
+    }
+
+    private static void Apply(GameObject target, ClipCurve curve, float at)
+    {
+        var t = target.Transform;
+        var p = curve.Property;
+        switch (p)
+        {
+            case CurveProperty.PositionX or CurveProperty.PositionY or CurveProperty.PositionZ:
+                t.LocalPosition = With(t.LocalPosition, p - CurveProperty.PositionX, curve.Curve.Sample(at));
+                break;
+            case CurveProperty.RotationX or CurveProperty.RotationY or CurveProperty.RotationZ:
+                t.LocalEulerAngles = With(t.LocalEulerAngles, p - CurveProperty.RotationX, curve.Curve.Sample(at));
+                break;
+            case CurveProperty.ScaleX or CurveProperty.ScaleY or CurveProperty.ScaleZ:
+                t.LocalScale = With(t.LocalScale, p - CurveProperty.ScaleX, curve.Curve.Sample(at));
+                break;
+            case CurveProperty.ColorR or CurveProperty.ColorG or CurveProperty.ColorB or CurveProperty.ColorA:
+                float v = curve.Curve.Sample(at);
+                foreach (var c in target.GetComponents<IColorTarget>())
+                {
+                    var col = c.Color;
+                    c.Color = (p - CurveProperty.ColorR) switch
+                    {
+                        0 => col with { X = v },
+                        1 => col with { Y = v },
+                        2 => col with { Z = v },
+                        _ => col with { W = v },
+                    };
+                }
+                break;
+            case CurveProperty.Sprite:
+                var name = curve.Curve.SampleText(at);
+                foreach (var s in target.GetComponents<ISpriteTarget>()) s.SpriteName = name;
+                break;
+            case CurveProperty.Active:
+                target.SetActive(curve.Curve.Sample(at, stepped: true) >= 0.5f);
+                break;
+        }
+    }
+
+    private static Vector3 With(Vector3 v, int axis, float value) => axis switch
+    {
+        0 => v with { X = value },
+        1 => v with { Y = value },
+        _ => v with { Z = value },
+    };
+
+    private void WarnOnce(string key, string message)
+    {
+        if (warned.Add(key)) Engine.CurrentOrNull?.Log.Warning(message);
+    }
+}

@@ -1,0 +1,65 @@
+namespace Kestrix.Platform.Animation;
+
+/// <summary>
+/// A state machine asset with one layer: parameters, states, transitions and the default state. Shared by
+/// every animator that uses it; animators keep their own parameter values and behaviour copies.
+/// </summary>
+public sealed class AnimatorController
+{
+    private readonly Dictionary<string, AnimatorState> statesByName = new();
+    private readonly Dictionary<string, AnimationClip> clipsByName = new();
+    private readonly List<AnimatorState> states = new();
+    private readonly List<AnimatorParameter> parameters = new();
+    private readonly List<AnimatorTransition> transitions = new();
+
+    public AnimatorController(string name) => Name = name;
+
+    public string Name { get; }
+    public string? DefaultState { get; set; }
+    public IReadOnlyList<AnimatorState> States => states;
+    public IReadOnlyList<AnimatorParameter> Parameters => parameters;
+    public IReadOnlyList<AnimatorTransition> Transitions => transitions;
+
+    /// <summary>Every distinct clip of the states.</summary>
+    public IEnumerable<AnimationClip> AnimationClips => clipsByName.Values;
+
+    public AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
+    {
+        if (parameters.Any(p => p.Name == name)) throw new ArgumentException($"parameter '{name}' already exists", nameof(name));
+        parameters.Add(new AnimatorParameter(name, type, defaultValue));
+        return this;
+    }
+
+    /// <summary>Adds a state; the first one added is the default unless another is named.</summary>
+    public AnimatorController AddState(AnimatorState state)
+    {
+        if (!statesByName.TryAdd(state.Name, state)) throw new ArgumentException($"state '{state.Name}' already exists", nameof(state));
+        states.Add(state);
+        if (state.Clip != null) clipsByName.TryAdd(state.Clip.Name, state.Clip);
+        DefaultState ??= state.Name;
+        return this;
+    }
+
+    public AnimatorController AddState(string name, AnimationClip? clip = null, float speed = 1f, params StateMachineBehaviour[] behaviours)
+        => AddState(new AnimatorState(name, clip, speed, behaviours));
+
+    public AnimatorController AddTransition(AnimatorTransition transition)
+    {
+        if (transition.From != null && !statesByName.ContainsKey(transition.From))
+            throw new ArgumentException($"no state '{transition.From}'", nameof(transition));
+        if (!statesByName.ContainsKey(transition.To)) throw new ArgumentException($"no state '{transition.To}'", nameof(transition));
+        foreach (var c in transition.Conditions)
+            if (parameters.All(p => p.Name != c.Parameter)) throw new ArgumentException($"no parameter '{c.Parameter}'", nameof(transition));
+        transitions.Add(transition);
+        return this;
+    }
+
+    public AnimatorController AddTransition(string? from, string to, float? exitTime = null, params AnimatorCondition[] conditions)
+        => AddTransition(new AnimatorTransition(from, to, conditions, exitTime));
+
+    public AnimatorState? FindState(string name) => statesByName.GetValueOrDefault(name);
+
+    public AnimationClip? FindClip(string name) => clipsByName.GetValueOrDefault(name);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Kestrix.Platform.Physics;
+
+/// <summary>
+/// A shape that touches other shapes. It belongs to the nearest <see cref="Rigidbody2D"/> on its object or
+/// above it (a hero's weapon hit boxes are children of the hero); without one it stands still where its
+/// object is, following the object when game code moves it. Disabling the component takes the shape out.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    private static int nextId;
+
+    private bool isTrigger;
+    private Vector2 offset;
+    private float friction = 0.4f;
+    private float bounciness;
+
+    // Owned by the physics world; rebuilt when any of these stop matching.
+    internal readonly int Id = Interlocked.Increment(ref nextId);
+    internal int shapeVersion;
+    internal int builtVersion = -1;
+    internal Affine2D builtPlacement;
+    internal Body? builtOn;
+    internal Body? ownStaticBody;
+    internal Frame2D ownStaticFrame;
+    internal Rigidbody2D? attached;
+    internal int builtLayer = -1;
+    internal int builtMatrixVersion = -1;
+    internal readonly List<Fixture> fixtures = new();
+    internal bool registered;
+
+    /// <summary>A trigger reports overlaps and pushes nothing.</summary>
+    public bool IsTrigger { get => isTrigger; set { if (isTrigger != value) { isTrigger = value; shapeVersion++; } } }
+
+    /// <summary>Centre of the shape in the object's own units.</summary>
+    public Vector2 Offset { get => offset; set { if (offset != value) { offset = value; shapeVersion++; } } }
+
+    public float Friction { get => friction; set { friction = value; shapeVersion++; } }
+
+    public float Bounciness { get => bounciness; set { bounciness = value; shapeVersion++; } }
+
+    /// <summary>The body this collider belongs to, as of the last physics step; null when it stands alone.</summary>
+    public Rigidbody2D? AttachedRigidbody => attached != null && !attached.IsDestroyed ? attached : null;
+
+    /// <summary>Marks the shape for rebuilding at the next physics step.</summary>
+    protected void ShapeChanged() => shapeVersion++;
+
+    /// <summary>Adds the Aether shapes of this collider, placed by <paramref name="placement"/> in the body's plane.</summary>
+    internal abstract void BuildShapes(Affine2D placement, List<Shape> into);
+
+    protected internal override void OnEnable() => PhysicsWorld.Of(Engine.Current).Register(this);
+
+    protected internal override void OnDisable() => Engine.CurrentOrNull?.GetSystem<PhysicsWorld>()?.Unregister(this);
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Kestrix.Platform.Physics;
+
+/// <summary>
+/// A body's place in the plane: position and turn about z. The turn is read from the object's up axis, so an
+/// object mirrored by a y rotation of 180 keeps a sensible angle and the mirror lands in the fixture shapes.
+/// </summary>
+internal readonly record struct Frame2D(Vector2 Position, float Angle)
+{
+    public static Frame2D Of(Transform t)
+    {
+        var p = t.Position;
+        var up = Vector3.Transform(Vector3.UnitY, t.Rotation);
+        float angle = (up.X == 0 && up.Y == 0) ? 0f : MathF.Atan2(up.Y, up.X) - MathF.PI / 2f;
+        return new Frame2D(new Vector2(p.X, p.Y), angle);
+    }
+
+    public Vector2 ToLocal(Vector2 world)
+    {
+        var d = world - Position;
+        float c = MathF.Cos(-Angle), s = MathF.Sin(-Angle);
+        return new Vector2(c * d.X - s * d.Y, s * d.X + c * d.Y);
+    }
+}

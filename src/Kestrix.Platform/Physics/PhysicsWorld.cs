@@ -1,0 +1,465 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Kestrix.Platform.Physics;
+
+/// <summary>
+/// The engine's 2D physics: one Aether world, stepped once per fixed engine step (so a time scale of 0 stops
+/// it). Each step: bodies and shapes catch up with their transforms, the world steps, moving bodies write
+/// their place back, then the step's contacts are compared with the last step's and reported as enter, stay
+/// or exit, to the collider's object and to its body's object when that is another one. Components removed
+/// in the meantime are skipped; a survivor still hears the exit of a contact with a removed object.
+/// </summary>
+public sealed class PhysicsWorld : IPhysicsSystem
+{
+    private readonly World world;
+    private readonly List<Rigidbody2D> bodies = new();
+    private readonly HashSet<Rigidbody2D> bodySet = new();
+    private readonly List<Collider2D> colliders = new();
+    private readonly HashSet<Collider2D> colliderSet = new();
+    private readonly Dictionary<(int, int), ContactPair> pairs = new();
+    private readonly List<ContactEvent> events = new();
+    private readonly List<Shape> shapeScratch = new();
+    private readonly int[] collisionMasks = new int[Layers.Count];
+    private int matrixVersion;
+    private long stamp;
+    private Vector2 gravity = new(0, -9.81f);
+
+    public PhysicsWorld()
+    {
+        Array.Fill(collisionMasks, -1);
+        world = new World(gravity.ToAether());
+    }
+
+    /// <summary>The engine's world, made on first use.</summary>
+    public static PhysicsWorld Of(Engine engine) => engine.GetOrAddSystem(() => new PhysicsWorld());
+
+    public Vector2 Gravity
+    {
+        get => gravity;
+        set { gravity = value; world.Gravity = value.ToAether(); }
+    }
+
+    public int BodyCount => bodies.Count;
+    public int ColliderCount => colliders.Count;
+
+    /// <summary>Contacts currently touching (collision and trigger), as of the last step.</summary>
+    public int ContactCount => pairs.Count;
+
+    // ---- The collision matrix ----
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        CheckLayer(a); CheckLayer(b);
+        if (ignore) { collisionMasks[a] &= ~(1 << b); collisionMasks[b] &= ~(1 << a); }
+        else { collisionMasks[a] |= 1 << b; collisionMasks[b] |= 1 << a; }
+        matrixVersion++;
+    }
+
+    public void IgnoreLayerCollision(string a, string b, bool ignore = true) => IgnoreLayerCollision(LayerOf(a), LayerOf(b), ignore);
+
+    public bool GetIgnoreLayerCollision(int a, int b)
+    {
+        CheckLayer(a); CheckLayer(b);
+        return (collisionMasks[a] & (1 << b)) == 0;
+    }
+
+    /// <summary>The layers that <paramref name="layer"/> touches, as a bit mask.</summary>
+    public int GetLayerCollisionMask(int layer) { CheckLayer(layer); return collisionMasks[layer]; }
+
+    public void SetLayerCollisionMask(int layer, int mask)
+    {
+        CheckLayer(layer);
+        for (int other = 0; other < Layers.Count; other++) IgnoreLayerCollision(layer, other, (mask & (1 << other)) == 0);
+    }
+
+    private static int LayerOf(string name)
+    {
+        int i = Layers.NameToLayer(name);
+        return i >= 0 ? i : throw new ArgumentException($"no layer named '{name}'", nameof(name));
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        if (layer < 0 || layer >= Layers.Count) throw new ArgumentOutOfRangeException(nameof(layer));
+    }
+
+    // ---- Membership ----
+
+    internal void Register(Rigidbody2D rb)
+    {
+        if (!bodySet.Add(rb)) return;
+        bodies.Add(rb);
+        var frame = Frame2D.Of(rb.Transform);
+        var body = world.CreateBody(frame.Position.ToAether(), frame.Angle, BodyType.Dynamic);
+        body.Tag = rb;
+        body.SleepingAllowed = false; // moved shapes and game-set velocities must be seen at once
+        rb.body = body;
+        rb.lastFrame = frame;
+        rb.frameKnown = true;
+        ApplyType(rb);
+        body.FixedRotation = rb.FreezeRotation;
+        body.LinearVelocity = rb.StoredVelocity.ToAether();
+        body.AngularVelocity = rb.StoredAngularVelocity * PhysicsConvert.Deg2Rad;
+        body.Enabled = rb.Simulated;
+        ApplyMass(rb);
+    }
+
+    internal void Unregister(Rigidbody2D rb)
+    {
+        if (!bodySet.Remove(rb)) return;
+        bodies.Remove(rb);
+        if (rb.body != null)
+        {
+            foreach (var c in colliders)
+                if (c.builtOn == rb.body) { c.fixtures.Clear(); c.builtOn = null; }
+            world.Remove(rb.body);
+        }
+        rb.body = null;
+        rb.frameKnown = false;
+    }
+
+    internal void Register(Collider2D c)
+    {
+        if (!colliderSet.Add(c)) return;
+        colliders.Add(c);
+        // A copy of a live collider arrives with its original's bookkeeping: start clean.
+        c.fixtures.Clear();
+        c.builtOn = null;
+        c.ownStaticBody = null;
+        c.attached = null;
+        c.builtVersion = -1;
+    }
+
+    internal void Unregister(Collider2D c)
+    {
+        if (!colliderSet.Remove(c)) return;
+        colliders.Remove(c);
+        RemoveFixtures(c);
+        if (c.ownStaticBody != null) { world.Remove(c.ownStaticBody); c.ownStaticBody = null; }
+    }
+
+    private static void RemoveFixtures(Collider2D c)
+    {
+        if (c.builtOn != null && c.builtOn.World != null)
+            foreach (var f in c.fixtures) c.builtOn.Remove(f);
+        c.fixtures.Clear();
+        c.builtOn = null;
+    }
+
+    // ---- Body settings that Aether keeps ----
+
+    internal static void ApplyType(Rigidbody2D rb)
+    {
+        rb.body!.BodyType = rb.BodyType switch
+        {
+            RigidbodyType2D.Kinematic => BodyType.Kinematic,
+            RigidbodyType2D.Static => BodyType.Static,
+            _ => BodyType.Dynamic,
+        };
+        ApplyMass(rb);
+    }
+
+    internal static void ApplyMass(Rigidbody2D rb)
+    {
+        var body = rb.body!;
+        if (body.BodyType != BodyType.Dynamic) return;
+        body.ResetMassData();
+        float inertia = body.Inertia;
+        float computed = body.Mass;
+        body.Mass = rb.Mass;
+        // Keep the shapes' spread of mass, scaled to the mass the game asked for.
+        if (computed > 0 && inertia > 0) body.Inertia = inertia * rb.Mass / computed;
+    }
+
+    internal static void SyncFromTransform(Rigidbody2D rb)
+    {
+        var frame = Frame2D.Of(rb.Transform);
+        rb.body!.SetTransform(frame.Position.ToAether(), frame.Angle);
+        rb.lastFrame = frame;
+        rb.frameKnown = true;
+    }
+
+    // ---- The step ----
+
+    public void PhysicsStep(float step)
+    {
+        BeforeStep(step);
+        world.Step(step);
+        WriteBack();
+        CollectContacts();
+        Deliver();
+    }
+
+    private void BeforeStep(float step)
+    {
+        var g = gravity;
+        foreach (var rb in bodies)
+        {
+            var body = rb.body;
+            if (body == null) continue;
+            var frame = Frame2D.Of(rb.Transform);
+            if (!rb.frameKnown || frame != rb.lastFrame)
+            {
+                body.SetTransform(frame.Position.ToAether(), frame.Angle);
+                rb.lastFrame = frame;
+                rb.frameKnown = true;
+            }
+            if (body.BodyType != BodyType.Dynamic || !body.Enabled) continue;
+            // Aether has only "ignore gravity": a scaled gravity is added to the velocity here instead.
+            bool plain = rb.GravityScale == 1f;
+            body.IgnoreGravity = !plain;
+            var v = body.LinearVelocity.ToNumerics();
+            if (!plain) v += g * rb.GravityScale * step;
+            var c = rb.Constraints;
+            if ((c & RigidbodyConstraints2D.FreezePositionX) != 0) v.X = 0;
+            if ((c & RigidbodyConstraints2D.FreezePositionY) != 0) v.Y = 0;
+            body.LinearVelocity = v.ToAether();
+            if (rb.FreezeRotation) body.AngularVelocity = 0;
+        }
+
+        foreach (var c in colliders) SyncCollider(c);
+    }
+
+    private void SyncCollider(Collider2D c)
+    {
+        var rb = c.GetComponentInParent<Rigidbody2D>();
+        if (rb != null && rb.body == null) rb = null;
+        c.attached = rb;
+        Body target;
+        Frame2D frame;
+        if (rb != null)
+        {
+            if (c.ownStaticBody != null)
+            {
+                if (c.builtOn == c.ownStaticBody) RemoveFixtures(c);
+                world.Remove(c.ownStaticBody);
+                c.ownStaticBody = null;
+            }
+            target = rb.body!;
+            frame = rb.lastFrame;
+        }
+        else
+        {
+            frame = Frame2D.Of(c.Transform);
+            if (c.ownStaticBody == null)
+            {
+                c.ownStaticBody = world.CreateBody(frame.Position.ToAether(), frame.Angle, BodyType.Static);
+                c.ownStaticBody.Tag = c;
+                c.ownStaticFrame = frame;
+            }
+            else if (frame != c.ownStaticFrame)
+            {
+                c.ownStaticBody.SetTransform(frame.Position.ToAether(), frame.Angle);
+                c.ownStaticFrame = frame;
+            }
+            target = c.ownStaticBody;
+        }
+
+        var placement = Affine2D.Relative(c.Transform, frame);
+        // A new filter is applied by rebuilding too: Aether pairs re-allowed shapes only a step later otherwise.
+        if (c.builtOn != target || c.builtVersion != c.shapeVersion || !placement.NearlyEquals(c.builtPlacement)
+            || c.builtLayer != c.GameObject.Layer || c.builtMatrixVersion != matrixVersion)
+            Rebuild(c, target, placement, rb);
+    }
+
+    private void Rebuild(Collider2D c, Body target, Affine2D placement, Rigidbody2D? rb)
+    {
+        RemoveFixtures(c);
+        shapeScratch.Clear();
+        c.BuildShapes(placement, shapeScratch);
+        foreach (var shape in shapeScratch)
+        {
+            var f = target.CreateFixture(shape);
+            f.Tag = c;
+            f.IsSensor = c.IsTrigger;
+            f.Friction = c.Friction;
+            f.Restitution = c.Bounciness;
+            c.fixtures.Add(f);
+        }
+        c.builtOn = target;
+        c.builtVersion = c.shapeVersion;
+        c.builtPlacement = placement;
+        ApplyFilter(c);
+        if (rb != null) ApplyMass(rb);
+    }
+
+    private void ApplyFilter(Collider2D c)
+    {
+        int layer = Math.Clamp(c.GameObject.Layer, 0, Layers.Count - 1);
+        var category = (Category)(1 << layer);
+        var mask = (Category)collisionMasks[layer];
+        foreach (var f in c.fixtures)
+        {
+            f.CollisionCategories = category;
+            f.CollidesWith = mask;
+        }
+        c.builtLayer = c.GameObject.Layer;
+        c.builtMatrixVersion = matrixVersion;
+    }
+
+    private void WriteBack()
+    {
+        foreach (var rb in bodies)
+        {
+            var body = rb.body;
+            if (body == null || !body.Enabled || body.BodyType == BodyType.Static) continue;
+            var pos = body.Position.ToNumerics();
+            var c = rb.Constraints;
+            if ((c & RigidbodyConstraints2D.FreezePosition) != 0)
+            {
+                // Contacts may still have pushed a frozen body: put it back on the frozen axes.
+                var held = rb.lastFrame.Position;
+                var v = body.LinearVelocity.ToNumerics();
+                if ((c & RigidbodyConstraints2D.FreezePositionX) != 0) { pos.X = held.X; v.X = 0; }
+                if ((c & RigidbodyConstraints2D.FreezePositionY) != 0) { pos.Y = held.Y; v.Y = 0; }
+                body.SetTransform(pos.ToAether(), body.Rotation);
+                body.LinearVelocity = v.ToAether();
+            }
+            var t = rb.Transform;
+            var old = t.Position;
+            if (old.X != pos.X || old.Y != pos.Y) t.Position = new Vector3(pos.X, pos.Y, old.Z);
+            float turn = body.Rotation - rb.lastFrame.Angle;
+            if (!rb.FreezeRotation && MathF.Abs(turn) > 1e-7f) t.Rotate(new Vector3(0, 0, turn * PhysicsConvert.Rad2Deg), Space.World);
+            // Read back what the transform now says, so the next step does not mistake our own write for a move.
+            rb.lastFrame = Frame2D.Of(t);
+        }
+    }
+
+    // ---- Contacts ----
+
+    private void CollectContacts()
+    {
+        stamp++;
+        foreach (Contact contact in world.ContactList)
+        {
+            if (!contact.IsTouching || !contact.Enabled) continue;
+            var fa = contact.FixtureA;
+            var fb = contact.FixtureB;
+            if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) continue;
+            var key = ca.Id < cb.Id ? (ca.Id, cb.Id) : (cb.Id, ca.Id);
+            if (!pairs.TryGetValue(key, out var pair))
+            {
+                pair = ca.Id < cb.Id ? new ContactPair(ca, cb) : new ContactPair(cb, ca);
+                pair.IsTrigger = ca.IsTrigger || cb.IsTrigger;
+                pairs.Add(key, pair);
+            }
+            else if (pair.Stamp == stamp) continue;
+            pair.Stamp = stamp;
+            pair.BodyA = pair.A.attached;
+            pair.BodyB = pair.B.attached;
+            if (!pair.IsTrigger)
+            {
+                contact.GetWorldManifold(out AVector2 normal, out var points);
+                int n = contact.Manifold.PointCount;
+                var pts = new Vector2[n];
+                for (int i = 0; i < n; i++) pts[i] = points[i].ToNumerics();
+                // Aether's normal points from A to B; keep it for our A whichever fixture Aether called A.
+                var nrm = normal.ToNumerics();
+                pair.NormalFromA = ReferenceEquals(fa.Tag, pair.A) ? nrm : -nrm;
+                pair.Points = pts;
+            }
+        }
+
+        events.Clear();
+        List<(int, int)>? gone = null;
+        foreach (var (key, pair) in pairs)
+        {
+            if (pair.Stamp == stamp)
+            {
+                events.Add(new ContactEvent(pair, pair.Reported ? Phase.Stay : Phase.Enter));
+                pair.Reported = true;
+            }
+            else
+            {
+                events.Add(new ContactEvent(pair, Phase.Exit));
+                (gone ??= new()).Add(key);
+            }
+        }
+        if (gone != null) foreach (var k in gone) pairs.Remove(k);
+        // Same contacts, same order, every run.
+        events.Sort(static (x, y) => x.Pair.A.Id != y.Pair.A.Id ? x.Pair.A.Id.CompareTo(y.Pair.A.Id) : x.Pair.B.Id.CompareTo(y.Pair.B.Id));
+    }
+
+    private void Deliver()
+    {
+        var engine = Engine.CurrentOrNull;
+        foreach (var e in events.ToArray())
+        {
+            var p = e.Pair;
+            DeliverSide(engine, p.A, p.BodyA, p.B, p.BodyB, p, e.Phase, p.NormalFromA);
+            DeliverSide(engine, p.B, p.BodyB, p.A, p.BodyA, p, e.Phase, -p.NormalFromA);
+        }
+    }
+
+    private static void DeliverSide(Engine? engine, Collider2D own, Rigidbody2D? ownBody, Collider2D other, Rigidbody2D? otherBody,
+        ContactPair pair, Phase phase, Vector2 normal)
+    {
+        var first = own.GameObject;
+        var second = ownBody != null && ownBody.GameObject != first ? ownBody.GameObject : null;
+        Collision2D? collision = null;
+        if (!pair.IsTrigger)
+        {
+            var rel = (otherBody?.Velocity ?? Vector2.Zero) - (ownBody?.Velocity ?? Vector2.Zero);
+            collision = phase == Phase.Exit
+                ? new Collision2D(other, own, otherBody, rel, Vector2.Zero, [])
+                : new Collision2D(other, own, otherBody, rel, normal, pair.Points);
+        }
+        DeliverTo(engine, first, other, collision, phase);
+        if (second != null) DeliverTo(engine, second, other, collision, phase);
+    }
+
+    private static void DeliverTo(Engine? engine, GameObject target, Collider2D other, Collision2D? collision, Phase phase)
+    {
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        foreach (var c in target.Components.ToArray())
+        {
+            if (c.IsDestroyed || c is Transform) continue;
+            if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+            try
+            {
+                if (collision == null)
+                {
+                    switch (phase)
+                    {
+                        case Phase.Enter: c.OnTriggerEnter2D(other); break;
+                        case Phase.Stay: c.OnTriggerStay2D(other); break;
+                        default: c.OnTriggerExit2D(other); break;
+                    }
+                }
+                else
+                {
+                    switch (phase)
+                    {
+                        case Phase.Enter: c.OnCollisionEnter2D(collision); break;
+                        case Phase.Stay: c.OnCollisionStay2D(collision); break;
+                        default: c.OnCollisionExit2D(collision); break;
+                    }
+                }
+            }
+            catch (Exception ex)
+            {
+                if (engine == null) throw;
+                engine.ReportException(c, (collision == null ? "OnTrigger" : "OnCollision") + phase + "2D", ex);
+            }
+        }
+    }
+
+    private enum Phase { Enter, Stay, Exit }
+
+    private readonly record struct ContactEvent(ContactPair Pair, Phase Phase);
+
+    private sealed class ContactPair(Collider2D a, Collider2D b)
+    {
+        public readonly Collider2D A = a, B = b;
+        public Rigidbody2D? BodyA, BodyB;
+        public bool IsTrigger;
+        public bool Reported;
+        public long Stamp;
+        public Vector2 NormalFromA;
+        public Vector2[] Points = [];
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Kestrix.Platform.Skeletal;
+
+/// <summary>A bone of a playing skeleton: its current local pose and, after an update, its skeleton-space matrix.</summary>
+public sealed class Bone
+{
+    internal Bone(BoneData data, int parent)
+    {
+        Data = data;
+        ParentIndex = parent;
+        SetToSetupPose();
+    }
+
+    public BoneData Data { get; }
+    public string Name => Data.Name;
+    public int ParentIndex { get; }
+
+    public float X { get; set; }
+    public float Y { get; set; }
+    public float Rotation { get; set; }
+    public float ScaleX { get; set; }
+    public float ScaleY { get; set; }
+
+    /// <summary>Bone space to skeleton space (the skeleton's own scale included), as of the last update.</summary>
+    public Matrix3x2 SkeletonMatrix { get; internal set; } = Matrix3x2.Identity;
+
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(ScaleX, ScaleY) * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(X, Y);
+
+    public void SetToSetupPose()
+    {
+        X = Data.X;
+        Y = Data.Y;
+        Rotation = Data.Rotation;
+        ScaleX = Data.ScaleX;
+        ScaleY = Data.ScaleY;
+    }
+}

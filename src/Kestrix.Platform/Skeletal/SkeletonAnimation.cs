@@ -1,0 +1,140 @@
+using System.Numerics;
+using Kestrix.Platform.Animation;
+
+namespace Kestrix.Platform.Skeletal;
+
+/// <summary>
+/// Plays a rig on its object: the skeleton, its animation state, tints for the drawing layer and the world
+/// placement of every bone and attachment. Advanced once per frame in the animation phase, after the
+/// animators (so a state behaviour that starts a track this frame is seen at once). A copy of an object gets
+/// its own skeleton, in the setup pose, playing its starting animation.
+/// </summary>
+public sealed class SkeletonAnimation : Component
+{
+    /// <summary>The colour added to every shape; white makes the puppet flash white.</summary>
+    public const string BlackTint = "_Black";
+
+    private SkeletonData? rig;
+    private Dictionary<string, Vector4> tints = NewTints();
+
+    /// <summary>Started (on track 0) whenever the rig is set or a copy wakes; null starts nothing.</summary>
+    public string? StartingAnimation;
+    public bool StartingLoop = true;
+
+    /// <summary>
+    /// When set, every skeleton event also calls the operation of the event's name on this object's
+    /// components, with the <see cref="SkeletonEvent"/> as argument (or none, if the operation takes none).
+    /// </summary>
+    public bool CallEventOperations;
+
+    public Skeleton? Skeleton { get; private set; }
+    public AnimationState? AnimationState { get; private set; }
+
+    /// <summary>Playback speed of every track of this skeleton.</summary>
+    public float TimeScale { get; set; } = 1f;
+
+    public SkeletonData? Rig
+    {
+        get => rig;
+        set
+        {
+            rig = value;
+            Build();
+        }
+    }
+
+    /// <summary>The skeleton's horizontal scale; a negative value mirrors the puppet.</summary>
+    public float ScaleX
+    {
+        get => Skeleton?.ScaleX ?? 1f;
+        set { if (Skeleton != null) { Skeleton.ScaleX = value; Skeleton.UpdateWorldTransform(); } }
+    }
+
+    public float ScaleY
+    {
+        get => Skeleton?.ScaleY ?? 1f;
+        set { if (Skeleton != null) { Skeleton.ScaleY = value; Skeleton.UpdateWorldTransform(); } }
+    }
+
+    /// <summary>Named events of whatever plays on any track.</summary>
+    public event Action<TrackEntry, SkeletonEvent>? Event
+    {
+        add { if (AnimationState != null) AnimationState.Event += value; }
+        remove { if (AnimationState != null) AnimationState.Event -= value; }
+    }
+
+    protected internal override void Awake() => Build();
+
+    protected internal override void OnEnable() => AnimationSystem.Of(Engine.Current).Add(this);
+
+    protected internal override void OnDisable() => Engine.CurrentOrNull?.GetSystem<AnimationSystem>()?.Remove(this);
+
+    private void Build()
+    {
+        tints = NewTints();
+        if (rig == null) { Skeleton = null; AnimationState = null; return; }
+        float sx = Skeleton?.ScaleX ?? 1f, sy = Skeleton?.ScaleY ?? 1f;
+        Skeleton = new Skeleton(rig) { ScaleX = sx, ScaleY = sy };
+        AnimationState = new AnimationState(rig) { OnHandlerFailure = e => Engine.CurrentOrNull?.ReportException(this, "skeleton event", e) };
+        AnimationState.Event += (_, e) => { if (CallEventOperations && !IsDestroyed) Messaging.MessageDispatch.Send(GameObject, e.Name, e); };
+        if (StartingAnimation != null && rig.FindAnimation(StartingAnimation) != null)
+            AnimationState.SetAnimation(0, StartingAnimation, StartingLoop);
+        AnimationState.Apply(Skeleton);
+        Skeleton.UpdateWorldTransform();
+    }
+
+    private static Dictionary<string, Vector4> NewTints() => new() { [BlackTint] = new Vector4(0, 0, 0, 1), ["_Color"] = Vector4.One };
+
+    /// <summary>Puts bones and slots back to the rig's setup pose (tracks keep playing and pose it again next update).</summary>
+    public void ResetToSetupPose()
+    {
+        if (Skeleton == null) return;
+        Skeleton.SetToSetupPose();
+        Skeleton.UpdateWorldTransform();
+    }
+
+    // ---- Tints ----
+
+    public void SetTint(string property, Vector4 color) => tints[property] = color;
+
+    public Vector4 GetTint(string property) => tints.TryGetValue(property, out var c) ? c : Vector4.Zero;
+
+    public IReadOnlyDictionary<string, Vector4> Tints => tints;
+
+    // ---- Placement for drawing ----
+
+    /// <summary>The object's placement in the plane (its transform's x/y part, mirror included).</summary>
+    public Matrix3x2 ObjectMatrix
+    {
+        get
+        {
+            var m = Transform.WorldMatrix;
+            return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
+        }
+    }
+
+    /// <summary>Bone space to world space, or null for an unknown bone.</summary>
+    public Matrix3x2? GetBoneWorldMatrix(string bone)
+    {
+        var b = Skeleton?.FindBone(bone);
+        return b == null ? null : b.SkeletonMatrix * ObjectMatrix;
+    }
+
+    public Vector2? GetBoneWorldPosition(string bone) => GetBoneWorldMatrix(bone) is { } m ? new Vector2(m.M31, m.M32) : null;
+
+    /// <summary>Every shown attachment, back to front, placed in world space.</summary>
+    public IEnumerable<AttachmentPlacement> GetDrawList()
+    {
+        if (Skeleton == null) yield break;
+        var obj = ObjectMatrix;
+        foreach (var a in Skeleton.Attachments()) yield return a with { Matrix = a.Matrix * obj };
+    }
+
+    internal void Advance(float deltaTime)
+    {
+        if (Skeleton == null || AnimationState == null) return;
+        AnimationState.Update(deltaTime * Math.Max(0f, TimeScale));
+        AnimationState.Apply(Skeleton);
+        Skeleton.UpdateWorldTransform();
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace Kestrix.Platform.Skeletal;
+
+/// <summary>A slot of a playing skeleton: which attachment it shows now, and in which colour.</summary>
+public sealed class Slot
+{
+    internal Slot(SlotData data, Bone bone)
+    {
+        Data = data;
+        Bone = bone;
+        SetToSetupPose();
+    }
+
+    public SlotData Data { get; }
+    public Bone Bone { get; }
+    public string Name => Data.Name;
+    public string? AttachmentName { get; set; }
+    public Vector4 Color { get; set; }
+
+    public void SetToSetupPose()
+    {
+        AttachmentName = Data.Attachment;
+        Color = Data.Color;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Kestrix.Platform.Physics;
+using Kestrix.Platform.Tests.Sim;
+
+namespace Kestrix.Platform.Tests.Physics;
+
+public class ContactSequenceTests
+{
+    [Fact]
+    public void FallingBodyEntersGroundOnceThenStaysUntilLifted()
+    {
+        using var sim = new SimEngine();
+        var ground = PhysicsScene.Ground();
+        var (hero, body, _) = PhysicsScene.Body("Hero", new Vector2(0, 1.5f), new Vector2(0.8f, 1.8f), Layers.Player);
+        var log = hero.AddComponent<ContactLog>();
+        var groundLog = ground.AddComponent<ContactLog>();
+
+        sim.Seconds(1.5f);
+        Assert.Equal(1, log.Lines.Count(l => l == "CollisionEnter:Ground"));
+        Assert.Equal("CollisionEnter:Ground", log.Lines.First());
+        Assert.All(log.Lines.Skip(1), l => Assert.Equal("CollisionStay:Ground", l));
+        Assert.Equal("CollisionEnter:Hero", groundLog.Lines.First());
+        Assert.InRange(hero.Transform.Position.Y, 0.85f, 0.95f); // resting on the floor at half its height
+
+        log.Lines.Clear();
+        body.Position = new Vector2(0, 10f);
+        sim.Steps(3);
+        Assert.Equal("CollisionExit:Ground", log.Folded());
+    }
+
+    public static TheoryData<string, string, string> Endings => new()
+    {
+        // how the monster's contact with the hero's hit box ends, what the hero hears, what the monster hears
+        { "monster walks away", "TriggerExit:Monster", "TriggerExit:HitBox" },
+        { "monster removed", "TriggerExit:Monster", "" },
+        { "monster made inactive", "TriggerExit:Monster", "" },
+        { "hit box disabled", "TriggerExit:Monster", "TriggerExit:HitBox" },
+        { "hit box removed", "TriggerExit:Monster", "TriggerExit:HitBox" },
+        { "monster simulation off", "TriggerExit:Monster", "TriggerExit:HitBox" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void ChildHitBoxContactEndsWithOneExitAndNothingReachesRemovedComponents(string ending, string heroHears, string monsterHears)
+    {
+        using var sim = new SimEngine();
+        PhysicsScene.Ground();
+        var (hero, _, _) = PhysicsScene.Body("Hero", new Vector2(0, 0.9f), new Vector2(0.8f, 1.8f), Layers.Player);
+        var (hitBox, hitCollider) = PhysicsScene.HitBox(hero, "HitBox", new Vector2(1.2f, 0), new Vector2(1f, 1f));
+        var (monster, monsterBody, _) = PhysicsScene.Body("Monster", new Vector2(1.6f, 0.9f), new Vector2(0.6f, 1.6f), Layers.Enemy);
+        var heroLog = hero.AddComponent<ContactLog>();
+        var boxLog = hitBox.AddComponent<ContactLog>();
+        var monsterLog = monster.AddComponent<ContactLog>();
+
+        sim.Steps(4);
+        Assert.Equal("TriggerEnter:Monster, TriggerStay:Monster x3", Only(heroLog, "Monster"));
+        Assert.Equal("TriggerEnter:Monster, TriggerStay:Monster x3", boxLog.Folded());
+        Assert.Equal("TriggerEnter:HitBox, TriggerStay:HitBox x3", Only(monsterLog, "HitBox"));
+
+        heroLog.Lines.Clear(); boxLog.Lines.Clear(); monsterLog.Lines.Clear();
+        switch (ending)
+        {
+            case "monster walks away": monsterBody.Position = new Vector2(8f, 0.9f); break;
+            case "monster removed": EngineObject.Destroy(monster); break;
+            case "monster made inactive": monster.SetActive(false); break;
+            case "hit box disabled": hitCollider.Enabled = false; break;
+            case "hit box removed": EngineObject.Destroy(hitBox); break;
+            case "monster simulation off": monsterBody.Simulated = false; break;
+        }
+        sim.Steps(3);
+        Assert.Equal(heroHears, Only(heroLog, "Monster"));
+        Assert.Equal(monsterHears, Only(monsterLog, "HitBox"));
+    }
+
+    [Fact]
+    public void RemovedObjectInsideACallbackGetsNoFurtherContacts()
+    {
+        using var sim = new SimEngine();
+        PhysicsScene.Ground();
+        var (hero, _, _) = PhysicsScene.Body("Hero", new Vector2(0, 0.9f), new Vector2(0.8f, 1.8f), Layers.Player);
+        var (monster, _, _) = PhysicsScene.Body("Monster", new Vector2(0.5f, 0.9f), new Vector2(0.6f, 1.6f), Layers.Enemy);
+        var killer = hero.AddComponent<RemoveOnContact>();
+        var monsterLog = monster.AddComponent<ContactLog>();
+        sim.Steps(5);
+        Assert.True(monster.IsDestroyed);
+        Assert.Equal(1, killer.Hits);
+        // The monster heard its own enter in the same step (it comes after the hero's by order), then nothing.
+        Assert.DoesNotContain(monsterLog.Lines, l => l.Contains("Exit") || l.Contains("Stay"));
+    }
+
+    private sealed class RemoveOnContact : Component
+    {
+        public int Hits;
+        protected internal override void OnCollisionEnter2D(Collision2D c)
+        {
+            if (c.GameObject.Layer != Layers.Enemy) return;
+            Hits++;
+            EngineObject.Destroy(c.GameObject);
+        }
+    }
+
+    private static string Only(ContactLog log, string other)
+    {
+        var kept = new ContactLog();
+        kept.Lines.AddRange(log.Lines.Where(l => l.EndsWith(":" + other)));
+        return kept.Folded();
+    }
+}

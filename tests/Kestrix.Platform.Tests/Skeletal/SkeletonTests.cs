@@ -1,0 +1,227 @@
+using System.Numerics;
+using Kestrix.Platform.Animation;
+using Kestrix.Platform.Skeletal;
+using Kestrix.Platform.Tests.Sim;
+
+namespace Kestrix.Platform.Tests.Skeletal;
+
+public class SkeletonTests
+{
+    private static SkeletonData Dummy() => RigFile.Load(new PackagedResources(PackagedResources.DefaultRoot), "training_dummy")
+        ?? throw new InvalidOperationException("the packaged training dummy rig is missing");
+
+    private static (SimEngine sim, GameObject go, SkeletonAnimation skel) Scene()
+    {
+        var sim = new SimEngine();
+        var go = new GameObject("Dummy");
+        var skel = go.AddComponent<SkeletonAnimation>();
+        skel.Rig = Dummy();
+        return (sim, go, skel);
+    }
+
+    [Theory]
+    // animation, loop, track time scale, seconds, how often its event fires
+    [InlineData("struck", false, 1f, 0.08f, 0)]
+    [InlineData("struck", false, 1f, 0.12f, 1)]
+    [InlineData("struck", false, 1f, 3f, 1)]
+    [InlineData("struck", true, 1f, 1.12f, 3)]
+    [InlineData("struck", false, 0.5f, 0.18f, 0)]
+    [InlineData("struck", false, 0.5f, 0.22f, 1)]
+    [InlineData("idle", true, 1f, 3.7f, 3)]
+    [InlineData("idle", true, 0.5f, 3.7f, 2)]
+    [InlineData("idle", true, 0f, 3.7f, 0)]
+    public void EventsFireOncePerPassAtTheirTime(string animation, bool loop, float timeScale, float seconds, int expected)
+    {
+        var (sim, _, skel) = Scene();
+        using var _ = sim;
+        var fired = new List<(string name, float at, SkeletonEvent e)>();
+        skel.Event += (entry, e) => fired.Add((e.Name, entry.TrackTime, e));
+        skel.AnimationState!.SetAnimation(0, animation, loop).TimeScale = timeScale;
+        sim.Seconds(seconds);
+        Assert.Equal(expected, fired.Count);
+        if (animation == "struck" && expected > 0)
+        {
+            Assert.Equal(new SkeletonEvent(0.1f, "hit", 1, 0.5f, "straw"), fired[0].e);
+            Assert.InRange(fired[0].at, 0.1f - 1e-4f, 0.1f + 0.02f * Math.Max(timeScale, 0.01f) + 1e-4f);
+        }
+    }
+
+    [Fact]
+    public void LoopingWrapsTimeAndANonLoopingTrackHoldsItsEnd()
+    {
+        var (sim, _, skel) = Scene();
+        using var _ = sim;
+        int completes = 0;
+        skel.AnimationState!.Complete += _ => completes++;
+        var looping = skel.AnimationState.SetAnimation(0, "idle", true);
+        sim.Seconds(3f);
+        Assert.Equal(3f % 1.2f, looping.AnimationTime, 0.01f);
+        Assert.Equal(1.2f, looping.AnimationEnd);
+        Assert.Equal(2, completes);
+        var once = skel.AnimationState.SetAnimation(0, "struck", false);
+        sim.Seconds(2f);
+        Assert.Equal(0.5f, once.AnimationTime);
+        Assert.True(once.IsComplete);
+        Assert.Equal(3, completes);
+        Assert.Equal(0f, skel.Skeleton!.FindBone("body")!.Rotation, 0.001f); // struck ends upright
+    }
+
+    [Theory]
+    // skeleton scale x, object's y rotation, bone, point along the bone, expected world point
+    [InlineData(1f, 0f, "arm", 0f, 0.1f, 1.1f)]
+    [InlineData(1f, 0f, "arm", 0.45f, 0.1f, 0.65f)]
+    [InlineData(-1f, 0f, "arm", 0f, -0.1f, 1.1f)]
+    [InlineData(-1f, 0f, "arm", 0.45f, -0.1f, 0.65f)]
+    [InlineData(1f, 180f, "arm", 0.45f, -0.1f, 0.65f)]
+    [InlineData(-1f, 180f, "arm", 0.45f, 0.1f, 0.65f)]
+    [InlineData(-2f, 0f, "head", 0f, 0f, 2.6f)]
+    public void MirroredAndScaledBoneTransforms(float scaleX, float yaw, string bone, float along, float x, float y)
+    {
+        var (sim, go, skel) = Scene();
+        using var _ = sim;
+        go.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        skel.ScaleX = scaleX;
+        if (MathF.Abs(scaleX) != 1f) skel.ScaleY = MathF.Abs(scaleX);
+        var m = skel.GetBoneWorldMatrix(bone)!.Value;
+        var p = Vector2.Transform(new Vector2(along, 0), m);
+        Assert.Equal(x, p.X, 0.001f);
+        Assert.Equal(y, p.Y, 0.001f);
+    }
+
+    [Fact]
+    public void DrawListFollowsSlotOrderAndAttachmentKeys()
+    {
+        var (sim, go, skel) = Scene();
+        using var _ = sim;
+        go.Transform.Position = new Vector3(5, 0, 0);
+        Assert.Equal(new[] { "post", "arm", "body", "head" }, skel.GetDrawList().Select(a => a.Slot));
+        var post = skel.GetDrawList().First();
+        Assert.Equal(5f, post.Matrix.M31, 0.001f);       // the rectangle is centred 0.3 up its root bone, at the object
+        Assert.Equal(0.3f, post.Matrix.M32, 0.001f);
+        skel.AnimationState!.SetAnimation(0, "struck", false);
+        sim.Seconds(0.2f);
+        Assert.Equal("sack_torn", skel.GetDrawList().Single(a => a.Slot == "body").Attachment.Name);
+        sim.Seconds(0.4f);
+        Assert.Equal("sack", skel.GetDrawList().Single(a => a.Slot == "body").Attachment.Name);
+    }
+
+    [Fact]
+    public void HigherTracksOverrideOnlyTheChannelsTheyKey()
+    {
+        var (sim, _, skel) = Scene();
+        using var _ = sim;
+        skel.AnimationState!.SetAnimation(0, "idle", true);
+        skel.AnimationState.SetAnimation(1, "struck", false);
+        sim.Seconds(0.1f);
+        var body = skel.Skeleton!.FindBone("body")!;
+        var head = skel.Skeleton.FindBone("head")!;
+        Assert.Equal(18f, body.Rotation, 0.5f);        // struck keys the body
+        Assert.NotEqual(0.75f, head.Y);                 // idle still bobs the head
+    }
+
+    [Fact]
+    public void SetupPoseTintAndPlaybackSpeed()
+    {
+        var (sim, _, skel) = Scene();
+        using var _ = sim;
+        Assert.Equal(new Vector4(0, 0, 0, 1), skel.GetTint(SkeletonAnimation.BlackTint));
+        skel.SetTint("_Black", Vector4.One);
+        Assert.Equal(Vector4.One, skel.GetTint("_Black"));
+        skel.SetTint("_Black", new Vector4(0, 0, 0, 1));
+        Assert.Equal(new Vector4(0, 0, 0, 1), skel.GetTint("_Black"));
+
+        skel.AnimationState!.SetAnimation(0, "struck", false);
+        skel.TimeScale = 0f;
+        sim.Seconds(0.5f);
+        Assert.Equal(0f, skel.AnimationState.GetCurrent(0)!.TrackTime);
+        skel.TimeScale = 1f;
+        sim.Seconds(0.1f);
+        Assert.NotEqual(0f, skel.Skeleton!.FindBone("body")!.Rotation);
+        skel.AnimationState.ClearTracks();
+        skel.ResetToSetupPose();
+        Assert.Equal(0f, skel.Skeleton.FindBone("body")!.Rotation);
+        Assert.Equal(-90f, skel.Skeleton.FindBone("arm")!.Rotation);
+    }
+
+    [Fact]
+    public void HandlerMayChangeTheTrackAndAFailingHandlerDoesNotStopOthers()
+    {
+        var (sim, _, skel) = Scene();
+        using var _ = sim;
+        int seen = 0;
+        skel.Event += (_, _) => throw new InvalidOperationException("broken handler");
+        skel.Event += (entry, e) => { seen++; skel.AnimationState!.SetAnimation(0, "idle", true); };
+        skel.AnimationState!.SetAnimation(0, "struck", false);
+        sim.Seconds(0.3f);
+        Assert.Equal(1, seen);
+        Assert.Equal("idle", skel.AnimationState.GetCurrent(0)!.Animation.Name);
+        Assert.True(sim.Engine.ExceptionCount >= 1);
+    }
+
+    [Fact]
+    public void QueuedAnimationFollowsTheEndOfTheCurrentOne()
+    {
+        var (sim, _, skel) = Scene();
+        using var _ = sim;
+        skel.AnimationState!.SetAnimation(0, "struck", false);
+        skel.AnimationState.AddAnimation(0, "idle", true);
+        sim.Seconds(0.4f);
+        Assert.Equal("struck", skel.AnimationState.GetCurrent(0)!.Animation.Name);
+        sim.Seconds(0.2f);
+        Assert.Equal("idle", skel.AnimationState.GetCurrent(0)!.Animation.Name);
+    }
+
+    [Fact]
+    public void CopiesPlayOnTheirOwnSkeleton()
+    {
+        using var sim = new SimEngine();
+        var template = GameObject.CreateTemplate("Dummy");
+        var skel = template.AddComponent<SkeletonAnimation>();
+        skel.StartingAnimation = "idle";
+        skel.Rig = Dummy();
+        var a = EngineObject.Instantiate(template).GetComponent<SkeletonAnimation>()!;
+        var b = EngineObject.Instantiate(template).GetComponent<SkeletonAnimation>()!;
+        Assert.NotSame(a.Skeleton, b.Skeleton);
+        a.ScaleX = -1;
+        b.AnimationState!.SetAnimation(0, "struck", false);
+        sim.Seconds(0.1f);
+        Assert.Equal(1f, b.ScaleX);
+        Assert.Equal("idle", a.AnimationState!.GetCurrent(0)!.Animation.Name);
+        Assert.Equal(0f, skel.AnimationState!.GetCurrent(0)!.TrackTime); // the template itself never plays
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear, 0.25f, 0.25f)]
+    [InlineData(Ease.Step, 0.99f, 0f)]
+    [InlineData(Ease.EaseIn, 0.5f, 0.25f)]
+    [InlineData(Ease.EaseOut, 0.5f, 0.75f)]
+    [InlineData(Ease.EaseInOut, 0.25f, 0.125f)]
+    [InlineData(Ease.EaseInOut, 0.5f, 0.5f)]
+    public void KeysEaseTowardsTheNextKey(Ease ease, float t, float expected)
+    {
+        var curve = new KeyCurve([new Keyframe(1f, 10f, ease), new Keyframe(3f, 14f)]);
+        Assert.Equal(10f + 4f * expected, curve.Sample(1f + 2f * t), 0.001f);
+        Assert.Equal(10f, curve.Sample(0f));  // before the first key: held
+        Assert.Equal(14f, curve.Sample(9f));  // after the last: held
+    }
+
+    public static TheoryData<string, string> BrokenRigs => new()
+    {
+        { "{ \"bones\": [ { \"name\": \"a\", \"parent\": \"b\" }, { \"name\": \"b\" } ] }", "before its parent" },
+        { "{ \"bones\": [ { \"name\": \"a\" } ], \"slots\": [ { \"name\": \"s\", \"bone\": \"x\" } ] }", "missing bone" },
+        { "{ \"bones\": [ { \"name\": \"a\" } ], \"slots\": [ { \"name\": \"s\", \"bone\": \"a\", \"attachment\": \"gone\" } ] }", "missing attachment" },
+        { "{ \"bones\": [ { \"name\": \"a\" } ], \"animations\": { \"x\": { \"events\": [ { \"time\": 0, \"name\": \"boom\" } ] } } }", "undeclared event" },
+        { "{ \"bones\": [ { \"name\": \"a\" } ], \"animations\": { \"x\": { \"bones\": { \"nope\": { } } } } }", "missing bone" },
+        { "{ \"bones\": [ { \"name\": \"a\" } ], \"slots\": [ { \"name\": \"s\", \"bone\": \"a\", \"color\": \"red\" } ] }", "not a colour" },
+        { "{ \"attachments\": { \"s\": { \"p\": { \"type\": \"star\" } } } }", "unknown type" },
+        { "{ \"bones\": [ ", "not valid" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenRigs))]
+    public void BrokenRigFilesSayWhatIsWrong(string json, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => RigFile.Parse(json));
+        Assert.Contains(message, e.Message);
+    }
+}
