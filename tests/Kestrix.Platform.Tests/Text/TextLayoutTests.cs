@@ -35,6 +35,21 @@ public sealed class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("این صفحه همهٔ ابزارها را نشان می‌دهد و نسخهٔ 2.5 از Kestrix است")]
+    [InlineData("سطر اول\nسطر دوم با ۲ کلمه")]
+    public void Text_shaped_beforehand_by_the_fixer_lays_out_as_the_label_would_shape_it(string logical)
+    {
+        var style = new TextStyle(20, TextAnchor.UpperRight, Wrap: true, RightToLeft: true);
+        var fixedText = ShapingRightToLeftFixer.Instance.Fix(logical);
+        Assert.True(RtlShaper.IsDisplayOrder(fixedText));
+        Assert.Equal(fixedText, ShapingRightToLeftFixer.Instance.Fix(fixedText));
+        var fromLogical = TextLayout.Layout(Face, logical, style, 170);
+        var fromFixed = TextLayout.Layout(Face, fixedText, style, 170);
+        Assert.True(fromLogical.Lines.Count > 1);
+        Assert.Equal(fromLogical.Lines.Select(l => string.Join(',', l.CodePoints)), fromFixed.Lines.Select(l => string.Join(',', l.CodePoints)));
+    }
+
+    [Theory]
     [InlineData(TextAnchor.UpperLeft, 0f, 0f)]
     [InlineData(TextAnchor.MiddleCenter, 0.5f, 0.5f)]
     [InlineData(TextAnchor.LowerRight, 1f, 1f)]
