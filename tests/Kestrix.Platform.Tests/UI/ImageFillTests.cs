@@ -40,12 +40,15 @@ public sealed class ImageFillTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, 0f)]
-    [InlineData(0.25f, 90f)]
-    [InlineData(0.5f, 180f)]
-    [InlineData(-1f, 0f)]
-    public void A_radial_fill_sweeps_clockwise_from_the_top(float amount, float degrees)
+    [InlineData(0f, 0f, false)]
+    [InlineData(0.25f, 90f, false)]
+    [InlineData(0.5f, 180f, false)]
+    [InlineData(-1f, 0f, false)]
+    [InlineData(0.25f, 90f, true)]
+    [InlineData(0.6f, 216f, true)]
+    public void A_radial_fill_sweeps_clockwise_from_the_top(float amount, float degrees, bool picture)
     {
+        if (picture) image.Sprite = Sprite.Panel(Color.White, Color.Grey, radius: 20, width: 400, height: 100);
         image.FillMethod = FillMethod.Radial360;
         image.FillAmount = amount;
         var tris = Draw().Where(c => c.Kind == DrawCommandKind.Triangles).SelectMany(c => c.Vertices).ToList();
