@@ -87,6 +87,17 @@ public sealed class JoystickTests : IDisposable
     }
 
     [Fact]
+    public void Keys_typed_into_an_input_field_do_not_move_the_hero()
+    {
+        var field = ui.Box("Name", null, 500, 500, 400, 80).GameObject.AddComponent<InputField>();
+        ui.Click(500, 500);
+        ui.Frame(i => { i.SetKey(Key.D, true); i.SetKey(Key.J, true); i.Type("dj"); });
+        Assert.Equal("dj", field.Text);
+        Assert.Equal(0f, Joystick.GetAxisRaw("Horizontal"));
+        Assert.False(Joystick.GetButton("Attack"));
+    }
+
+    [Fact]
     public void Key_down_is_true_only_in_the_frame_the_key_goes_down()
     {
         ui.Frame(i => i.SetKey(Key.Q, true));
