@@ -22,13 +22,17 @@ public static class Program
 
         var services = PlatformServices.ForMachine(options.DataDir, options.Seed);
         var engine = new Engine(services);
+        engine.AddSystem(new Kestrix.Platform.Rendering.ScreenState { Width = options.Width, Height = options.Height });
         engine.Log.OpenFile(Path.Combine(services.Paths.DataDirectory, "kestrix.log"));
         if (services.Host is DefaultAppHost host) host.LaunchOpener = !options.Headless;
         GameBoot.RegisterScenes(engine);
+        Platform.Demo.UiGallery.Register(engine);
         GameBoot.Start(engine, options);
 
         var run = new RunLimits(options);
-        int code = options.Headless ? HeadlessLoop.Run(engine, run) : WindowLoop.Run(engine, options, run);
+        var timer = new FrameTimer();
+        int code = options.Headless ? HeadlessLoop.Run(engine, run, timer) : WindowLoop.Run(engine, options, run, timer);
+        if (options.Report != null) RunReport.Write(options.Report, engine, timer);
         engine.Quit();
         return code;
     }

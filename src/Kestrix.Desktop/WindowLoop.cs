@@ -1,27 +1,105 @@
 using Kestrix.Platform;
+using Kestrix.Platform.Audio;
+using Kestrix.Platform.Input;
+using Kestrix.Platform.Rendering;
+using Kestrix.Platform.Text;
 using Raylib_cs;
 
 namespace Kestrix.Desktop;
 
-/// <summary>Runs the game in a native window: feed input, tick the engine, draw.</summary>
+/// <summary>
+/// Runs the game in a native window. Each frame: read the window size and input into the platform, tick the
+/// engine, build the frame from the scene model and draw it, feed the sound device. Escape never closes the
+/// window (it is the game's pause key); F11 or Alt+Enter toggles fullscreen; F12 saves a screenshot.
+/// </summary>
 public static class WindowLoop
 {
-    public static int Run(Engine engine, LaunchOptions options, RunLimits limits)
+    public const string Title = "Kestrix";
+
+    public static int Run(Engine engine, LaunchOptions options, RunLimits limits, FrameTimer timer)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(options.Width, options.Height, "Kestrix");
-        // Escape pauses the level; it must never close the window.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            engine.Log.Error("Could not open a window; try --headless");
+            return 3;
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
-        while (!Raylib.WindowShouldClose() && !limits.Reached(engine))
+        Raylib.SetWindowMinSize(640, 360);
+        var icon = WindowIcon.Make();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        var screen = engine.GetOrAddSystem(() => new ScreenState());
+        var input = engine.GetOrAddSystem(() => new InputState());
+        var library = FontLibrary.Current;
+        var fonts = new FontAtlas(library);
+        var textures = new TextureCache(engine.Services.Resources, engine.Log);
+        var sound = new SoundOutput(AudioMixer.Current, engine.Log);
+        var renderer = new FrameRenderer(fonts, textures);
+        var builder = new FrameBuilder(library);
+        int shots = 0;
+
+        while (!Raylib.WindowShouldClose())
         {
+            timer.Begin();
+            screen.Width = Raylib.GetScreenWidth();
+            screen.Height = Raylib.GetScreenHeight();
+            HandleWindowKeys(screen);
+            InputFeed.Feed(input);
             engine.Tick(Raylib.GetFrameTime());
+            bool last = limits.Reached(engine);
+
+            var frame = builder.Build(engine);
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Color(12, 10, 16, 255));
+            renderer.Draw(frame);
+            timer.End();
+            if (Raylib.IsKeyPressed(KeyboardKey.F12)) Save(engine, Path.Combine(engine.Services.Paths.DataDirectory, $"screenshot-{++shots:D3}.png"));
+            if (last && options.Screenshot != null) Save(engine, options.Screenshot);
             Raylib.EndDrawing();
+            sound.Pump();
+            if (last) break;
         }
-        if (options.Screenshot != null) Raylib.TakeScreenshot(options.Screenshot);
+        // GPU and device resources go before the window that owns them.
+        sound.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    private static void HandleWindowKeys(ScreenState screen)
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool toggle = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
+        if (screen.FullScreenRequest is bool want)
+        {
+            toggle |= want != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            screen.FullScreenRequest = null;
+        }
+        if (toggle) Raylib.ToggleBorderlessWindowed();
+        screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    }
+
+    /// <summary>Saves what has been drawn this frame as a PNG (read back before the buffers swap).</summary>
+    private static void Save(Engine engine, string path)
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(image, path);
+            Raylib.UnloadImage(image);
+            engine.Log.Info(ok ? $"Screenshot saved: {path}" : $"Could not save the screenshot {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Warning($"Could not save the screenshot {path}: {e.Message}");
+        }
     }
 }

@@ -6,19 +6,78 @@ namespace Kestrix.Game;
 public static class GameBoot
 {
     /// <summary>Name of the scene the app starts in: the maker's splash.</summary>
-    public const string FirstScene = "Splash";
+    public const string FirstScene = SceneNames.Splash;
 
     public static void RegisterScenes(Engine engine)
     {
         // The scene builders of each subsystem register here as they are written.
-        engine.Scenes.Register(FirstScene, _ => { new GameObject("Splash"); });
+        StartupScenes.Register(engine.Scenes);
     }
+
+    /// <summary>
+    /// The game's figures for the run report: the level played and its outcome. Each subsystem adds what it
+    /// knows as it is written.
+    /// </summary>
+    public static IReadOnlyList<KeyValuePair<string, object?>> DescribeRun(Engine engine)
+    {
+        var list = new List<KeyValuePair<string, object?>>();
+        foreach (var describe in RunDescribers) describe(engine, list);
+        return list;
+    }
+
+    /// <summary>Contributors to <see cref="DescribeRun"/>, in order.</summary>
+    public static readonly List<Action<Engine, List<KeyValuePair<string, object?>>>> RunDescribers = new()
+    {
+        (e, list) => list.Add(new("scene", e.Scenes.ActiveSceneName)),
+    };
 
     /// <summary>Loads the scene a run starts in, from the options.</summary>
     public static void Start(Engine engine, LaunchOptions options)
     {
+        if (options.Autoplay)
+            engine.Scenes.Register(SceneNames.StartGame, _ =>
+            {
+                StartupScenes.BuildStartGame();
+                new GameObject("Autoplay").AddComponent<AutoTapToPlay>();
+            });
+        if (options.PlayLevel is int level)
+        {
+            StartLevel(engine, level, options.Hero);
+            return;
+        }
         string first = options.Scene ?? FirstScene;
         engine.Scenes.LoadScene(first);
         if (engine.Scenes.SceneCount == 0) engine.Scenes.LoadScene(FirstScene);
+    }
+
+    /// <summary>--play LEVEL [--hero ID]: straight to the loading screen, as the level list would go there.</summary>
+    private static void StartLevel(Engine engine, int level, int? hero)
+    {
+        if (level < 1)
+        {
+            engine.Log.Warning($"--play {level}: levels count from 1; playing level 1");
+            level = 1;
+        }
+        PublicClass.level = level;
+        engine.Scenes.LoadScene(SceneNames.Loading);
+        if (hero is not int id) return;
+        if (id < 1 || id > 5)
+        {
+            engine.Log.Warning($"--hero {id}: heroes are 1 to 5; keeping the profile's hero");
+            return;
+        }
+        // Picking a hero writes it into the profile; the level reads it from there.
+        var profile = GameObject.Find("database")?.GetComponent<player>();
+        if (profile == null) return;
+        try
+        {
+            profile.Load();
+            profile.Player.MC = id;
+            profile.Save();
+        }
+        catch (Exception e) when (e is IOException or InvalidOperationException or TableReadException)
+        {
+            engine.Log.Error($"--hero {id}: the profile could not be updated: {e.Message}");
+        }
     }
 }

@@ -19,12 +19,13 @@ public sealed class SeededRandom : IRandomSource
     public void Seed(int seed) => rng = new System.Random(seed);
 
     // Draw on 2^24 + 1 evenly spaced points so that both ends can come up.
-    public float Range(float min, float max)
-    {
-        const int steps = 1 << 24;
-        double u = rng.Next(steps + 1) / (double)steps;
-        return (float)(min + (max - min) * u);
-    }
+    public float Range(float min, float max) => OnGrid(rng.Next(GridSteps + 1), min, max);
+
+    internal const int GridSteps = 1 << 24;
+
+    /// <summary>Point <paramref name="k"/> of the grid 0..<see cref="GridSteps"/> over [min, max]; both ends are reachable.</summary>
+    internal static float OnGrid(int k, float min, float max)
+        => k >= GridSteps ? max : (float)(min + (max - min) * (k / (double)GridSteps));
 
     public int Range(int min, int max) => max <= min ? min : rng.Next(min, max);
 

@@ -42,6 +42,7 @@ public sealed class Settings
 
     public string Get(string key, string defaultValue)
     {
+        if (overrides.TryGetValue(key, out var o)) return o;
         var e = env(EnvironmentName(key));
         if (!string.IsNullOrEmpty(e)) return e;
         return values.TryGetValue(key, out var v) ? v : defaultValue;
@@ -57,5 +58,7 @@ public sealed class Settings
     };
 
     /// <summary>Sets a value for this run only (command-line options).</summary>
-    public void Set(string key, string value) => values[key] = value;
+    public void Set(string key, string value) => overrides[key] = value;
+
+    private readonly Dictionary<string, string> overrides = new(StringComparer.OrdinalIgnoreCase);
 }

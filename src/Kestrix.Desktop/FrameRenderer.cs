@@ -1,0 +1,97 @@
+using System.Numerics;
+using Kestrix.Platform.Rendering;
+using Raylib_cs;
+using PColor = Kestrix.Platform.Rendering.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Kestrix.Desktop;
+
+/// <summary>Draws a frame's commands with Raylib: triangles through rlgl, glyphs from the font atlas, textured quads, scissor clips.</summary>
+internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures)
+{
+    private const int TrianglesPerBatch = 1000;
+
+    public void Draw(RenderFrame frame)
+    {
+        Raylib.ClearBackground(ToRaylib(frame.Background));
+        Rlgl.DisableBackfaceCulling();
+        foreach (var c in frame.Commands)
+        {
+            switch (c.Kind)
+            {
+                case DrawCommandKind.Triangles: Triangles(c); break;
+                case DrawCommandKind.Glyphs: Glyphs(c); break;
+                case DrawCommandKind.Texture: Texture(c); break;
+                case DrawCommandKind.PushClip:
+                    Raylib.EndScissorMode();
+                    Raylib.BeginScissorMode((int)MathF.Floor(c.Clip.X), (int)MathF.Floor(c.Clip.Y), (int)MathF.Ceiling(c.Clip.Width), (int)MathF.Ceiling(c.Clip.Height));
+                    break;
+                case DrawCommandKind.PopClip:
+                    Raylib.EndScissorMode();
+                    if (c.Clip.Width > 0 && c.Clip.Height > 0)
+                        Raylib.BeginScissorMode((int)c.Clip.X, (int)c.Clip.Y, (int)MathF.Ceiling(c.Clip.Width), (int)MathF.Ceiling(c.Clip.Height));
+                    break;
+            }
+        }
+        Raylib.EndScissorMode();
+    }
+
+    private static void Triangles(DrawCommand c)
+    {
+        var v = c.Vertices;
+        var col = c.Colors;
+        for (int start = 0; start < v.Length; start += TrianglesPerBatch * 3)
+        {
+            int end = Math.Min(v.Length, start + TrianglesPerBatch * 3);
+            Rlgl.CheckRenderBatchLimit(end - start);
+            Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+            Rlgl.Begin(DrawMode.Triangles);
+            for (int i = start; i + 2 < end; i += 3)
+            {
+                // Counter-clockwise on screen for every triangle, whatever the shape's winding.
+                var a = v[i]; var b = v[i + 1]; var d = v[i + 2];
+                bool flip = (b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X) > 0;
+                Vertex(a, col[i]);
+                if (flip) { Vertex(d, col[i + 2]); Vertex(b, col[i + 1]); }
+                else { Vertex(b, col[i + 1]); Vertex(d, col[i + 2]); }
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private static void Vertex(Vector2 p, PColor c)
+    {
+        Rlgl.Color4ub(c.R8, c.G8, c.B8, c.A8);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private void Glyphs(DrawCommand c)
+    {
+        var font = fonts.Get(c.Font);
+        var tint = ToRaylib(c.Tint);
+        foreach (var g in c.Glyphs) Raylib.DrawTextCodepoint(font, g.CodePoint, new Vector2(g.X, g.Y), c.FontSize, tint);
+    }
+
+    private void Texture(DrawCommand c)
+    {
+        if (c.ImagePath == null || textures.Get(c.ImagePath) is not Texture2D tex || c.Vertices.Length < 4) return;
+        var tint = c.Tint;
+        var uv = c.Uv;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
+        (float u, float w)[] corners = { (uv.X, uv.Y), (uv.XMax, uv.Y), (uv.XMax, uv.YMax), (uv.X, uv.YMax) };
+        // Quads go counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
+        foreach (int i in new[] { 0, 3, 2, 1 })
+        {
+            Rlgl.TexCoord2f(corners[i].u, corners[i].w);
+            Rlgl.Vertex2f(c.Vertices[i].X, c.Vertices[i].Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static RColor ToRaylib(PColor c) => new(c.R8, c.G8, c.B8, c.A8);
+}

@@ -1,0 +1,32 @@
+using Kestrix.Platform;
+
+namespace Kestrix.Game;
+
+/// <summary>
+/// Holds one table's record-set object, loads it, saves it and exports it. Several components of one table
+/// may exist at once; they share only the stored copies, and the last save wins.
+/// </summary>
+public abstract class TableComponent<T> : Component where T : class, new()
+{
+    private string dataPath = "";
+
+    /// <summary>The record-set field of the concrete component (its name differs per table).</summary>
+    protected abstract T Table { get; set; }
+
+    /// <summary>The table name used last.</summary>
+    internal string DataPath => dataPath;
+
+    /// <summary>The table name, from the type of the object actually held.</summary>
+    protected string FormName() => dataPath = DataRader.TableName(Table.GetType());
+
+    /// <summary>Replaces the held object with a freshly read one. A table that cannot be read raises and the old object stays.</summary>
+    protected void LoadTable() => Table = DataRader.Load<T>(FormName());
+
+    public void Save() => DataRader.Save(FormName(), Table);
+
+    /// <summary>The authoring export; the game itself never calls it.</summary>
+    public void SaveX() => DataRader.SaveX(FormName(), Table);
+
+    /// <summary>When the scene starts: most tables load then (see the components that differ).</summary>
+    protected override void Start() => LoadTable();
+}

@@ -1,0 +1,24 @@
+using Kestrix.Platform;
+
+namespace Kestrix.Game;
+
+/// <summary>
+/// The two cipher keys are settings (settings.ini or KESTRIX_TABLE_KEY / KESTRIX_TEXT_KEY). Their values are
+/// never logged. The defaults are the ones every packaged table and existing save was made with.
+/// </summary>
+public static class TableKeys
+{
+    public const string TableKeySetting = "TableKey";
+    public const string TextKeySetting = "TextKey";
+    internal const string DefaultTableKey = "86420975318642097531864209753186";
+    internal const string DefaultTextKey = "24680135792468013579246801357924";
+
+    public static string Table(Settings settings) => settings.Get(TableKeySetting, DefaultTableKey);
+    public static string Text(Settings settings) => settings.Get(TextKeySetting, DefaultTextKey);
+
+    /// <summary>The running engine's settings; outside an engine (tools) the environment alone.</summary>
+    public static string Table() => Table(CurrentSettings());
+    public static string Text() => Text(CurrentSettings());
+
+    private static Settings CurrentSettings() => Engine.CurrentOrNull?.Services.Settings ?? new Settings();
+}

@@ -1,0 +1,3 @@
+namespace Kestrix.Platform.Audio;
+
+public enum Waveform { Sine, Square, Triangle, Saw, Noise }

@@ -1,0 +1,67 @@
+namespace Kestrix.Platform.Input;
+
+/// <summary>
+/// Which keys and gamepad buttons work each action. Defaults: A/D or arrows run, K or Space jump, J attack,
+/// U and I skills, L dash, Escape pause. The settings file rebinds an action with a line such as
+/// "BindJump = W, Space, Pad.South" (keys by name, gamepad buttons as Pad.NAME).
+/// </summary>
+public sealed class InputBindings
+{
+    public const string Left = "Left", Right = "Right", Jump = "Jump", Attack = "Attack", Skill1 = "Skill1",
+        Skill2 = "Skill2", Dash = "Dash", Pause = "Pause";
+
+    private static readonly (string action, string binding)[] Defaults =
+    {
+        (Left, "A, LeftArrow, Pad.DpadLeft"),
+        (Right, "D, RightArrow, Pad.DpadRight"),
+        (Jump, "K, Space, Pad.South"),
+        (Attack, "J, Pad.West"),
+        (Skill1, "U, Pad.LeftShoulder"),
+        (Skill2, "I, Pad.RightShoulder"),
+        (Dash, "L, Pad.East"),
+        (Pause, "Escape, Pad.Start"),
+    };
+
+    private readonly Dictionary<string, (Key[] keys, GamepadButton[] pad)> map = new(StringComparer.OrdinalIgnoreCase);
+
+    public static IEnumerable<string> Actions => Defaults.Select(d => d.action);
+
+    public InputBindings(Settings? settings = null, Log? log = null)
+    {
+        foreach (var (action, binding) in Defaults)
+        {
+            string text = settings?.Get("Bind" + action, binding) ?? binding;
+            if (!TryParse(text, out var parsed))
+            {
+                log?.Warning($"Binding '{text}' for {action} is not understood; using '{binding}'");
+                TryParse(binding, out parsed);
+            }
+            map[action] = parsed;
+        }
+    }
+
+    public IReadOnlyList<Key> KeysFor(string action) => map.TryGetValue(action, out var b) ? b.keys : Array.Empty<Key>();
+    public IReadOnlyList<GamepadButton> PadFor(string action) => map.TryGetValue(action, out var b) ? b.pad : Array.Empty<GamepadButton>();
+
+    public bool Held(InputState s, string action) => KeysFor(action).Any(s.Key) || PadFor(action).Any(s.Pad);
+
+    public static bool TryParse(string text, out (Key[] keys, GamepadButton[] pad) binding)
+    {
+        var keys = new List<Key>();
+        var pad = new List<GamepadButton>();
+        binding = (Array.Empty<Key>(), Array.Empty<GamepadButton>());
+        foreach (var raw in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (raw.StartsWith("Pad.", StringComparison.OrdinalIgnoreCase))
+            {
+                if (!Enum.TryParse<GamepadButton>(raw[4..], true, out var b)) return false;
+                pad.Add(b);
+            }
+            else if (Enum.TryParse<Key>(raw, true, out var k) && k != Key.None && !int.TryParse(raw, out _)) keys.Add(k);
+            else return false;
+        }
+        if (keys.Count == 0 && pad.Count == 0) return false;
+        binding = (keys.ToArray(), pad.ToArray());
+        return true;
+    }
+}

@@ -1,0 +1,61 @@
+namespace Kestrix.Platform.Input;
+
+/// <summary>
+/// The on-screen joystick's state each frame: its axis "Horizontal" and its buttons, each worked by the
+/// on-screen controls or by the bound keys and gamepad. Runs after the UI events, so a button released on
+/// screen this frame reads as released this frame.
+/// </summary>
+public sealed class JoystickState : IEarlyFrameSystem
+{
+    public const string Horizontal = "Horizontal";
+
+    private readonly Dictionary<string, bool> held = new(), wasHeld = new();
+    private readonly HashSet<string> screenHeld = new();
+    private float screenAxis;
+    private InputBindings? bindings;
+
+    public float HorizontalRaw { get; private set; }
+
+    /// <summary>The key bindings in use (from the settings on first use).</summary>
+    public InputBindings Bindings
+    {
+        get => bindings ??= new InputBindings(Engine.CurrentOrNull?.Services.Settings, Engine.CurrentOrNull?.Log);
+        set => bindings = value;
+    }
+
+    /// <summary>Set by the on-screen stick: −1, 0 or +1.</summary>
+    public void SetScreenAxis(float value) => screenAxis = Math.Sign(value);
+
+    /// <summary>Set by an on-screen button while the pointer holds it.</summary>
+    public void SetScreenButton(string name, bool down)
+    {
+        if (down) screenHeld.Add(name);
+        else screenHeld.Remove(name);
+    }
+
+    public void EarlyFrame(float unscaledDelta)
+    {
+        var input = Input.State;
+        var b = Bindings;
+        float axis = screenAxis;
+        if (axis == 0)
+        {
+            bool left = b.Held(input, InputBindings.Left) || input.LeftStick.X < -0.5f;
+            bool right = b.Held(input, InputBindings.Right) || input.LeftStick.X > 0.5f;
+            axis = left == right ? 0 : left ? -1 : 1;
+        }
+        HorizontalRaw = axis;
+
+        foreach (var (k, v) in held) wasHeld[k] = v;
+        foreach (var action in InputBindings.Actions)
+            held[action] = screenHeld.Contains(action) || b.Held(input, action);
+        foreach (var name in screenHeld)
+            if (!held.ContainsKey(name)) held[name] = true;
+        foreach (var name in held.Keys.ToArray())
+            if (!InputBindings.Actions.Contains(name) && !screenHeld.Contains(name)) held[name] = false;
+    }
+
+    public bool Button(string name) => held.TryGetValue(name, out var v) && v;
+    public bool ButtonDown(string name) => Button(name) && !(wasHeld.TryGetValue(name, out var w) && w);
+    public bool ButtonUp(string name) => !Button(name) && wasHeld.TryGetValue(name, out var w) && w;
+}

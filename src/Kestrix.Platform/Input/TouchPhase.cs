@@ -1,0 +1,3 @@
+namespace Kestrix.Platform.Input;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Kestrix.Platform.Rendering;
+
+/// <summary>
+/// One thing to draw, in screen pixels with y pointing down. The desktop draws commands in list order and
+/// knows nothing else about the scene.
+/// </summary>
+public sealed class DrawCommand
+{
+    public DrawCommandKind Kind { get; init; }
+
+    /// <summary>Triangles: three vertices per triangle, one colour per vertex.</summary>
+    public Vector2[] Vertices { get; init; } = Array.Empty<Vector2>();
+    public Color[] Colors { get; init; } = Array.Empty<Color>();
+
+    /// <summary>Glyphs: the glyphs, their font and line height in pixels, and the text colour.</summary>
+    public PlacedGlyph[] Glyphs { get; init; } = Array.Empty<PlacedGlyph>();
+    public string Font { get; init; } = FontNames.Regular;
+    public float FontSize { get; init; }
+    public Color Tint { get; init; } = Color.White;
+
+    /// <summary>Texture: the image's resource path; Vertices hold the four corners (top-left, top-right, bottom-right, bottom-left).</summary>
+    public string? ImagePath { get; init; }
+    public Rect Uv { get; init; } = new(0, 0, 1, 1);
+
+    public Rect Clip { get; init; }
+}

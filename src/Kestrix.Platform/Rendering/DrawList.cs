@@ -1,0 +1,280 @@
+using System.Numerics;
+using Kestrix.Platform.Text;
+
+namespace Kestrix.Platform.Rendering;
+
+/// <summary>
+/// Collects draw commands. Shapes are given in the caller's own space and tessellated here; the current
+/// <see cref="Transform"/> carries them to screen pixels (y down). Drawables push their own placement on top.
+/// </summary>
+public sealed class DrawList
+{
+    private readonly List<DrawCommand> commands = new();
+    private readonly Stack<Matrix3x2> transforms = new();
+    private readonly Stack<Rect> clips = new();
+    private readonly List<Vector2> verts = new();
+    private readonly List<Color> cols = new();
+
+    public DrawList(FontLibrary? fonts = null) => Fonts = fonts ?? FontLibrary.Fallback;
+
+    public FontLibrary Fonts { get; }
+    public IReadOnlyList<DrawCommand> Commands => commands;
+
+    /// <summary>From the caller's space to screen pixels.</summary>
+    public Matrix3x2 Transform { get; private set; } = Matrix3x2.Identity;
+
+    /// <summary>Tint multiplied into every colour drawn (a puppet's tint, a fading group).</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>The clip in force, in screen pixels; null when nothing clips.</summary>
+    public Rect? CurrentClip => clips.Count == 0 ? null : clips.Peek();
+
+    public void Clear()
+    {
+        commands.Clear();
+        transforms.Clear();
+        clips.Clear();
+        Transform = Matrix3x2.Identity;
+        Tint = Color.White;
+    }
+
+    /// <summary>Starts over from <paramref name="m"/>, dropping any pushed transforms and tint.</summary>
+    public void SetBaseTransform(Matrix3x2 m)
+    {
+        transforms.Clear();
+        Transform = m;
+        Tint = Color.White;
+    }
+
+    /// <summary>Applies <paramref name="local"/> before the current transform until <see cref="PopTransform"/>.</summary>
+    public void PushTransform(Matrix3x2 local)
+    {
+        transforms.Push(Transform);
+        Transform = local * Transform;
+    }
+
+    public void PopTransform() => Transform = transforms.Count > 0 ? transforms.Pop() : Matrix3x2.Identity;
+
+    /// <summary>Screen-space point of a local point.</summary>
+    public Vector2 ToScreen(Vector2 p) => Vector2.Transform(p, Transform);
+
+    /// <summary>How many pixels one local unit is (the mean of the two axes).</summary>
+    public float PixelsPerUnit
+    {
+        get
+        {
+            var t = Transform;
+            return (new Vector2(t.M11, t.M12).Length() + new Vector2(t.M21, t.M22).Length()) / 2f;
+        }
+    }
+
+    // ---- Clipping (screen pixels) ----
+
+    public void PushClip(Rect screenRect)
+    {
+        var r = clips.Count > 0 ? clips.Peek().Intersect(screenRect) : screenRect;
+        clips.Push(r);
+        commands.Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Clip = r });
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0) return;
+        clips.Pop();
+        commands.Add(new DrawCommand { Kind = DrawCommandKind.PopClip, Clip = clips.Count > 0 ? clips.Peek() : default });
+    }
+
+    // ---- Shapes ----
+
+    /// <summary>A convex polygon with one colour per vertex (gradients); fan from the first vertex.</summary>
+    public void FillConvex(ReadOnlySpan<Vector2> pts, ReadOnlySpan<Color> colors)
+    {
+        if (pts.Length < 3) return;
+        for (int i = 1; i + 1 < pts.Length; i++)
+        {
+            AddVertex(pts[0], colors[0]);
+            AddVertex(pts[i], colors[Math.Min(i, colors.Length - 1)]);
+            AddVertex(pts[i + 1], colors[Math.Min(i + 1, colors.Length - 1)]);
+        }
+        Flush();
+    }
+
+    /// <summary>Any simple polygon (convex or not), by ear clipping.</summary>
+    public void FillPolygon(ReadOnlySpan<Vector2> pts, Color color)
+    {
+        if (pts.Length < 3) return;
+        foreach (var (a, b, c) in Tessellation.EarClip(pts))
+        {
+            AddVertex(pts[a], color);
+            AddVertex(pts[b], color);
+            AddVertex(pts[c], color);
+        }
+        Flush();
+    }
+
+    public void FillRect(Rect r, Color color) => FillRect(r, color, color);
+
+    /// <summary>A rectangle shaded from <paramref name="top"/> (at Y) to <paramref name="bottom"/> (at YMax).</summary>
+    public void FillRect(Rect r, Color top, Color bottom)
+    {
+        Span<Vector2> p = stackalloc Vector2[] { new(r.X, r.Y), new(r.XMax, r.Y), new(r.XMax, r.YMax), new(r.X, r.YMax) };
+        Span<Color> c = stackalloc Color[] { top, top, bottom, bottom };
+        FillConvex(p, c);
+    }
+
+    public void FillRoundedRect(Rect r, float radius, Color color) => FillRoundedRect(r, radius, color, color);
+
+    public void FillRoundedRect(Rect r, float radius, Color top, Color bottom)
+    {
+        var pts = Tessellation.RoundedRect(r, radius);
+        var colors = new Color[pts.Length];
+        for (int i = 0; i < pts.Length; i++)
+            colors[i] = Color.Lerp(top, bottom, r.Height <= 0 ? 0 : (pts[i].Y - r.Y) / r.Height);
+        FillConvex(pts, colors);
+    }
+
+    public void StrokeRoundedRect(Rect r, float radius, float width, Color color)
+        => Polyline(Tessellation.RoundedRect(r, radius), width, color, closed: true);
+
+    public void FillEllipse(Vector2 center, Vector2 radii, Color color, int segments = 0)
+        => FillEllipse(center, radii, color, color, segments);
+
+    /// <summary>An ellipse shaded from its centre colour to its rim colour (glows, soft particles).</summary>
+    public void FillEllipse(Vector2 center, Vector2 radii, Color inner, Color outer, int segments = 0)
+    {
+        int n = segments > 0 ? segments : Tessellation.SegmentsFor(Math.Max(radii.X, radii.Y) * PixelsPerUnit);
+        var ring = Tessellation.Ellipse(center, radii, n);
+        for (int i = 0; i < n; i++)
+        {
+            AddVertex(center, inner);
+            AddVertex(ring[i], outer);
+            AddVertex(ring[(i + 1) % n], outer);
+        }
+        Flush();
+    }
+
+    public void StrokeEllipse(Vector2 center, Vector2 radii, float width, Color color)
+        => Polyline(Tessellation.Ellipse(center, radii, Tessellation.SegmentsFor(Math.Max(radii.X, radii.Y) * PixelsPerUnit)), width, color, closed: true);
+
+    /// <summary>A pie slice from <paramref name="startDegrees"/> sweeping <paramref name="sweepDegrees"/> (counter-clockwise in local space).</summary>
+    public void FillPie(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color)
+    {
+        if (sweepDegrees == 0) return;
+        int n = Math.Max(2, (int)(Tessellation.SegmentsFor(radius * PixelsPerUnit) * Math.Abs(sweepDegrees) / 360f));
+        Vector2 prev = center + Tessellation.Dir(startDegrees) * radius;
+        for (int i = 1; i <= n; i++)
+        {
+            var next = center + Tessellation.Dir(startDegrees + sweepDegrees * i / n) * radius;
+            AddVertex(center, color);
+            AddVertex(prev, color);
+            AddVertex(next, color);
+            prev = next;
+        }
+        Flush();
+    }
+
+    /// <summary>A straight stroke <paramref name="width"/> local units thick.</summary>
+    public void Line(Vector2 a, Vector2 b, float width, Color color) => Line(a, b, width, color, color);
+
+    public void Line(Vector2 a, Vector2 b, float width, Color ca, Color cb)
+    {
+        var d = b - a;
+        if (d.LengthSquared() < 1e-12f) return;
+        var n = Vector2.Normalize(new Vector2(-d.Y, d.X)) * (width / 2);
+        Span<Vector2> p = stackalloc Vector2[] { a + n, b + n, b - n, a - n };
+        Span<Color> c = stackalloc Color[] { ca, cb, cb, ca };
+        FillConvex(p, c);
+    }
+
+    /// <summary>Joined strokes through the points (outlines), as one strip with mitred corners so nothing overlaps.</summary>
+    public void Polyline(ReadOnlySpan<Vector2> pts, float width, Color color, bool closed)
+    {
+        int n = pts.Length;
+        if (n < 2) return;
+        float h = width / 2;
+        var inner = new Vector2[n];
+        var outer = new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            bool hasPrev = closed || i > 0, hasNext = closed || i < n - 1;
+            var dPrev = hasPrev ? Normal(pts[(i + n - 1) % n], pts[i]) : Normal(pts[i], pts[(i + 1) % n]);
+            var dNext = hasNext ? Normal(pts[i], pts[(i + 1) % n]) : dPrev;
+            var m = dPrev + dNext;
+            m = m.LengthSquared() < 1e-8f ? dPrev : Vector2.Normalize(m);
+            float cos = Math.Max(0.25f, Vector2.Dot(m, dNext));
+            outer[i] = pts[i] + m * (h / cos);
+            inner[i] = pts[i] - m * (h / cos);
+        }
+        int segs = closed ? n : n - 1;
+        for (int i = 0; i < segs; i++)
+        {
+            int j = (i + 1) % n;
+            AddVertex(outer[i], color); AddVertex(outer[j], color); AddVertex(inner[j], color);
+            AddVertex(outer[i], color); AddVertex(inner[j], color); AddVertex(inner[i], color);
+        }
+        Flush();
+    }
+
+    private static Vector2 Normal(Vector2 a, Vector2 b)
+    {
+        var d = b - a;
+        return d.LengthSquared() < 1e-12f ? Vector2.UnitY : Vector2.Normalize(new Vector2(-d.Y, d.X));
+    }
+
+    // ---- Images and text ----
+
+    /// <summary>An image file stretched over the local rectangle (y of <paramref name="r"/> is its top edge in local space).</summary>
+    public void Image(string path, Rect r, Color tint, Rect? uv = null, bool flipX = false, bool flipY = false)
+    {
+        var corners = new[] { ToScreen(new(r.X, r.Y)), ToScreen(new(r.XMax, r.Y)), ToScreen(new(r.XMax, r.YMax)), ToScreen(new(r.X, r.YMax)) };
+        var u = uv ?? new Rect(0, 0, 1, 1);
+        if (flipX) u = new Rect(u.XMax, u.Y, -u.Width, u.Height);
+        if (flipY) u = new Rect(u.X, u.YMax, u.Width, -u.Height);
+        commands.Add(new DrawCommand { Kind = DrawCommandKind.Texture, ImagePath = path, Vertices = corners, Uv = u, Tint = tint * Tint });
+    }
+
+    /// <summary>Glyphs already laid out in screen pixels.</summary>
+    public void Glyphs(PlacedGlyph[] glyphs, string font, float pixelHeight, Color color)
+    {
+        if (glyphs.Length == 0) return;
+        commands.Add(new DrawCommand { Kind = DrawCommandKind.Glyphs, Glyphs = glyphs, Font = font, FontSize = pixelHeight, Tint = color * Tint });
+    }
+
+    /// <summary>
+    /// One line or block of text anchored at a local point; <paramref name="height"/> is the line height in
+    /// local units. Right-to-left text is shaped first. Text is kept upright whatever the transform.
+    /// </summary>
+    public void Text(string text, Vector2 at, float height, Color color, bool bold = false, TextAnchor anchor = TextAnchor.MiddleCenter, bool? rightToLeft = null)
+    {
+        float px = height * PixelsPerUnit;
+        if (px < 1f || string.IsNullOrEmpty(text)) return;
+        var face = Fonts.Get(bold);
+        var style = new TextStyle(px, anchor, Wrap: false, RightToLeft: rightToLeft ?? RtlShaper.IsRightToLeft(text), LineSpacing: 1f);
+        var laid = TextLayout.Layout(face, text, style, float.PositiveInfinity);
+        var p = ToScreen(at);
+        var box = new Rect(p.X, p.Y, 0, 0);
+        Glyphs(laid.Place(box), bold ? FontNames.Bold : FontNames.Regular, px, color);
+    }
+
+    private void AddVertex(Vector2 p, Color c)
+    {
+        verts.Add(Vector2.Transform(p, Transform));
+        cols.Add(c * Tint);
+    }
+
+    private void Flush()
+    {
+        if (verts.Count == 0) return;
+        // Consecutive triangle batches merge into one command.
+        if (commands.Count > 0 && commands[^1] is { Kind: DrawCommandKind.Triangles } last && last.Vertices.Length < 6000)
+        {
+            commands[^1] = new DrawCommand { Kind = DrawCommandKind.Triangles, Vertices = [.. last.Vertices, .. verts], Colors = [.. last.Colors, .. cols] };
+        }
+        else commands.Add(new DrawCommand { Kind = DrawCommandKind.Triangles, Vertices = verts.ToArray(), Colors = cols.ToArray() });
+        verts.Clear();
+        cols.Clear();
+    }
+
+    /// <summary>Appends another list's commands (already in screen space).</summary>
+    public void Append(DrawList other) => commands.AddRange(other.commands);
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace Kestrix.Platform.Rendering;
+
+/// <summary>
+/// A particle effect simulated in world space on game time (so it stops while the game is paused): particles
+/// leave the object at a rate and in bursts, fly out in a cone at a start speed, fall with gravity, and
+/// change size and colour over their life. Drawn as the sprite, or as soft dots without one.
+/// </summary>
+public sealed class ParticleSystem : Component, IDrawable2D
+{
+    private readonly List<Particle> particles = new();
+    private float cycleTime;
+    private float emitCarry;
+    private int nextBurst;
+    private bool playing;
+
+    public bool PlayOnAwake { get; set; } = true;
+    public bool Loop { get; set; } = true;
+    /// <summary>Seconds of one cycle; a one-shot effect stops emitting after it.</summary>
+    public float Duration { get; set; } = 1f;
+    public float EmissionRate { get; set; } = 10f;
+    public List<ParticleBurst> Bursts { get; } = new();
+    public int MaxParticles { get; set; } = 500;
+
+    public float StartLifetimeMin { get; set; } = 1f;
+    public float StartLifetimeMax { get; set; } = 1f;
+    public float StartSpeedMin { get; set; } = 2f;
+    public float StartSpeedMax { get; set; } = 2f;
+    public float StartSizeMin { get; set; } = 0.2f;
+    public float StartSizeMax { get; set; } = 0.2f;
+    /// <summary>Size at the end of life as a multiple of the start size (linear in between).</summary>
+    public float EndSizeFactor { get; set; } = 1f;
+    public Color StartColor { get; set; } = Color.White;
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0);
+    /// <summary>World units per second squared, added to the velocity (negative y falls).</summary>
+    public Vector2 Gravity { get; set; }
+    /// <summary>Centre of the emission cone in degrees (90 is up) and its full width.</summary>
+    public float Direction { get; set; } = 90f;
+    public float Spread { get; set; } = 360f;
+    /// <summary>Particles start anywhere within this radius of the object.</summary>
+    public float ShapeRadius { get; set; }
+    public float SpinMax { get; set; }
+    public Sprite? Sprite { get; set; }
+    public int SortingOrder { get; set; } = 10;
+
+    public IReadOnlyList<Particle> Particles => particles;
+    public int ParticleCount => particles.Count;
+    public bool IsPlaying => playing;
+    /// <summary>Emitting, or particles still alive.</summary>
+    public bool IsAlive => playing || particles.Count > 0;
+
+    protected internal override void Awake()
+    {
+        if (PlayOnAwake) Play();
+    }
+
+    public void Play()
+    {
+        playing = true;
+        cycleTime = 0;
+        emitCarry = 0;
+        nextBurst = 0;
+    }
+
+    /// <summary>Stops emitting; live particles finish their lives.</summary>
+    public void Stop() => playing = false;
+
+    public void Clear() => particles.Clear();
+
+    /// <summary>Lets out <paramref name="count"/> particles now, playing or not.</summary>
+    public void Emit(int count)
+    {
+        var rng = Engine.Current.Services.Random;
+        var origin = new Vector2(Transform.Position.X, Transform.Position.Y);
+        for (int i = 0; i < count && particles.Count < MaxParticles; i++)
+        {
+            float angle = (Direction + rng.Range(-Spread / 2, Spread / 2)) * MathF.PI / 180f;
+            var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var offset = ShapeRadius > 0 ? new Vector2(rng.Range(-1f, 1f), rng.Range(-1f, 1f)) * ShapeRadius : Vector2.Zero;
+            particles.Add(new Particle
+            {
+                Position = origin + offset,
+                Velocity = dir * rng.Range(StartSpeedMin, StartSpeedMax),
+                Lifetime = rng.Range(StartLifetimeMin, StartLifetimeMax),
+                StartSize = rng.Range(StartSizeMin, StartSizeMax),
+                Rotation = rng.Range(0f, 360f),
+                Spin = SpinMax > 0 ? rng.Range(-SpinMax, SpinMax) : 0,
+            });
+        }
+    }
+
+    protected internal override void Update() => Simulate(Time.DeltaTime);
+
+    /// <summary>Advances the effect by <paramref name="dt"/> game seconds.</summary>
+    public void Simulate(float dt)
+    {
+        if (dt <= 0) return;
+        for (int i = particles.Count - 1; i >= 0; i--)
+        {
+            var p = particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) { particles.RemoveAt(i); continue; }
+            p.Velocity += Gravity * dt;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.Spin * dt;
+            particles[i] = p;
+        }
+        if (!playing) return;
+
+        float end = cycleTime + dt;
+        // Bursts due inside this step, then the steady rate.
+        while (nextBurst < Bursts.Count && Bursts[nextBurst].Time <= Math.Min(end, Duration))
+            Emit(Bursts[nextBurst++].Count);
+        float emitting = Math.Max(0, Math.Min(end, Loop ? end : Duration) - cycleTime);
+        emitCarry += EmissionRate * emitting;
+        int whole = (int)emitCarry;
+        if (whole > 0) { Emit(whole); emitCarry -= whole; }
+        cycleTime = end;
+        if (cycleTime >= Duration)
+        {
+            if (Loop) { cycleTime -= Duration; nextBurst = 0; }
+            else playing = false;
+        }
+    }
+
+    public Color ColorAt(in Particle p) => Color.Lerp(StartColor, EndColor, p.Life01);
+
+    public float SizeAt(in Particle p) => p.StartSize * (1 + (EndSizeFactor - 1) * p.Life01);
+
+    public void Draw(DrawList list)
+    {
+        foreach (var p in particles)
+        {
+            var color = ColorAt(p);
+            float size = SizeAt(p);
+            if (color.A <= 0 || size <= 0) continue;
+            if (Sprite == null)
+            {
+                list.FillEllipse(p.Position, new Vector2(size / 2), color, color.WithAlpha(0), 12);
+                continue;
+            }
+            list.PushTransform(Matrix3x2.CreateRotation(p.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(p.Position));
+            Sprite.DrawInto(list, new Rect(-size / 2, size / 2, size, -size), color);
+            list.PopTransform();
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Kestrix.Platform.Rendering;
+
+/// <summary>Draws a sprite at its object, placed, turned and mirrored by the transform, tinted by <see cref="Color"/>.</summary>
+public sealed class SpriteRenderer : Component, IDrawable2D
+{
+    public Sprite? Sprite { get; set; }
+    /// <summary>Tint and opacity.</summary>
+    public Color Color { get; set; } = Color.White;
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+    public int SortingOrder { get; set; }
+
+    public void Draw(DrawList list)
+    {
+        if (Sprite is not Sprite s || Color.A <= 0) return;
+        list.PushTransform(WorldPlacement.Of(Transform));
+        var size = s.WorldSize;
+        // Sprite boxes are y down; in the world y is up, so the box's top edge sits at +y.
+        var box = new Rect(-s.Pivot.X * size.X, (1 - s.Pivot.Y) * size.Y, size.X, -size.Y);
+        s.DrawInto(list, box, Color, FlipX, FlipY);
+        list.PopTransform();
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Kestrix.Platform.Rendering;
+
+/// <summary>Turns shapes into points and triangles.</summary>
+internal static class Tessellation
+{
+    public static Vector2 Dir(float degrees)
+    {
+        float r = degrees * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(r), MathF.Sin(r));
+    }
+
+    /// <summary>Enough segments that a curve of this pixel radius looks round, no more.</summary>
+    public static int SegmentsFor(float pixelRadius) => Math.Clamp((int)(MathF.Sqrt(Math.Max(pixelRadius, 1f)) * 5f), 10, 96);
+
+    public static Vector2[] Ellipse(Vector2 c, Vector2 r, int n)
+    {
+        var pts = new Vector2[n];
+        for (int i = 0; i < n; i++)
+        {
+            float a = i * MathF.Tau / n;
+            pts[i] = c + new Vector2(MathF.Cos(a) * r.X, MathF.Sin(a) * r.Y);
+        }
+        return pts;
+    }
+
+    public static Vector2[] RoundedRect(Rect r, float radius)
+    {
+        radius = Math.Clamp(radius, 0, Math.Min(r.Width, r.Height) / 2);
+        if (radius <= 0.01f) return new[] { new Vector2(r.X, r.Y), new Vector2(r.XMax, r.Y), new Vector2(r.XMax, r.YMax), new Vector2(r.X, r.YMax) };
+        const int perCorner = 6;
+        var pts = new List<Vector2>(4 * (perCorner + 1));
+        // Corners in order: top-left, top-right, bottom-right, bottom-left (y grows downward on screen,
+        // upward in world space; the order is a loop either way).
+        var centers = new[]
+        {
+            (new Vector2(r.X + radius, r.Y + radius), 180f),
+            (new Vector2(r.XMax - radius, r.Y + radius), 270f),
+            (new Vector2(r.XMax - radius, r.YMax - radius), 0f),
+            (new Vector2(r.X + radius, r.YMax - radius), 90f),
+        };
+        foreach (var (c, start) in centers)
+            for (int i = 0; i <= perCorner; i++)
+                pts.Add(c + Dir(start + 90f * i / perCorner) * radius);
+        return pts.ToArray();
+    }
+
+    /// <summary>Triangles of a simple polygon by ear clipping (either winding).</summary>
+    public static List<(int, int, int)> EarClip(ReadOnlySpan<Vector2> pts)
+    {
+        var result = new List<(int, int, int)>();
+        int n = pts.Length;
+        var idx = new List<int>(n);
+        for (int i = 0; i < n; i++) idx.Add(i);
+        float area = 0;
+        for (int i = 0; i < n; i++) area += Cross(pts[i], pts[(i + 1) % n]);
+        float sign = area >= 0 ? 1 : -1;
+        int guard = 0;
+        while (idx.Count > 3 && guard++ < n * n)
+        {
+            bool cut = false;
+            for (int i = 0; i < idx.Count; i++)
+            {
+                int a = idx[(i + idx.Count - 1) % idx.Count], b = idx[i], c = idx[(i + 1) % idx.Count];
+                if (Cross(pts[b] - pts[a], pts[c] - pts[b]) * sign <= 0) continue;
+                bool inside = false;
+                foreach (int j in idx)
+                    if (j != a && j != b && j != c && InTriangle(pts[j], pts[a], pts[b], pts[c])) { inside = true; break; }
+                if (inside) continue;
+                result.Add((a, b, c));
+                idx.RemoveAt(i);
+                cut = true;
+                break;
+            }
+            if (!cut) break; // degenerate input: fan the rest
+        }
+        for (int i = 1; i + 1 < idx.Count; i++) result.Add((idx[0], idx[i], idx[i + 1]));
+        return result;
+    }
+
+    private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    private static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float d1 = Cross(b - a, p - a), d2 = Cross(c - b, p - b), d3 = Cross(a - c, p - c);
+        bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(neg && pos);
+    }
+}

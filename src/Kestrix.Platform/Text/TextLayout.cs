@@ -1,0 +1,72 @@
+namespace Kestrix.Platform.Text;
+
+/// <summary>
+/// Breaks text into lines that fit a width (at spaces, else anywhere), shapes right-to-left lines and
+/// measures them with the face's advances. Lines are broken in typed order, then each is shaped.
+/// </summary>
+public static class TextLayout
+{
+    /// <summary>Advance used when no font file is at hand, as a share of the line height.</summary>
+    private const float FallbackAdvance = 0.5f;
+
+    public static LaidOutText Layout(FontFace? face, string text, TextStyle style, float maxWidth)
+    {
+        var lines = new List<TextLine>();
+        foreach (var paragraph in (text ?? "").Replace("\r\n", "\n").Split('\n'))
+        {
+            if (!style.Wrap || float.IsInfinity(maxWidth) || Measure(face, paragraph, style) <= maxWidth)
+            {
+                lines.Add(MakeLine(face, paragraph, style));
+                continue;
+            }
+            foreach (var part in Wrap(face, paragraph, style, maxWidth)) lines.Add(MakeLine(face, part, style));
+        }
+        return new LaidOutText(lines, style);
+    }
+
+    /// <summary>Width in pixels of one line as it will be shown.</summary>
+    public static float Measure(FontFace? face, string line, TextStyle style) => MakeLine(face, line, style).Width;
+
+    private static IEnumerable<string> Wrap(FontFace? face, string paragraph, TextStyle style, float maxWidth)
+    {
+        var words = paragraph.Split(' ');
+        string current = "";
+        foreach (var word in words)
+        {
+            string candidate = current.Length == 0 ? word : current + " " + word;
+            if (Measure(face, candidate, style) <= maxWidth || current.Length == 0 && Measure(face, word, style) <= maxWidth)
+            {
+                current = candidate;
+                continue;
+            }
+            if (current.Length > 0) yield return current;
+            current = word;
+            // A word longer than the line is cut where it overflows.
+            while (current.Length > 1 && Measure(face, current, style) > maxWidth)
+            {
+                int cut = current.Length - 1;
+                while (cut > 1 && Measure(face, current[..cut], style) > maxWidth) cut--;
+                if (char.IsHighSurrogate(current[cut - 1])) cut--;
+                if (cut <= 0) break;
+                yield return current[..cut];
+                current = current[cut..];
+            }
+        }
+        yield return current;
+    }
+
+    private static TextLine MakeLine(FontFace? face, string logical, TextStyle style)
+    {
+        string shown = style.RightToLeft || RtlShaper.ContainsRightToLeft(logical) ? RtlShaper.Shape(logical, style.RightToLeft) : logical;
+        var cps = new List<int>(shown.Length);
+        foreach (var r in shown.EnumerateRunes()) cps.Add(r.Value);
+        var offsets = new float[cps.Count];
+        float x = 0;
+        for (int i = 0; i < cps.Count; i++)
+        {
+            offsets[i] = x;
+            x += face == null ? style.PixelHeight * FallbackAdvance : face.Advance(cps[i], style.PixelHeight);
+        }
+        return new TextLine(cps.ToArray(), offsets, x);
+    }
+}

@@ -1,0 +1,23 @@
+using Kestrix.Platform.Rendering;
+
+namespace Kestrix.Platform.UI;
+
+/// <summary>
+/// Something drawn in a UI rectangle. A raycast target blocks the pointer: the topmost one under the pointer
+/// takes presses, and they do not reach what lies under it or the level.
+/// </summary>
+public abstract class Graphic : Component
+{
+    public Color Color { get; set; } = Color.White;
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>Tint laid on by a selectable that owns this graphic (pressed, disabled looks).</summary>
+    internal Color StateTint { get; set; } = Color.White;
+
+    public Color EffectiveColor => Color * StateTint;
+
+    public RectTransform? RectTransform => GetComponent<RectTransform>();
+
+    /// <summary>Paints into <paramref name="screenRect"/> (pixels, y down); <paramref name="scale"/> is pixels per canvas unit.</summary>
+    public abstract void Paint(DrawList list, Rect screenRect, float scale);
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Kestrix.Platform.Rendering;
+
+namespace Kestrix.Platform.UI;
+
+/// <summary>
+/// A picture in a UI rectangle, tinted by its colour; without a sprite, a plain (optionally rounded and
+/// outlined) box. A fill shows only <see cref="FillAmount"/> (0..1) of it: horizontally from the left (or
+/// the right with <see cref="FillFromEnd"/>), vertically from the bottom, or radially clockwise from the top
+/// (a radial fill is a sector of the image's colour: cool-down sweeps are plain overlays).
+/// </summary>
+public sealed class Image : Graphic
+{
+    public Sprite? Sprite { get; set; }
+    public FillMethod FillMethod { get; set; }
+    private float fill = 1f;
+    public float FillAmount
+    {
+        get => fill;
+        set => fill = float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0;
+    }
+    public bool FillFromEnd { get; set; }
+    /// <summary>Corner radius in canvas units for a box without a sprite.</summary>
+    public float CornerRadius { get; set; }
+    public Color? Outline { get; set; }
+    public float OutlineWidth { get; set; } = 3;
+    public bool PreserveAspect { get; set; }
+
+    public override void Paint(DrawList list, Rect r, float scale)
+    {
+        var color = EffectiveColor;
+        if (color.A <= 0 || r.Width <= 0 || r.Height <= 0) return;
+        if (PreserveAspect && Sprite is Sprite ps && ps.Height > 0)
+        {
+            float aspect = ps.Width / ps.Height;
+            float w = Math.Min(r.Width, r.Height * aspect), h = w / aspect;
+            r = new Rect(r.X + (r.Width - w) / 2, r.Y + (r.Height - h) / 2, w, h);
+        }
+        if (FillMethod == FillMethod.None || FillAmount >= 1f) { PaintWhole(list, r, scale, color); return; }
+        if (FillAmount <= 0f) return;
+        switch (FillMethod)
+        {
+            case FillMethod.Horizontal:
+            {
+                float w = r.Width * FillAmount;
+                var clip = FillFromEnd ? new Rect(r.XMax - w, r.Y, w, r.Height) : new Rect(r.X, r.Y, w, r.Height);
+                list.PushClip(clip);
+                PaintWhole(list, r, scale, color);
+                list.PopClip();
+                break;
+            }
+            case FillMethod.Vertical:
+            {
+                float h = r.Height * FillAmount;
+                var clip = FillFromEnd ? new Rect(r.X, r.Y, r.Width, h) : new Rect(r.X, r.YMax - h, r.Width, h);
+                list.PushClip(clip);
+                PaintWhole(list, r, scale, color);
+                list.PopClip();
+                break;
+            }
+            case FillMethod.Radial360:
+            {
+                // Screen y points down, so a positive sweep from -90 degrees turns clockwise from the top.
+                float radius = MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) / 2;
+                list.PushClip(r);
+                list.FillPie(r.Center, radius, -90f, 360f * FillAmount, color);
+                list.PopClip();
+                break;
+            }
+        }
+    }
+
+    private void PaintWhole(DrawList list, Rect r, float scale, Color color)
+    {
+        if (Sprite != null)
+        {
+            Sprite.DrawInto(list, r, color);
+            return;
+        }
+        float radius = CornerRadius * scale;
+        list.FillRoundedRect(r, radius, color);
+        if (Outline is Color o && OutlineWidth > 0)
+        {
+            float w = Math.Max(1, OutlineWidth * scale);
+            list.StrokeRoundedRect(r.Inset(w / 2), Math.Max(0, radius - w / 2), w, o * StateTint);
+        }
+    }
+}

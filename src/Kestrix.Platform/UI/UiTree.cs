@@ -1,0 +1,68 @@
+using Kestrix.Platform.Rendering;
+
+namespace Kestrix.Platform.UI;
+
+/// <summary>
+/// Walks the canvases in drawing order (by sorting order, then as loaded) and each canvas's hierarchy depth
+/// first, so later siblings draw above earlier ones. Layouts are applied first. The same walk serves drawing
+/// and the pointer, so what the player sees on top is what takes the click.
+/// </summary>
+public static class UiTree
+{
+    public static List<Canvas> Canvases(Engine engine)
+    {
+        var list = new List<Canvas>();
+        engine.Scenes.ForEachActiveObject(go =>
+        {
+            var c = go.GetComponent<Canvas>();
+            if (c != null && c.IsActiveAndEnabled && go.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() == null) list.Add(c);
+        });
+        return list.Select((c, i) => (c, i)).OrderBy(p => p.c.SortingOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+    }
+
+    /// <summary>Every visible graphic in drawing order.</summary>
+    public static List<UiItem> Collect(Engine engine)
+    {
+        var items = new List<UiItem>();
+        foreach (var canvas in Canvases(engine))
+        {
+            LayoutGroup.ApplyAll(canvas.GameObject);
+            foreach (var s in canvas.GetComponentsInChildren<Selectable>()) s.ApplyTint();
+            Visit(canvas.GameObject, canvas, null, items);
+        }
+        return items;
+    }
+
+    private static void Visit(GameObject go, Canvas canvas, Rect? clip, List<UiItem> into)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var rt = go.GetComponent<RectTransform>();
+        Rect screen = rt?.ScreenRect ?? default;
+        if (rt != null)
+        {
+            foreach (var c in go.Components)
+                if (c is Graphic g && g.Enabled && !g.IsDestroyed && (clip == null || clip.Value.Overlaps(screen) || screen.Width == 0))
+                    into.Add(new UiItem(g, canvas, screen, clip));
+            if (go.GetComponent<RectMask>() is { Enabled: true }) clip = clip?.Intersect(screen) ?? screen;
+        }
+        foreach (var child in go.Transform.Children.ToArray())
+            if (child.GameObject.GetComponent<Canvas>() == null) Visit(child.GameObject, canvas, clip, into);
+    }
+
+    /// <summary>Draws the collected UI.</summary>
+    public static void Draw(IReadOnlyList<UiItem> items, DrawList list)
+    {
+        Rect? current = null;
+        foreach (var item in items)
+        {
+            if (item.Clip != current)
+            {
+                if (current != null) list.PopClip();
+                if (item.Clip is Rect c) list.PushClip(c);
+                current = item.Clip;
+            }
+            item.Graphic.Paint(list, item.ScreenRect, item.Canvas.ScaleFactor);
+        }
+        if (current != null) list.PopClip();
+    }
+}
