@@ -38,7 +38,7 @@ public class AnimationUpdateBenchmark
             string name = "b" + i;
             bones.Add(new BoneData(name, i < 4 ? "root" : "b" + (i - 3), 0.1f * i, 0.2f, 10 * i, 1, 1, 0.3f));
             slots.Add(new SlotData(name, name, "s"));
-            shapes[name] = new Dictionary<string, ShapeAttachment> { ["s"] = new("s", ShapeKind.Capsule, Vector4.One) { Width = 0.3f, Height = 0.1f } };
+            shapes[name] = new Dictionary<string, ShapeAttachment> { ["s"] = new("s", ShapeKind.Capsule, Kestrix.Platform.Rendering.Color.White) { Width = 0.3f, Height = 0.1f } };
             timelines.Add(new BoneTimeline(name,
                 rotate: new KeyCurve([new Keyframe(0, 0, Ease.EaseInOut), new Keyframe(0.5f, 20, Ease.EaseInOut), new Keyframe(1, 0)]),
                 y: new KeyCurve([new Keyframe(0, 0), new Keyframe(0.5f, 0.05f), new Keyframe(1, 0)])));

@@ -372,10 +372,10 @@ public sealed class Animator : Component
                     var col = c.Color;
                     c.Color = (p - CurveProperty.ColorR) switch
                     {
-                        0 => col with { X = v },
-                        1 => col with { Y = v },
-                        2 => col with { Z = v },
-                        _ => col with { W = v },
+                        0 => col with { R = v },
+                        1 => col with { G = v },
+                        2 => col with { B = v },
+                        _ => col with { A = v },
                     };
                 }
                 break;
