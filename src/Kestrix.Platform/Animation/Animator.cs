@@ -132,6 +132,17 @@ public sealed class Animator : Component
 
     public IEnumerable<AnimationClip> AnimationClips => controller?.AnimationClips ?? [];
 
+    /// <summary>This animator's own copy of a behaviour of type <typeparamref name="T"/> on any state, or null.</summary>
+    public T? GetBehaviour<T>() where T : StateMachineBehaviour
+        => behaviours.Values.SelectMany(list => list).OfType<T>().FirstOrDefault();
+
+    /// <summary>This animator's copies of the behaviours on the named state.</summary>
+    public IReadOnlyList<StateMachineBehaviour> GetBehaviours(string stateName)
+    {
+        var state = controller?.FindState(stateName);
+        return state != null && behaviours.TryGetValue(state, out var list) ? list : [];
+    }
+
     // ---- The update ----
 
     internal void Advance(float deltaTime)

@@ -79,14 +79,32 @@ public class AnimatorTransitionTests
         var two = new GameObject("two").AddComponent<Animator>();
         one.Controller = c;
         two.Controller = c;
-        var log = new List<string>();
         sim.Steps(5);
         one.SetTrigger("go");
         sim.Steps(5);
-        Assert.Equal(0, proto.Enters); // the asset's prototype itself never runs
-        Assert.Equal("B", one.CurrentStateName);
-        Assert.Equal("A", two.CurrentStateName);
-        _ = log;
+        var mine = one.GetBehaviour<CountingBehaviour>()!;
+        var theirs = two.GetBehaviour<CountingBehaviour>()!;
+        Assert.NotSame(mine, theirs);
+        Assert.Equal((1, 6, 1), (mine.Enters, mine.Updates, mine.Exits)); // the sixth update is the one that leaves
+        Assert.Equal((1, 10, 0), (theirs.Enters, theirs.Updates, theirs.Exits));
+        Assert.Equal((0, 0, 0), (proto.Enters, proto.Updates, proto.Exits)); // the asset's prototype never runs
+        two.Controller = TestControllers.Hero();
+        Assert.Equal(1, theirs.Exits); // a swap leaves the state
+    }
+
+    [Fact]
+    public void CopiesOfATemplateKeepTheirOwnParametersAndState()
+    {
+        using var sim = new SimEngine();
+        var template = GameObject.CreateTemplate("Monster");
+        template.AddComponent<Animator>().Controller = TestControllers.Hero("Monster");
+        var a = EngineObject.Instantiate(template).GetComponent<Animator>()!;
+        var b = EngineObject.Instantiate(template).GetComponent<Animator>()!;
+        a.SetFloat("velocity", 3);
+        sim.Steps(2);
+        Assert.Equal(("Run", "Idle"), (a.CurrentStateName, b.CurrentStateName));
+        Assert.Equal(0f, b.GetFloat("velocity"));
+        Assert.Equal("Monster", b.ControllerName);
     }
 
     [Fact]
