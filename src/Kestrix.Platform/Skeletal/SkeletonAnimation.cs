@@ -31,8 +31,18 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
     /// </summary>
     public bool CallEventOperations;
 
-    public Skeleton? Skeleton { get; private set; }
-    public AnimationState? AnimationState { get; private set; }
+    private Skeleton? skeleton;
+    private AnimationState? state;
+    // Who the skeleton above was made for; not a component reference, so a copy does not inherit it.
+    private Tuple<SkeletonAnimation>? builtFor;
+
+    public Skeleton? Skeleton { get { Own(); return skeleton; } }
+    public AnimationState? AnimationState { get { Own(); return state; } }
+
+    private void Own()
+    {
+        if (builtFor == null || !ReferenceEquals(builtFor.Item1, this)) Build();
+    }
 
     /// <summary>Order among drawables at the same depth.</summary>
     public int SortingOrder { get; set; }
@@ -70,7 +80,7 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
         remove { if (AnimationState != null) AnimationState.Event -= value; }
     }
 
-    protected internal override void Awake() => Build();
+    protected internal override void Awake() => Own();
 
     protected internal override void OnEnable() => AnimationSystem.Of(Engine.Current).Add(this);
 
@@ -78,16 +88,17 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
 
     private void Build()
     {
+        builtFor = Tuple.Create(this);
         tints = NewTints();
-        if (rig == null) { Skeleton = null; AnimationState = null; return; }
-        float sx = Skeleton?.ScaleX ?? 1f, sy = Skeleton?.ScaleY ?? 1f;
-        Skeleton = new Skeleton(rig) { ScaleX = sx, ScaleY = sy };
-        AnimationState = new AnimationState(rig) { OnHandlerFailure = e => Engine.CurrentOrNull?.ReportException(this, "skeleton event", e) };
-        AnimationState.Event += (_, e) => { if (CallEventOperations && !IsDestroyed) Messaging.MessageDispatch.Send(GameObject, e.Name, e); };
+        if (rig == null) { skeleton = null; state = null; return; }
+        float sx = skeleton?.ScaleX ?? 1f, sy = skeleton?.ScaleY ?? 1f;
+        skeleton = new Skeleton(rig) { ScaleX = sx, ScaleY = sy };
+        state = new AnimationState(rig) { OnHandlerFailure = e => Engine.CurrentOrNull?.ReportException(this, "skeleton event", e) };
+        state.Event += (_, e) => { if (CallEventOperations && !IsDestroyed) Messaging.MessageDispatch.Send(GameObject, e.Name, e); };
         if (StartingAnimation != null && rig.FindAnimation(StartingAnimation) != null)
-            AnimationState.SetAnimation(0, StartingAnimation, StartingLoop);
-        AnimationState.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
+            state.SetAnimation(0, StartingAnimation, StartingLoop);
+        state.Apply(skeleton);
+        skeleton.UpdateWorldTransform();
     }
 
     /// <summary>"_Black" (added to every shape, black by default) and "_Color" (multiplied, white by default).</summary>
@@ -103,12 +114,12 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
 
     // ---- Tints ----
 
-    public void SetTint(string property, Color color) => tints[property] = color;
+    public void SetTint(string property, Color color) { Own(); tints[property] = color; }
 
     /// <summary>The tint of that name; an unknown name reads as clear.</summary>
-    public Color GetTint(string property) => tints.TryGetValue(property, out var c) ? c : Color.Clear;
+    public Color GetTint(string property) { Own(); return tints.TryGetValue(property, out var c) ? c : Color.Clear; }
 
-    public IReadOnlyDictionary<string, Color> Tints => tints;
+    public IReadOnlyDictionary<string, Color> Tints { get { Own(); return tints; } }
 
     // ---- Placement for drawing ----
 

@@ -108,6 +108,30 @@ public class AnimatorTransitionTests
     }
 
     [Fact]
+    public void AnInactiveCopyOfALiveObjectDoesNotShareItsOriginalsState()
+    {
+        using var sim = new SimEngine();
+        var live = new GameObject("Monster");
+        var original = live.AddComponent<Animator>();
+        original.Controller = TestControllers.Hero("Monster");
+        var body = live.AddComponent<Kestrix.Platform.Physics.Rigidbody2D>();
+        var skel = live.AddComponent<Kestrix.Platform.Skeletal.SkeletonAnimation>();
+        sim.Steps(1);
+        live.SetActive(false);
+        var copy = EngineObject.Instantiate(live);   // inactive: nothing on it wakes
+        live.SetActive(true);
+        sim.Steps(1);
+        copy.GetComponent<Animator>()!.SetFloat("velocity", 5);
+        copy.GetComponent<Kestrix.Platform.Physics.Rigidbody2D>()!.Velocity = new System.Numerics.Vector2(9, 0);
+        copy.GetComponent<Kestrix.Platform.Skeletal.SkeletonAnimation>()!.SetTint("_Black", Kestrix.Platform.Rendering.Color.White);
+        sim.Steps(2);
+        Assert.Equal(0f, original.GetFloat("velocity"));
+        Assert.Equal("Idle", original.CurrentStateName);
+        Assert.Equal(0f, body.Velocity.X);
+        Assert.Equal(Kestrix.Platform.Rendering.Color.Black, skel.GetTint("_Black"));
+    }
+
+    [Fact]
     public void UnknownParametersAndStatesAreIgnored()
     {
         using var sim = new SimEngine();

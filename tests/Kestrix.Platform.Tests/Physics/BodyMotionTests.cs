@@ -60,6 +60,19 @@ public class BodyMotionTests
     }
 
     [Fact]
+    public void SimulationOffHoldsTheBodyAndOnLetsItFall()
+    {
+        using var sim = new SimEngine();
+        var (go, body, _) = PhysicsScene.Body("Wheel", new Vector2(0, 10), new Vector2(1, 1));
+        body.Simulated = false;
+        sim.Seconds(0.5f);
+        Assert.Equal(10f, go.Transform.Position.Y);
+        body.Simulated = true;
+        sim.Seconds(0.5f);
+        Assert.True(go.Transform.Position.Y < 9f);
+    }
+
+    [Fact]
     public void TimeScaleZeroStopsTheSimulation()
     {
         using var sim = new SimEngine();
