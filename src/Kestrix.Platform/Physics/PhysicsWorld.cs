@@ -20,7 +20,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private readonly HashSet<Rigidbody2D> bodySet = new();
     private readonly List<Collider2D> colliders = new();
     private readonly HashSet<Collider2D> colliderSet = new();
-    private readonly Dictionary<(int, int), ContactPair> pairs = new();
+    private readonly Dictionary<(int, int, bool), ContactPair> pairs = new();
     private readonly List<ContactEvent> events = new();
     private ContactEvent[] delivering = [];
     private readonly List<Shape> shapeScratch = new();
@@ -341,11 +341,13 @@ public sealed class PhysicsWorld : IPhysicsSystem
             var fa = contact.FixtureA;
             var fb = contact.FixtureB;
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) continue;
-            var key = ca.Id < cb.Id ? (ca.Id, cb.Id) : (cb.Id, ca.Id);
+            // The kind is part of the key: a collider made a trigger mid-contact ends its collision and starts a trigger contact.
+            bool trigger = fa.IsSensor || fb.IsSensor;
+            var key = ca.Id < cb.Id ? (ca.Id, cb.Id, trigger) : (cb.Id, ca.Id, trigger);
             if (!pairs.TryGetValue(key, out var pair))
             {
                 pair = ca.Id < cb.Id ? new ContactPair(ca, cb) : new ContactPair(cb, ca);
-                pair.IsTrigger = ca.IsTrigger || cb.IsTrigger;
+                pair.IsTrigger = trigger;
                 pairs.Add(key, pair);
             }
             else if (pair.Stamp == stamp) continue;
@@ -365,7 +367,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         }
 
         events.Clear();
-        List<(int, int)>? gone = null;
+        List<(int, int, bool)>? gone = null;
         foreach (var (key, pair) in pairs)
         {
             if (pair.Stamp == stamp)
