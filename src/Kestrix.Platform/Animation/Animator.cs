@@ -48,6 +48,9 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>Runs on real time instead of game time, so it keeps moving while the time scale is 0 (pause menus).</summary>
+    public bool UnscaledTime { get; set; }
+
     /// <summary>The current controller's name, "" without one.</summary>
     public string ControllerName => controller?.Name ?? "";
 

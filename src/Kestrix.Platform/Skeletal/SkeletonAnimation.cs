@@ -44,6 +44,9 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
         if (builtFor == null || !ReferenceEquals(builtFor.Item1, this)) Build();
     }
 
+    /// <summary>Runs on real time instead of game time, so it keeps moving while the time scale is 0 (pause menus).</summary>
+    public bool UnscaledTime { get; set; }
+
     /// <summary>Order among drawables at the same depth.</summary>
     public int SortingOrder { get; set; }
 

@@ -61,6 +61,14 @@ public class AnimatorTransitionTests
         animator.Speed = 0;
         sim.Seconds(1f);
         Assert.Equal(info.NormalizedTime, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime);
+        animator.Speed = 1;
+        Time.TimeScale = 0;                   // paused: game time stops, and with it the animator
+        sim.Seconds(1f);
+        Assert.Equal(info.NormalizedTime, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime);
+        animator.UnscaledTime = true;         // unless it runs on real time, as pause menus do
+        sim.Seconds(1f);
+        Assert.Equal(info.NormalizedTime + 0.25f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 0.02f);
+        Time.TimeScale = 1;
         Assert.Equal(2f, animator.GetClipLength("slow"));
         Assert.Equal(0f, animator.GetClipLength("no such clip"));
     }
