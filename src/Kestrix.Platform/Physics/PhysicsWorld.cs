@@ -20,8 +20,9 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private readonly HashSet<Rigidbody2D> bodySet = new();
     private readonly List<Collider2D> colliders = new();
     private readonly HashSet<Collider2D> colliderSet = new();
-    private readonly Dictionary<(int, int), ContactPair> pairs = new();
+    private readonly Dictionary<(int, int, bool), ContactPair> pairs = new();
     private readonly List<ContactEvent> events = new();
+    private ContactEvent[] delivering = [];
     private readonly List<Shape> shapeScratch = new();
     private readonly int[] collisionMasks = new int[Layers.Count];
     private int matrixVersion;
@@ -340,11 +341,13 @@ public sealed class PhysicsWorld : IPhysicsSystem
             var fa = contact.FixtureA;
             var fb = contact.FixtureB;
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) continue;
-            var key = ca.Id < cb.Id ? (ca.Id, cb.Id) : (cb.Id, ca.Id);
+            // The kind is part of the key: a collider made a trigger mid-contact ends its collision and starts a trigger contact.
+            bool trigger = fa.IsSensor || fb.IsSensor;
+            var key = ca.Id < cb.Id ? (ca.Id, cb.Id, trigger) : (cb.Id, ca.Id, trigger);
             if (!pairs.TryGetValue(key, out var pair))
             {
                 pair = ca.Id < cb.Id ? new ContactPair(ca, cb) : new ContactPair(cb, ca);
-                pair.IsTrigger = ca.IsTrigger || cb.IsTrigger;
+                pair.IsTrigger = trigger;
                 pairs.Add(key, pair);
             }
             else if (pair.Stamp == stamp) continue;
@@ -354,18 +357,17 @@ public sealed class PhysicsWorld : IPhysicsSystem
             if (!pair.IsTrigger)
             {
                 contact.GetWorldManifold(out AVector2 normal, out var points);
-                int n = contact.Manifold.PointCount;
-                var pts = new Vector2[n];
-                for (int i = 0; i < n; i++) pts[i] = points[i].ToNumerics();
+                pair.PointCount = Math.Min(2, contact.Manifold.PointCount);
+                pair.P0 = points[0].ToNumerics();
+                pair.P1 = points[1].ToNumerics();
                 // Aether's normal points from A to B; keep it for our A whichever fixture Aether called A.
                 var nrm = normal.ToNumerics();
                 pair.NormalFromA = ReferenceEquals(fa.Tag, pair.A) ? nrm : -nrm;
-                pair.Points = pts;
             }
         }
 
         events.Clear();
-        List<(int, int)>? gone = null;
+        List<(int, int, bool)>? gone = null;
         foreach (var (key, pair) in pairs)
         {
             if (pair.Stamp == stamp)
@@ -387,8 +389,12 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private void Deliver()
     {
         var engine = Engine.CurrentOrNull;
-        foreach (var e in events.ToArray())
+        if (delivering.Length < events.Count) delivering = new ContactEvent[events.Count * 2];
+        int count = events.Count;
+        events.CopyTo(delivering);
+        for (int i = 0; i < count; i++)
         {
+            var e = delivering[i];
             var p = e.Pair;
             DeliverSide(engine, p.A, p.BodyA, p.B, p.BodyB, p, e.Phase, p.NormalFromA);
             DeliverSide(engine, p.B, p.BodyB, p.A, p.BodyA, p, e.Phase, -p.NormalFromA);
@@ -400,24 +406,30 @@ public sealed class PhysicsWorld : IPhysicsSystem
     {
         var first = own.GameObject;
         var second = ownBody != null && ownBody.GameObject != first ? ownBody.GameObject : null;
+        bool firstHears = Hears(first), secondHears = second != null && Hears(second);
+        if (!firstHears && !secondHears) return;
+        if (!firstHears) { first = second!; second = null; }
+        else if (!secondHears) second = null;
         Collision2D? collision = null;
         if (!pair.IsTrigger)
         {
             var rel = (otherBody?.Velocity ?? Vector2.Zero) - (ownBody?.Velocity ?? Vector2.Zero);
-            collision = phase == Phase.Exit
-                ? new Collision2D(other, own, otherBody, rel, Vector2.Zero, [])
-                : new Collision2D(other, own, otherBody, rel, normal, pair.Points);
+            Vector2[] points = phase == Phase.Exit ? [] : pair.PointCount switch { 0 => [], 1 => [pair.P0], _ => [pair.P0, pair.P1] };
+            collision = new Collision2D(other, own, otherBody, rel, phase == Phase.Exit ? Vector2.Zero : normal, points);
         }
         DeliverTo(engine, first, other, collision, phase);
         if (second != null) DeliverTo(engine, second, other, collision, phase);
     }
 
+    private static bool Hears(GameObject go) => !go.IsDestroyed && go.ActiveInHierarchy && ContactListeners.AnyOn(go);
+
     private static void DeliverTo(Engine? engine, GameObject target, Collider2D other, Collision2D? collision, Phase phase)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        // A copy of the list: a callback may add or remove components.
         foreach (var c in target.Components.ToArray())
         {
-            if (c.IsDestroyed || c is Transform) continue;
+            if (c.IsDestroyed || !ContactListeners.Listens(c)) continue;
             if (target.IsDestroyed || !target.ActiveInHierarchy) return;
             try
             {
@@ -460,6 +472,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         public bool Reported;
         public long Stamp;
         public Vector2 NormalFromA;
-        public Vector2[] Points = [];
+        public Vector2 P0, P1;
+        public int PointCount;
     }
 }

@@ -124,7 +124,7 @@ public class AnimationEventTests
         sim.Seconds(0.5f);
         Assert.Equal(1f, arm.Transform.LocalPosition.X, 0.05f);
         Assert.Equal(22.5f, arm.Transform.LocalEulerAngles.Z, 2f); // eased in: a quarter of the way at half time
-        Assert.Equal(0.5f, shape.Color.W, 0.05f);
+        Assert.Equal(0.5f, shape.Color.A, 0.05f);
         Assert.Equal("arm_b", shape.SpriteName);
         Assert.False(flash.ActiveSelf);
         sim.Seconds(1f);

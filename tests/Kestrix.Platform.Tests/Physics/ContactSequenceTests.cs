@@ -73,6 +73,26 @@ public class ContactSequenceTests
     }
 
     [Fact]
+    public void ColliderMadeATriggerMidContactEndsTheCollisionAndStartsATriggerContact()
+    {
+        using var sim = new SimEngine();
+        PhysicsScene.Ground();
+        var (hero, _, _) = PhysicsScene.Body("Hero", new Vector2(0, 0.9f), new Vector2(0.8f, 1.8f), Layers.Player);
+        var (monster, _, _) = PhysicsScene.Body("Monster", new Vector2(0.7f, 0.8f), new Vector2(0.6f, 1.6f), Layers.Enemy);
+        var circle = monster.AddComponent<CircleCollider2D>();
+        circle.Radius = 0.5f;
+        circle.Offset = new Vector2(-0.2f, 0);
+        var log = hero.AddComponent<ContactLog>();
+        sim.Steps(3);
+        log.Lines.Clear();
+        circle.IsTrigger = true;
+        sim.Steps(2);
+        Assert.Contains("CollisionExit:Monster", log.Lines);
+        Assert.Contains("TriggerEnter:Monster", log.Lines);
+        Assert.DoesNotContain("CollisionEnter:Monster", log.Lines);
+    }
+
+    [Fact]
     public void RemovedObjectInsideACallbackGetsNoFurtherContacts()
     {
         using var sim = new SimEngine();
