@@ -18,7 +18,7 @@ public sealed class GallerySceneTests
         {
             typeof(Button), typeof(Slider), typeof(Toggle), typeof(InputField), typeof(ScrollRect), typeof(Label), typeof(Image),
             typeof(VerticalLayoutGroup), typeof(HorizontalLayoutGroup), typeof(JoystickStick), typeof(JoystickButton), typeof(RectMask),
-            typeof(ParticleSystem), typeof(PlaceholderPuppet), typeof(WorldText), typeof(Camera),
+            typeof(ParticleSystem), typeof(Kestrix.Platform.Skeletal.SkeletonAnimation), typeof(Camera),
         };
         Assert.All(kinds, k => Assert.Contains(k, all));
         var frame = new FrameBuilder().Build(ui.Engine);
@@ -26,6 +26,7 @@ public sealed class GallerySceneTests
         Assert.Contains(glyphs, c => c is >= 'A' and <= 'z');
         Assert.Contains(glyphs, c => c is >= 0xFB50 and <= 0xFEFF);
         Assert.Equal(0, ui.Engine.ExceptionCount);
+        Assert.NotNull(GameObject.Find("Puppet")!.GetComponent<Kestrix.Platform.Skeletal.SkeletonAnimation>()!.Rig);
         // Every glyph lies inside the window.
         Assert.All(frame.Commands.Where(c => c.Kind == DrawCommandKind.Glyphs).SelectMany(c => c.Glyphs), g => Assert.InRange(g.X, 0, 1280));
     }
@@ -41,7 +42,7 @@ public sealed class GallerySceneTests
         var at = play.GetComponent<RectTransform>()!.Rect.Center;
         ui.Click(at.X, at.Y);
         Assert.Equal(1, play.ClickCount);
-        Assert.NotNull(GameObject.Find("Damage"));
+        Assert.NotNull(GameObject.Find("Damage")!.GetComponent<WorldText>());
         Assert.True(GameObject.Find("Burst")!.GetComponent<ParticleSystem>()!.ParticleCount > 0);
     }
 }
