@@ -87,6 +87,26 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void A_click_puts_the_caret_at_the_nearest_character_and_shift_click_selects()
+    {
+        var styled = UiKit.InputField("Styled", ui.Canvas.Transform, "name");
+        var rt = styled.GetComponent<RectTransform>()!;
+        rt.AnchorMin = rt.AnchorMax = System.Numerics.Vector2.Zero;
+        rt.Place(new System.Numerics.Vector2(900, 300), new System.Numerics.Vector2(480, 72));
+        styled.Text = "Famine";
+        ui.Frame();
+        var label = styled.TextLabel!.RectTransform!.Rect;
+        ui.Click(label.X + styled.OffsetOf(3) + 2, 300);
+        Assert.True(styled.IsFocused);
+        Assert.False(field.IsFocused);
+        Assert.Equal(3, styled.CaretPosition);
+        ui.Frame(i => i.SetKey(Key.LeftShift, true));
+        ui.Press(label.X + styled.OffsetOf(5) - 2, 300);
+        ui.Release();
+        Assert.Equal("in", styled.SelectedText);
+    }
+
+    [Fact]
     public void Setting_the_text_respects_the_limit_and_a_disabled_field_takes_no_typing()
     {
         field.CharacterLimit = 3;
