@@ -40,7 +40,7 @@ public static class UiGallery
         puppet.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1);
 
         var embers = new GameObject("Embers");
-        embers.Transform.Position = new Vector3(1.6f, 0.05f, 0);
+        embers.Transform.Position = new Vector3(2.3f, 0.05f, 0);
         var fx = embers.AddComponent<ParticleSystem>();
         fx.EmissionRate = 40;
         fx.StartLifetimeMin = 0.8f; fx.StartLifetimeMax = 1.6f;
