@@ -341,30 +341,17 @@ public sealed class PhysicsWorld : IPhysicsSystem
             var fa = contact.FixtureA;
             var fb = contact.FixtureB;
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) continue;
-            // The kind is part of the key: a collider made a trigger mid-contact ends its collision and starts a trigger contact.
-            bool trigger = fa.IsSensor || fb.IsSensor;
-            var key = ca.Id < cb.Id ? (ca.Id, cb.Id, trigger) : (cb.Id, ca.Id, trigger);
-            if (!pairs.TryGetValue(key, out var pair))
-            {
-                pair = ca.Id < cb.Id ? new ContactPair(ca, cb) : new ContactPair(cb, ca);
-                pair.IsTrigger = trigger;
-                pairs.Add(key, pair);
-            }
-            else if (pair.Stamp == stamp) continue;
-            pair.Stamp = stamp;
-            pair.BodyA = pair.A.attached;
-            pair.BodyB = pair.B.attached;
-            if (!pair.IsTrigger)
-            {
-                contact.GetWorldManifold(out AVector2 normal, out var points);
-                pair.PointCount = Math.Min(2, contact.Manifold.PointCount);
-                pair.P0 = points[0].ToNumerics();
-                pair.P1 = points[1].ToNumerics();
-                // Aether's normal points from A to B; keep it for our A whichever fixture Aether called A.
-                var nrm = normal.ToNumerics();
-                pair.NormalFromA = ReferenceEquals(fa.Tag, pair.A) ? nrm : -nrm;
-            }
+            var pair = Touch(ca, cb, fa.IsSensor || fb.IsSensor);
+            if (pair == null || pair.IsTrigger) continue;
+            contact.GetWorldManifold(out AVector2 normal, out var points);
+            pair.PointCount = Math.Min(2, contact.Manifold.PointCount);
+            pair.P0 = points[0].ToNumerics();
+            pair.P1 = points[1].ToNumerics();
+            // Aether's normal points from A to B; keep it for our A whichever fixture Aether called A.
+            var nrm = normal.ToNumerics();
+            pair.NormalFromA = ReferenceEquals(fa.Tag, pair.A) ? nrm : -nrm;
         }
+        CollectKinematicTriggers();
 
         events.Clear();
         List<(int, int, bool)>? gone = null;
@@ -384,6 +371,67 @@ public sealed class PhysicsWorld : IPhysicsSystem
         if (gone != null) foreach (var k in gone) pairs.Remove(k);
         // Same contacts, same order, every run.
         events.Sort(static (x, y) => x.Pair.A.Id != y.Pair.A.Id ? x.Pair.A.Id.CompareTo(y.Pair.A.Id) : x.Pair.B.Id.CompareTo(y.Pair.B.Id));
+    }
+
+    /// <summary>Marks the pair touching in this step; null when it was already marked.</summary>
+    private ContactPair? Touch(Collider2D ca, Collider2D cb, bool trigger)
+    {
+        // The kind is part of the key: a collider made a trigger mid-contact ends its collision and starts a trigger contact.
+        var key = ca.Id < cb.Id ? (ca.Id, cb.Id, trigger) : (cb.Id, ca.Id, trigger);
+        if (!pairs.TryGetValue(key, out var pair))
+        {
+            pair = ca.Id < cb.Id ? new ContactPair(ca, cb) : new ContactPair(cb, ca);
+            pair.IsTrigger = trigger;
+            pairs.Add(key, pair);
+        }
+        else if (pair.Stamp == stamp) return null;
+        pair.Stamp = stamp;
+        pair.BodyA = pair.A.attached;
+        pair.BodyB = pair.B.attached;
+        return pair;
+    }
+
+    /// <summary>
+    /// Aether makes contacts only when one side is dynamic. A trigger on a kinematic body (a shot moved by
+    /// its velocity) must still meet static and kinematic colliders, so those overlaps are tested here.
+    /// Solid kinematic shapes still pass through static ones, as they should.
+    /// </summary>
+    private void CollectKinematicTriggers()
+    {
+        foreach (var c in colliders)
+        {
+            if (!IsKinematicShape(c)) continue;
+            foreach (var o in colliders)
+            {
+                if (ReferenceEquals(o, c) || o.fixtures.Count == 0 || o.builtOn == c.builtOn || !(c.IsTrigger || o.IsTrigger)) continue;
+                var other = o.builtOn!;
+                if (!other.Enabled || other.BodyType == BodyType.Dynamic) continue;
+                if (other.BodyType == BodyType.Kinematic && o.Id < c.Id) continue; // each kinematic pair once
+                if ((collisionMasks[c.builtLayer & 31] & (1 << (o.builtLayer & 31))) == 0) continue;
+                if (Overlap(c, o)) Touch(c, o, trigger: true);
+            }
+        }
+    }
+
+    private static bool IsKinematicShape(Collider2D c)
+        => c.fixtures.Count > 0 && c.builtOn is { BodyType: BodyType.Kinematic, Enabled: true };
+
+    private static bool Overlap(Collider2D a, Collider2D b)
+    {
+        a.builtOn!.GetTransform(out var ta);
+        b.builtOn!.GetTransform(out var tb);
+        // Shapes' own boxes at the bodies' current places (the broad phase's boxes of kinematic bodies may lag).
+        foreach (var fa in a.fixtures)
+        {
+            fa.Shape.ComputeAABB(out var boxA, ref ta, 0);
+            foreach (var fb in b.fixtures)
+            {
+                fb.Shape.ComputeAABB(out var boxB, ref tb, 0);
+                if (!nkast.Aether.Physics2D.Collision.AABB.TestOverlap(ref boxA, ref boxB)) continue;
+                if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(fa.Shape, 0, fb.Shape, 0, ref ta, ref tb)) return true;
+            }
+        }
+        return false;
     }
 
     private void Deliver()

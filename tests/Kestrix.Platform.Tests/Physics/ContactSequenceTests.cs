@@ -72,6 +72,41 @@ public class ContactSequenceTests
         Assert.Equal(monsterHears, Only(monsterLog, "HitBox"));
     }
 
+    [Theory]
+    // shot body, shot is a trigger, what it flies into, what the shot hears
+    [InlineData(RigidbodyType2D.Kinematic, true, "ground", "TriggerEnter:Target, TriggerStay:Target")]
+    [InlineData(RigidbodyType2D.Kinematic, true, "static body", "TriggerEnter:Target, TriggerStay:Target")]
+    [InlineData(RigidbodyType2D.Kinematic, true, "kinematic body", "TriggerEnter:Target, TriggerStay:Target")]
+    [InlineData(RigidbodyType2D.Kinematic, true, "dynamic body", "TriggerEnter:Target, TriggerStay:Target")]
+    [InlineData(RigidbodyType2D.Kinematic, false, "dynamic body", "CollisionEnter:Target, CollisionStay:Target")]
+    [InlineData(RigidbodyType2D.Kinematic, false, "trigger zone", "TriggerEnter:Target, TriggerStay:Target")]
+    [InlineData(RigidbodyType2D.Kinematic, false, "ground", "")]
+    [InlineData(RigidbodyType2D.Kinematic, true, "ignored layer", "")]
+    [InlineData(RigidbodyType2D.Dynamic, true, "ground", "TriggerEnter:Target, TriggerStay:Target")]
+    public void ShotsMeetWhatTheyFlyInto(RigidbodyType2D shotType, bool shotIsTrigger, string target, string expected)
+    {
+        using var sim = new SimEngine();
+        Physics2D.Gravity = Vector2.Zero;
+        var (shot, shotBody, shotBox) = PhysicsScene.Body("Shot", new Vector2(-2, 0), new Vector2(0.3f, 0.3f), Layers.Player, shotType);
+        shotBox.IsTrigger = shotIsTrigger;
+        var log = shot.AddComponent<ContactLog>();
+        var targetObject = new GameObject("Target") { Layer = target == "ignored layer" ? Layers.Define("Scenery") : Layers.Ground };
+        if (target == "ignored layer") Physics2D.IgnoreLayerCollision(Layers.Player, targetObject.Layer);
+        var box = targetObject.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(1, 1);
+        box.IsTrigger = target == "trigger zone";
+        if (target is "static body" or "kinematic body" or "dynamic body")
+            targetObject.AddComponent<Rigidbody2D>().BodyType = target switch
+            {
+                "static body" => RigidbodyType2D.Static,
+                "kinematic body" => RigidbodyType2D.Kinematic,
+                _ => RigidbodyType2D.Dynamic,
+            };
+        shotBody.Velocity = new Vector2(5, 0);
+        sim.Seconds(0.36f); // the shot's front reaches the target after 0.27 s; it is inside by the end
+        Assert.Equal(expected, string.Join(", ", log.Lines.Distinct()));
+    }
+
     [Fact]
     public void ColliderMadeATriggerMidContactEndsTheCollisionAndStartsATriggerContact()
     {
