@@ -1,7 +1,7 @@
-using System.Numerics;
 using Kestrix.Platform;
 using Kestrix.Platform.Routines;
 using Kestrix.Platform.Skeletal;
+using Color = Kestrix.Platform.Rendering.Color;
 
 namespace Kestrix.Game;
 
@@ -15,12 +15,12 @@ public sealed class ChangeColorHero : Component
 
     public float waitTime = 0.1f;
     public string colorPropertyName = SkeletonAnimation.BlackTint;
-    public Dictionary<string, Vector4>? mpb;
+    public Dictionary<string, Color>? mpb;
 
     /// <summary>When the scene starts: the newest one serves every flash.</summary>
     protected override void Start()
     {
-        mpb = new Dictionary<string, Vector4>();
+        mpb = new Dictionary<string, Color>();
         instance = this;
     }
 
@@ -38,15 +38,15 @@ public sealed class ChangeColorHero : Component
     private IEnumerable<Wait> Flash(SkeletonAnimation mesh)
     {
         yield return Wait.Seconds(waitTime);
-        Apply(mesh, Vector4.One);
+        Apply(mesh, Color.White);
         yield return Wait.Seconds(waitTime);
-        Apply(mesh, new Vector4(0, 0, 0, 1));
+        Apply(mesh, Color.Black);
         yield return Wait.NextFrame;
     }
 
-    private void Apply(SkeletonAnimation mesh, Vector4 color)
+    private void Apply(SkeletonAnimation mesh, Color color)
     {
-        mpb ??= new Dictionary<string, Vector4>();
+        mpb ??= new Dictionary<string, Color>();
         mpb[colorPropertyName] = color;
         if (!mesh.IsDestroyed) mesh.SetTint(colorPropertyName, color);
     }

@@ -54,7 +54,7 @@ public static class HeroTemplates
         var skeleton = t.AddComponent<SkeletonAnimation>();
         skeleton.StartingAnimation = "idle";
         skeleton.Rig = HeroRigs.For(id);
-        t.AddComponent<PuppetRenderer>().SortingOrder = 5;
+        skeleton.SortingOrder = 5;
         t.AddComponent<Animator>().Controller = HeroStateMachines.For(id);
 
         t.AddComponent<mc>();

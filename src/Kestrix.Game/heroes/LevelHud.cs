@@ -160,17 +160,17 @@ public static class LevelHud
     // corner, diameter, face colour.
     private static readonly (string name, string icon, string? overlay, string? key, Vector2 at, float size, Color face)[] ButtonTable =
     {
-        ("btnJump", "Image_Jump", null, "Jump", new(-520, 150), 160, Color.FromHex("#2E6B3A")),
-        ("Skill1", "Image_Skill_01", "ISkill1", "Skill1", new(-480, 330), 140, Color.FromHex("#5B2E8A")),
-        ("Skill2", "Image_Skill_02", "ISkill2", "Skill2", new(-365, 480), 140, Color.FromHex("#1F5E6E")),
-        ("SkillLuot", "Image_Skill_Luot", "ISkillLuot", "Dash", new(-190, 520), 130, Color.FromHex("#3A4A2A")),
-        ("Skill3", "Image_Skill_03", null, null, new(-650, 300), 104, Color.FromHex("#2A2630")),
-        ("Skill4", "Image_Skill_04", null, null, new(-560, 470), 104, Color.FromHex("#2A2630")),
+        ("btnJump", "Image_Jump", null, "Jump", new(-300, 36), 140, Color.FromHex("#2E6B3A")),
+        ("Skill1", "Image_Skill_01", "ISkill1", "Skill1", new(-318, 206), 124, Color.FromHex("#5B2E8A")),
+        ("Skill2", "Image_Skill_02", "ISkill2", "Skill2", new(-200, 318), 124, Color.FromHex("#1F5E6E")),
+        ("SkillLuot", "Image_Skill_Luot", "ISkillLuot", "Dash", new(-40, 300), 116, Color.FromHex("#3A4A2A")),
+        ("Skill3", "Image_Skill_03", null, null, new(-470, 40), 96, Color.FromHex("#2A2630")),
+        ("Skill4", "Image_Skill_04", null, null, new(-470, 170), 96, Color.FromHex("#2A2630")),
     };
 
     private static void Buttons(Transform root)
     {
-        var attack = RoundButton("AttackNormalBtn", root, new Vector2(-60, 60), 250, UiStyle.ButtonTop);
+        var attack = RoundButton("AttackNormalBtn", root, new Vector2(-40, 40), 230, UiStyle.ButtonTop);
         var jb = attack.AddComponent<JoystickButton>();
         jb.ButtonName = "Attack";
         jb.TargetGraphic = attack.GetComponent<Image>();

@@ -20,10 +20,12 @@ public sealed class HeroControllerTests
         Assert.Equal("1", s.Find<Label>("LevelTxt").Text);
         s.Game.Seconds(0.25f);
         Assert.True(s.Controller.update);
-        Assert.Equal((5f, 435f, 60f), (s.Controller.moveSpeed, s.Controller.maxHp, s.Controller.maxMp));
+        var record = s.Hero.GetComponent<mc>()!.Player.MC!.First(m => m.IdMC == 1);
+        Assert.Equal(((float)record.MoveSpeed, record.HpDefault, record.MpDefault), (s.Controller.moveSpeed, s.Controller.maxHp, s.Controller.maxMp));
         // The level's copy changes, the table does not.
+        float stored = record.HpDefault;
         s.Stats.HpDefault = 1;
-        Assert.Equal(435f, s.Hero.GetComponent<mc>()!.Player.MC!.First(m => m.IdMC == 1).HpDefault);
+        Assert.Equal(stored, record.HpDefault);
     }
 
     [Fact]
@@ -149,7 +151,7 @@ public sealed class HeroControllerTests
         Joystick.State.SetScreenAxis(1);
         s.Game.Seconds(0.5f);
         Assert.Equal("Run", s.Controller.myAnim!.CurrentStateName);
-        Assert.Equal(5f, s.Hero.GetComponent<Rigidbody2D>()!.Velocity.X, 3);
+        Assert.Equal(s.Controller.moveSpeed, s.Hero.GetComponent<Rigidbody2D>()!.Velocity.X, 3);
         Assert.True(s.Hero.Transform.Position.X > 1f);
         Joystick.State.SetScreenAxis(0);
         s.Frames(3);
@@ -302,7 +304,7 @@ public sealed class HeroControllerTests
     public void The_bars_follow_health_mana_and_the_result_keeps_the_health_share()
     {
         using var s = new HeroScene();
-        s.Stats.HpDefault = 435 / 4f;
+        s.Stats.HpDefault = s.Controller.maxHp / 4f;
         s.Stats.MpDefault = 30;
         s.Frames(1);
         Assert.Equal(0.25f, s.Find<Image>("HPImage").FillAmount, 3);

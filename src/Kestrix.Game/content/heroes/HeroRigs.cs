@@ -38,7 +38,7 @@ public static class HeroRigs
         }
     }
 
-    private static Vector4 V(Color c) => new(c.R, c.G, c.B, c.A);
+    private static Color V(Color c) => c;
 
     private static ShapeAttachment Shape(string name, ShapeKind kind, Color fill, float x, float y, float w, float h, float rot = 0, float outline = 0.035f)
         => new(name, kind, V(fill)) { X = x, Y = y, Width = w, Height = h, Rotation = rot, OutlineColor = V(fill.Shade(-0.65f)), OutlineWidth = outline };
@@ -85,6 +85,7 @@ public static class HeroRigs
             ("thighF", "thighF", Shape("thigh", ShapeKind.Capsule, armour.Shade(-0.1f), 0, -0.22f, 0.2f, 0.48f)),
             ("shinF", "shinF", Shape("shin", ShapeKind.Capsule, armour.Shade(-0.1f), 0, -0.2f, 0.17f, 0.44f)),
             ("bootF", "shinF", Shape("boot", ShapeKind.Rectangle, dark, 0.06f, -0.42f, 0.26f, 0.1f)),
+            ("tasset", "hip", Poly("tasset", armour.Shade(-0.15f), -0.25f, 0.1f, 0.25f, 0.1f, 0.21f, -0.2f, 0.02f, -0.14f, -0.21f, -0.2f)),
             ("helm", "head", Shape("helm", ShapeKind.Ellipse, armour.Shade(0.05f), 0.02f, 0.15f, 0.38f, 0.4f)),
             ("face", "head", Shape("face", ShapeKind.Ellipse, look.Skin.Shade(-0.55f), 0.1f, 0.12f, 0.16f, 0.2f, 0, 0.02f)),
             ("eye", "head", Shape("eye", ShapeKind.Ellipse, look.Eyes, 0.14f, 0.15f, 0.07f, 0.04f, 0, 0)),
