@@ -11,15 +11,26 @@ internal static class MonsterMotions
 
     public static void AddAll(RigBuilder rig, MonsterKind kind)
     {
+        var motions = new List<MotionBuilder>();
+        Collect(motions, kind);
+        var keyed = motions.SelectMany(m => m.Channels()).Distinct().ToArray();
+        foreach (var m in motions)
+        {
+            m.HoldRest(keyed);
+            foreach (var e in m.EventNames) rig.Event(e);
+            rig.Animation(m.Build(rig.HasBone));
+        }
+    }
+
+    private static void Collect(List<MotionBuilder> rig, MonsterKind kind)
+    {
         float u = kind.Look.Height / 1.6f; // distances grow with the puppet
         var family = kind.Family;
         Add(rig, Idle(family));
         Add(rig, Walk(family, kind.WalkCycle, u));
         for (int i = 0; i < kind.Attacks.Length; i++)
         {
-            var m = Attack($"atk_{i + 1}", family, kind.Attacks[i], u);
-            foreach (var e in m.EventNames) rig.Event(e);
-            Add(rig, m);
+            Add(rig, Attack($"atk_{i + 1}", family, kind.Attacks[i], u));
         }
         Add(rig, GetHit(family));
         Add(rig, new MotionBuilder("fall", 0.45f).Rotate("root", 0, 0, 0.35f, -85, 0.45f, -85).MoveY("root", 0, 0, 0.15f, 0.15f * u, 0.35f, 0));
@@ -36,7 +47,7 @@ internal static class MonsterMotions
         // The state machine's idle state has no clip of its own length: a breath is plenty.
     }
 
-    private static void Add(RigBuilder rig, MotionBuilder m) => rig.Animation(m.Build(rig.HasBone));
+    private static void Add(List<MotionBuilder> motions, MotionBuilder m) => motions.Add(m);
 
     private static MotionBuilder Idle(RigFamily family) => family switch
     {

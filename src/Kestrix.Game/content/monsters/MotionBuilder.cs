@@ -50,4 +50,28 @@ internal sealed class MotionBuilder(string name, float duration)
         => new(name, duration, tracks.Where(kv => hasBone(kv.Key)).Select(kv => new BoneTimeline(kv.Key, kv.Value.r, kv.Value.x, kv.Value.y, kv.Value.sx, kv.Value.sy)), events);
 
     public IEnumerable<string> EventNames => events.Select(e => e.Name);
+
+    /// <summary>Bone and channel (0 rotate, 1 x, 2 y, 3 scale x, 4 scale y) pairs this motion keys.</summary>
+    public IEnumerable<(string bone, int channel)> Channels()
+    {
+        foreach (var (bone, t) in tracks)
+        {
+            if (t.r != null) yield return (bone, 0);
+            if (t.x != null) yield return (bone, 1);
+            if (t.y != null) yield return (bone, 2);
+            if (t.sx != null) yield return (bone, 3);
+            if (t.sy != null) yield return (bone, 4);
+        }
+    }
+
+    /// <summary>
+    /// Holds every listed channel this motion leaves unkeyed at its rest value, so switching motions never
+    /// keeps a pose the previous one left half-way (a puppet stays squashed or turned otherwise).
+    /// </summary>
+    public void HoldRest(IEnumerable<(string bone, int channel)> channels)
+    {
+        var mine = Channels().ToHashSet();
+        foreach (var (bone, channel) in channels)
+            if (!mine.Contains((bone, channel))) Set(bone, channel, [0, channel >= 3 ? 1 : 0]);
+    }
 }
