@@ -12,6 +12,8 @@ public static class GameBoot
     {
         // The scene builders of each subsystem register here as they are written.
         StartupScenes.Register(engine.Scenes);
+        HeroGallery.Register(engine.Scenes);
+        MonsterGallery.Register(engine.Scenes);
         LevelScenes.Register(engine.Scenes);
     }
 
