@@ -36,11 +36,13 @@ public sealed class PickupTests : IDisposable
     {
         var hero = new GameObject("Hero") { Tag = "Player", Layer = Layers.Player };
         hero.Transform.Position = new Vector3(at, 0);
-        var body = hero.AddComponent<Rigidbody2D>();
-        body.BodyType = RigidbodyType2D.Kinematic;
+        var body = hero.AddComponent<Rigidbody2D>(); // a dynamic body, as the heroes have, held up without gravity
+        body.GravityScale = 0;
+        body.FreezeRotation = true;
         hero.AddComponent<BoxCollider2D>().Size = new Vector2(width, 2);
         var mc = hero.AddComponent<mainController>();
-        mc.myMC = new MCDb { IdMC = 1 };
+        mc.MyID = 1;
+        mc.myMC = new MCDb { IdMC = 1, HpDefault = 500, MpDefault = 100, LevelUp = 1 }; // alive: a dead hero picks nothing up
         mc.damgeAttack = 10;
         return mc;
     }
