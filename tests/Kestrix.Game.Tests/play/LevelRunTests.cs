@@ -49,6 +49,7 @@ public sealed class LevelRunTests : IDisposable
         foreach (var name in new[] { "ItemControll", "Google Ads", "Main Camera", "WeatherControll", "GrassBorn", "database" })
             Assert.NotNull(GameObject.Find(name));
         Assert.NotNull(Camera.Main!.GetComponent<CameraFollow>());
+        Assert.NotNull(GameObject.FindWithTag("Player")!.GetComponent<mainItemControll>());
         Assert.Equal(0, game.Engine.ExceptionCount);
     }
 
@@ -89,6 +90,16 @@ public sealed class LevelRunTests : IDisposable
         Assert.NotNull(resultScript.InstanceResultScript);
         if (level == 1) Assert.True(resultStatic.win, "the autoplay player should win the first level");
         Assert.Equal(0, game.Engine.ExceptionCount);
+        // A driven run quits on its own a few seconds after the result has shown.
+        var host = (DefaultAppHost)game.Services.Host;
+        Assert.False(host.QuitRequested);
+        game.Seconds(4.5f);
+        Assert.True(host.QuitRequested);
+        var report = GameBoot.DescribeRun(game.Engine).ToDictionary(p => p.Key, p => p.Value);
+        foreach (var key in new[] { "level", "hero", "win", "score", "coins", "health", "stars", "bonus", "profile" })
+            Assert.True(report.ContainsKey(key), key);
+        Assert.Equal(level, report["level"]);
+        Assert.Equal(10, ((IDictionary<string, object?>)report["profile"]!).Count);
     }
 
     [WhenHeroesPlayFact]

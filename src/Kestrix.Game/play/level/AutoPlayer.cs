@@ -1,4 +1,5 @@
 using Kestrix.Platform;
+using Kestrix.Platform.Ads;
 using Kestrix.Platform.Input;
 using Kestrix.Platform.UI;
 
@@ -7,7 +8,7 @@ namespace Kestrix.Game;
 /// <summary>
 /// The built-in player of --autoplay: works the on-screen joystick as a thumb would. It runs right, stops to
 /// fight the nearest monster in reach (facing it, tapping "Attack", whose blows land on release), jumps at
-/// flyers and when stuck against something, and walks back to a monster left behind.
+/// flyers and when stuck against something, walks back to a monster left behind and closes ads once it may.
 /// </summary>
 public sealed class AutoPlayer : IEarlyFrameSystem
 {
@@ -31,6 +32,9 @@ public sealed class AutoPlayer : IEarlyFrameSystem
         if (engine == null || !engine.Scenes.IsLoaded(SceneNames.Game)) return;
         var stick = Joystick.State;
         frame++;
+        // An ad over the game is closed as soon as it lets itself be closed.
+        var ad = AdsNetwork.Current.OpenCard;
+        if (ad != null && ad.CanClose) ad.Close();
         var hero = GameObject.FindWithTag("Player");
         if (hero == null || engine.Scenes.IsLoaded(SceneNames.winloseMenu))
         {

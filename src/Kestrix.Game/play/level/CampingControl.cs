@@ -133,6 +133,8 @@ public class CampingControl : Component
         var camera = Camera.Main;
         float h = camera?.OrthographicSize ?? 5f, a = camera?.Aspect ?? 16f / 9f;
         Hero = Instantiate(template, HeroStart(mc, h, a), Quaternion.Identity);
+        // The hero's equipped items join it for the level; a template that brings its own keeps that one.
+        if (Hero.GetComponent<mainItemControll>() == null) Hero.AddComponent<mainItemControll>();
         var controller = Hero.GetComponent<mainController>();
         var anim = controller?.myAnim ?? Hero.GetComponentInChildren<Animator>();
         if (anim != null) anim.Speed = 0; // frozen until released
