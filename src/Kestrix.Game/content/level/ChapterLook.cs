@@ -22,7 +22,7 @@ public sealed record ChapterLook(
     public static readonly ChapterLook NeverLand = new("Never Land",
         Color.FromHex("#1A1030"), Color.FromHex("#D8703A"),
         Color.FromHex("#3A2440"), Color.FromHex("#24202A"), Color.FromHex("#4A3A3A"),
-        Color.FromHex("#4E5A2C"), Color.FromHex("#1E1A14"), Color.FromHex("#9AA85A"),
+        Color.FromHex("#43502A"), Color.FromHex("#17130F"), Color.FromHex("#9AA85A"),
         Color.FromHex("#5F7A2E"), Color.FromHex("#B8C870"), Color.FromHex("#FFB050"), 11);
 
     /// <summary>Levels 9–16: caverns over black water, lit by cold glows.</summary>

@@ -104,6 +104,7 @@ public static class GameScene
         var sound = go.AddComponent<soundCampaingControll>();
         sound.soundPhaseStart = AudioLibrary.Current.Load(LevelSounds.PhaseStart);
         sound.myAudio = music;
+        go.AddComponent<SceneryCull>();
         var director = go.AddComponent<CampingControl>();
         director.Background = new[]
         {
@@ -147,6 +148,7 @@ public static class GameScene
         var body = go.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;
         go.AddComponent<Parallax>().speed = speed;
+        go.AddComponent<SceneryCull>();
         // Three pictures alternate so the repeat is not obvious.
         var pictures = Enumerable.Range(0, 3).Select(i => paint(look, i + kind * 5, segment, height)).ToArray();
         for (int i = -1; i < 14; i++)
@@ -162,6 +164,7 @@ public static class GameScene
         var go = new GameObject("GrassBorn");
         go.Transform.Position = new Vector3(-12, LevelLayout.GroundTop - 0.08f, 0);
         var born = go.AddComponent<GrassBorn>();
+        go.AddComponent<SceneryCull>().Margin = 0.5f;
         born.LandGround = ground;
         born.Density = 1.4f;
         born.GrassObjects = new[]
