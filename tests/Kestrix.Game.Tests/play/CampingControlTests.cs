@@ -218,6 +218,47 @@ public sealed class CampingControlTests : IDisposable
     }
 
     [Fact]
+    public void A_time_out_after_the_hero_opened_the_result_opens_no_second_overlay()
+    {
+        level.Monster(1);
+        level.Start(3, 1, false, P(0, 0, 1000, T(1, 60000)));
+        level.UntilRunning();
+        level.Game.Engine.Scenes.LoadScene(SceneNames.winloseMenu, LoadSceneMode.Additive); // as the hero's death does
+        level.Game.Frames(1);
+        level.Game.Seconds(7);
+        Assert.True(level.Director.endLevel);
+        Assert.Equal(1, level.ResultLoads);
+    }
+
+    [Fact]
+    public void The_hero_waits_while_the_level_shop_is_open()
+    {
+        level.Game.Engine.Scenes.Register(SceneNames.CustomShop, _ => new GameObject("shop"));
+        level.Start(100, 1, false, P(0, 0, 1000, null));
+        level.Game.Engine.Scenes.LoadScene(SceneNames.CustomShop, LoadSceneMode.Additive);
+        level.Game.Seconds(4);
+        Assert.True(level.Director.start);
+        Assert.False(level.Director.update);
+        Assert.Equal(100, level.Director.TimeEnd);
+        level.Game.Engine.Scenes.UnloadScene(SceneNames.CustomShop);
+        level.Game.Frames(2);
+        Assert.True(level.Director.update);
+        Assert.Equal(1, GameObject.FindWithTag("Player")!.GetComponent<Animator>()!.Speed);
+    }
+
+    [Fact]
+    public void A_hero_with_no_template_leaves_the_level_standing_and_says_why()
+    {
+        level.WithoutHeroes = true;
+        level.Start(100, 4, false, P(0, 0, 1000, null));
+        level.Game.Seconds(5);
+        Assert.Null(GameObject.FindWithTag("Player"));
+        Assert.Equal(100, level.Director.TimeEnd);
+        Assert.Equal(0, level.Director.inPhase);
+        Assert.True(level.Game.Logged("no hero template for hero 4"));
+    }
+
+    [Fact]
     public void The_camera_gets_each_phase_lock_window()
     {
         level.Start(100, 1, true, P(0, -385, 1000, T(1, 50000)));

@@ -24,6 +24,9 @@ public sealed class LevelFixture : IDisposable
 
     public float Dpp => PublicClass.dpp;
 
+    /// <summary>Set before <see cref="Start"/>: the level gets no hero templates.</summary>
+    public bool WithoutHeroes { get; set; }
+
     public LevelFixture()
     {
         PublicClass.ResetForLaunch();
@@ -57,7 +60,7 @@ public sealed class LevelFixture : IDisposable
             CampaingDbList = new[] { new CampaingDb { IdCampaing = 1, NameCampaing = "One", TimeEnd = timeEnd, PhaseList = phases } },
         });
         DataRader.Save(DataRader.TableName(typeof(PlayerDb)), new PlayerDb { MC = hero });
-        for (int id = 1; id <= 5; id++)
+        for (int id = 1; id <= 5 && !WithoutHeroes; id++)
         {
             var h = GameObject.CreateTemplate("Hero" + id);
             h.Tag = "Player";

@@ -129,7 +129,11 @@ public class CampingControl : Component
     private void PlaceHero(int mc)
     {
         var template = MainCharacter.FirstOrDefault(t => t != null && t.GetComponent<mainController>()?.MyID == mc);
-        if (template == null) return;
+        if (template == null)
+        {
+            Engine.Current.Log.Warning($"Level {IdLevel}: no hero template for hero {mc}; the level does not run");
+            return;
+        }
         var camera = Camera.Main;
         float h = camera?.OrthographicSize ?? 5f, a = camera?.Aspect ?? 16f / 9f;
         Hero = Instantiate(template, HeroStart(mc, h, a), Quaternion.Identity);
@@ -257,6 +261,8 @@ public class CampingControl : Component
             PanelTryBuy?.SetActive(true);
             return;
         }
+        // The hero's death may have opened the result already; a second overlay would pay the level twice.
+        if (Engine.Current.Scenes.IsLoaded(SceneNames.winloseMenu)) return;
         Engine.Current.Scenes.LoadScene(SceneNames.winloseMenu, LoadSceneMode.Additive);
     }
 
