@@ -75,11 +75,11 @@ internal static class HeroMotions
         {
             new HeroMotion("Start", "entrance", 1.4f, false,
                 new[] { (0f, skyDrop), (0.35f, landed), (0.6f, Stand), (0.95f, salute), (1.15f, salute), (1.4f, Stand) },
-                new[] { E(0f, "PlayDStart"), E(0.35f, "StartEffect"), E(0.35f, "ShakingEnable"), E(0.6f, "ShakingDisable"), E(0.9f, "PlayerOtherSound", sound + "Roar") },
+                new[] { E(0f, "PlayDStart"), E(0.35f, "StartEffect"), E(0.35f, "ShakingEnable"), E(0.6f, "ShakingDisable"), E(0.9f, "PlayerOtherSound", sound + "Roar"), E(1.35f, "InBag", 1) },
                 none),
             new HeroMotion("Idle", "idle", 1.6f, true,
                 new[] { (0f, Stand), (0.8f, breathe), (1.6f, Stand) },
-                new[] { E(0f, "InBag", 1), E(0.1f, "PlayerOtherSound", sound + "IdleBreath") },
+                new[] { E(0.1f, "PlayerOtherSound", sound + "IdleBreath") },
                 none),
             new HeroMotion("Run", "run", 0.6f, true,
                 new[] { (0f, runA), (0.15f, runPass), (0.3f, runB), (0.45f, runPass2), (0.6f, runA) },
