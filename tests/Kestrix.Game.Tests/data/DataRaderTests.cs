@@ -99,13 +99,14 @@ public sealed class DataRaderTests
     }
 
     [Theory]
+    [InlineData(null)]
     [InlineData("not Base64 at all!")]
     [InlineData("AAAA")]                       // three bytes: not a whole block
     [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]   // one block of zeros: bad padding
-    public void Decrypt_yields_nothing_on_failure(string text)
+    public void Decrypt_yields_nothing_on_failure(string? text)
     {
         using var game = new TestGame();
-        Assert.Null(DataRader.Decrypt(text));
+        Assert.Null(DataRader.Decrypt(text!));
     }
 
     [Fact]
