@@ -1,9 +1,120 @@
+using System.Numerics;
 using Kestrix.Platform;
+using Kestrix.Platform.Animation;
+using Kestrix.Platform.Audio;
+using Kestrix.Platform.Physics;
+using Kestrix.Platform.Rendering;
+using Kestrix.Platform.Skeletal;
 
 namespace Kestrix.Game;
 
 /// <summary>One template per monster kind, each carrying an EnemyControll with its id.</summary>
 public static class MonsterTemplates
 {
-    public static GameObject[] CreateAll() => Array.Empty<GameObject>();
+    /// <summary>The templates in monster-id order; build them inside a running engine (they load sounds and the monster table).</summary>
+    public static GameObject[] CreateAll()
+    {
+        MonsterSounds.Register(AudioLibrary.Current);
+        var effects = new Effects(MonsterEffects.Blood(), MonsterEffects.Dust(), MonsterEffects.Explosion(), MonsterEffects.Freeze());
+        var rows = MonsterRows();
+        return MonsterKinds.All.OrderBy(k => k.Id).Select(k => Create(k, effects, rows)).ToArray();
+    }
+
+    private sealed record Effects(GameObject Blood, GameObject Dust, GameObject Explosion, GameObject Freeze);
+
+    /// <summary>The monster table as the templates' own fallback rows; nothing when it cannot be read.</summary>
+    private static MonsterDb[] MonsterRows()
+    {
+        try { return DataRader.Load<MonsterDbs>(DataRader.TableName(typeof(MonsterDbs))).MonsterDbList ?? []; }
+        catch (Exception e) when (e is IOException or TableReadException or InvalidOperationException)
+        {
+            Engine.Current.Log.Warning("Monster templates: the monster table cannot be read: " + e.Message);
+            return [];
+        }
+    }
+
+    private static GameObject Create(MonsterKind kind, Effects fx, MonsterDb[] rows)
+    {
+        var rig = MonsterRigs.Build(kind);
+        var root = GameObject.CreateTemplate("Monster " + kind.Name);
+        root.Tag = "Enemy";
+        root.Layer = Layers.Enemy;
+        float bodyY = kind.Flies ? 0 : kind.Body.Y / 2;
+
+        var body = root.AddComponent<Rigidbody2D>();
+        body.FreezeRotation = true;
+        body.GravityScale = kind.Flies ? 0 : 1;
+        body.Mass = kind.IsBoss ? 20 : kind.Body.X * kind.Body.Y * 4;
+        var box = root.AddComponent<BoxCollider2D>();
+        box.Size = kind.Body;
+        box.Offset = new Vector2(0, bodyY);
+        box.Friction = 0;
+        var circle = root.AddComponent<CircleCollider2D>();
+        circle.Radius = kind.Body.X / 2;
+        circle.Offset = new Vector2(0, bodyY);
+
+        root.AddComponent<Animator>().Controller = MonsterStateMachine.Build(kind, rig);
+
+        var skin = new GameObject("Skin", root.Transform);
+        var puppet = skin.AddComponent<SkeletonAnimation>();
+        puppet.StartingAnimation = "appear";
+        puppet.StartingLoop = false;
+        puppet.Rig = rig;
+        puppet.SortingOrder = kind.IsBoss ? 4 : 5;
+        skin.AddComponent<ChangeColorEnemy>();
+
+        var weapon = new GameObject("Weapon", skin.Transform) { Layer = Layers.Enemy };
+        var hit = weapon.AddComponent<BoxCollider2D>();
+        hit.IsTrigger = true;
+        hit.Size = kind.WeaponSize;
+        hit.Offset = kind.WeaponCentre;
+        weapon.AddComponent<EnemyWeaponController>();
+        weapon.SetActive(false);
+        new GameObject(EnemyControll.WeaponPoint, skin.Transform).Transform.LocalPosition = new Vector3(kind.WeaponCentre.X, kind.Flies ? -0.2f : 0.05f, 0);
+        if (kind.Projectile != null)
+        {
+            var point = new GameObject("ArrowPoint", skin.Transform);
+            point.Transform.LocalPosition = new Vector3(-0.45f * kind.Look.Height / 1.7f, kind.Look.Height * 0.62f, 0);
+            var shooter = skin.AddComponent<SkeletonEventMonsterCung>();
+            shooter.arrow = MonsterEffects.Shot(kind.Projectile);
+            shooter.pointMuiTen = point.Transform;
+        }
+        new GameObject(EnemyControll.FootPoint, root.Transform).Transform.LocalPosition = new Vector3(0, kind.Flies ? -kind.Body.Y / 2 : 0, 0);
+
+        var bar = new GameObject("HPBar", root.Transform);
+        bar.Transform.LocalPosition = new Vector3(0, bodyY + kind.Body.Y / 2 + 0.3f, -0.1f);
+        var fill = new GameObject("Fill", bar.Transform).AddComponent<HpBar>();
+        fill.width = Math.Clamp(kind.Body.X * 1.4f, 0.7f, 2f);
+        if (kind.IsBoss) { fill.height = 0.16f; fill.fill = Color.FromHex("#E0762A"); }
+
+        var anchor = new GameObject("DamageAnchor", root.Transform);
+        anchor.Transform.LocalPosition = new Vector3(0, bodyY + kind.Body.Y / 2 + 0.55f, -0.2f);
+        var text = new GameObject("DamageText", anchor.Transform);
+        text.AddComponent<WorldText>();
+        text.AddComponent<TextFade>();
+        text.AddComponent<Animator>().Controller = MonsterStateMachine.DamageText();
+
+        var audio = root.AddComponent<AudioSource>();
+        var voice = root.AddComponent<soundEnemyControll>();
+        voice.myAudio = audio;
+        var library = AudioLibrary.Current;
+        voice.soundATK1 = library.Load(MonsterSounds.Path(kind.Voice, "attack"));
+        voice.soundGetHit = library.Load(MonsterSounds.Path(kind.Voice, "hit"));
+        voice.soundDeath = library.Load(MonsterSounds.Path(kind.Voice, "death"));
+        voice.soundStart = library.Load(MonsterSounds.Path(kind.Voice, "start"));
+        root.AddComponent<EventAttackEnemy>();
+        if (kind.CarriesOldController) root.AddComponent<EnemyControll_Old>();
+
+        var enemy = root.AddComponent<EnemyControll>();
+        enemy.m_nID = kind.Id;
+        enemy.IsBoss = kind.IsBoss;
+        enemy.m_imgHPBar = fill;
+        enemy.m_goBloodEffect = fx.Blood;
+        enemy.m_goEffectDust = fx.Dust;
+        enemy.m_goEffectFreeze = fx.Freeze;
+        enemy.m_goExplosionEffect = fx.Explosion;
+        var row = rows.FirstOrDefault(r => r != null && r.IdMonster == kind.Id);
+        if (row != null) enemy.m_dbMonster = new MonsterDb(row);
+        return root;
+    }
 }

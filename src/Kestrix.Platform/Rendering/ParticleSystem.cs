@@ -41,6 +41,8 @@ public sealed class ParticleSystem : Component, IDrawable2D
     /// <summary>Particles start anywhere within this radius of the object.</summary>
     public float ShapeRadius { get; set; }
     public float SpinMax { get; set; }
+    /// <summary>Starting angle of every particle in degrees (streaks such as rain); null draws one at random.</summary>
+    public float? StartRotation { get; set; }
     public Sprite? Sprite { get; set; }
     public int SortingOrder { get; set; } = 10;
 
@@ -85,7 +87,7 @@ public sealed class ParticleSystem : Component, IDrawable2D
                 Velocity = dir * rng.Range(StartSpeedMin, StartSpeedMax),
                 Lifetime = rng.Range(StartLifetimeMin, StartLifetimeMax),
                 StartSize = rng.Range(StartSizeMin, StartSizeMax),
-                Rotation = rng.Range(0f, 360f),
+                Rotation = StartRotation ?? rng.Range(0f, 360f),
                 Spin = SpinMax > 0 ? rng.Range(-SpinMax, SpinMax) : 0,
             });
         }

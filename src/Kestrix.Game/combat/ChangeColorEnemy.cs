@@ -1,0 +1,46 @@
+using Kestrix.Platform.Rendering;
+using System.Numerics;
+using Kestrix.Platform;
+using Kestrix.Platform.Routines;
+using Kestrix.Platform.Skeletal;
+
+namespace Kestrix.Game;
+
+/// <summary>
+/// The white hit flash: a short wait, the puppet's "_Black" tint to white, another wait, back to black. The
+/// flashes run on the most recently started instance, so they stop if that object goes away.
+/// </summary>
+public class ChangeColorEnemy : Component
+{
+    public float waitTime = 0.1f;
+    public string colorPropertyName = SkeletonAnimation.BlackTint;
+    public TintBlock? mpb;
+    public static ChangeColorEnemy? instance;
+
+    protected override void Start()
+    {
+        mpb = new TintBlock();
+        instance = this;
+    }
+
+    public static void AttackChangeColorEnemy(SkeletonAnimation? mesh)
+    {
+        var shared = instance;
+        if (mesh == null || shared == null || shared.mpb == null) return;
+        // An instance left over from another engine (or a torn-down scene) cannot run routines here.
+        if (!shared.IsActiveAndEnabled) return;
+        shared.StartRoutine(shared.Flash(mesh));
+    }
+
+    private IEnumerable<Wait> Flash(SkeletonAnimation mesh)
+    {
+        yield return Wait.Seconds(waitTime);
+        if (mesh == null || mpb == null) yield break;
+        mpb.SetColor(colorPropertyName, Color.White);
+        mpb.ApplyTo(mesh);
+        yield return Wait.Seconds(waitTime);
+        if (mesh == null) yield break;
+        mpb.SetColor(colorPropertyName, Color.Black);
+        mpb.ApplyTo(mesh);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Kestrix.Platform;
+using Kestrix.Platform.Demo;
+using Kestrix.Platform.Physics;
+using Kestrix.Platform.Rendering;
+
+namespace Kestrix.Game;
+
+/// <summary>
+/// The scene "MonsterGallery": every monster kind in a row on a stage, each playing its clips in turn while
+/// the director lands hits on them to show the flash, the numbers and the blood.
+/// </summary>
+public static class MonsterGallery
+{
+    public const string SceneName = "MonsterGallery";
+
+    public static void Register(SceneManager scenes) => scenes.Register(SceneName, _ => Build());
+
+    public static void Build()
+    {
+        Physics2D.IgnoreLayerCollision(Layers.Enemy, Layers.Enemy);
+        var cam = new GameObject("Main Camera") { Tag = Camera.MainTag };
+        cam.Transform.Position = new Vector3(0, 2.7f, -10);
+        cam.AddComponent<Camera>().OrthographicSize = 3.9f;
+        new GameObject("Backdrop").AddComponent<Backdrop>();
+        var ground = new GameObject("Ground") { Layer = Layers.Ground };
+        ground.Transform.Position = new Vector3(0, -0.5f, 0);
+        ground.AddComponent<BoxCollider2D>().Size = new Vector2(60, 1);
+
+        var database = new GameObject("database");
+        database.AddComponent<monster>();
+        database.AddComponent<monsterFx>();
+
+        var templates = MonsterTemplates.CreateAll();
+        var monsters = new List<EnemyControll>();
+        var captions = new List<WorldText>();
+        float x = -6.7f;
+        foreach (var template in templates)
+        {
+            var id = template.GetComponent<EnemyControll>()!.m_nID;
+            float width = template.GetComponent<BoxCollider2D>()!.Size.X;
+            x += width / 2;
+            float y = id == 18 ? 1.3f : 0.02f;
+            var copy = EngineObject.Instantiate(template, new Vector3(x, y, 0), Quaternion.Identity);
+            var enemy = copy.GetComponent<EnemyControll>()!;
+            // The gallery plays the clips itself; the controller would only go looking for a hero.
+            enemy.Enabled = false;
+            enemy.m_fMaxHP = enemy.m_fCurrentHP = 1_000_000;
+            monsters.Add(enemy);
+            var name = new GameObject("Name " + id).AddComponent<WorldText>();
+            name.Transform.Position = new Vector3(x, -0.35f, -1);
+            name.Text = $"{id} {template.Name["Monster ".Length..].Replace('_', ' ')}";
+            name.Size = 0.22f;
+            var caption = new GameObject("State " + id).AddComponent<WorldText>();
+            caption.Transform.Position = new Vector3(x, -0.68f, -1);
+            caption.Size = 0.18f;
+            caption.Bold = false;
+            caption.Color = new Color(0.95f, 0.78f, 0.3f);
+            captions.Add(caption);
+            x += width / 2 + 0.95f;
+        }
+        var director = new GameObject("Gallery").AddComponent<MonsterGalleryDirector>();
+        director.Monsters = monsters;
+        director.Captions = captions;
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Kestrix.Platform;
+using Kestrix.Platform.Skeletal;
+
+namespace Kestrix.Game;
+
+/// <summary>The archer's release: the puppet's event "attack_01" looses one arrow from <see cref="pointMuiTen"/>.</summary>
+public class SkeletonEventMonsterCung : Component
+{
+    public GameObject? arrow;
+    public Transform? pointMuiTen;
+    public string monstercung_attack_01 = "attack_01";
+    public string monstercung_attack_02 = "attack_02";
+    public string monstercung_attack_03 = "attack_03";
+
+    private SkeletonAnimation? skeleton;
+
+    protected override void Start()
+    {
+        skeleton = GetComponent<SkeletonAnimation>();
+        if (skeleton?.AnimationState == null) return;
+        skeleton.AnimationState.Event += HandleEvent;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (skeleton?.AnimationState != null) skeleton.AnimationState.Event -= HandleEvent;
+    }
+
+    public void HandleEvent(TrackEntry entry, SkeletonEvent e)
+    {
+        if (IsDestroyed || e.Name != monstercung_attack_01 || arrow == null) return;
+        var at = pointMuiTen != null ? pointMuiTen.Position : Transform.Position;
+        var shot = Instantiate(arrow, at, Quaternion.Identity);
+        // Each arrow answers to the archer that shot it, not to whichever monster a search finds first.
+        var hit = shot.GetComponent<ColliderMonsterCung>();
+        if (hit != null) hit.enemy = GetComponentInParent<EnemyControll>()?.GameObject;
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Kestrix.Game;
+
+/// <summary>
+/// The monster kinds, by monster id. Never Land (levels 1–8): ghouls (1), skeleton archers (2), bomb imps (3)
+/// and bats (18, placed in world units); Abyss (9–16): drowned knights (4, immune while they attack), wraiths
+/// that keep their distance (5) and crawlers (6); the Grave Warden (10) is the chapters' boss.
+/// </summary>
+internal static class MonsterKinds
+{
+    public static readonly MonsterKind[] All =
+    [
+        new(1, "ghoul", RigFamily.Biped, new MonsterLook("#4E6B4A", "#6F7F5A", "#FFB347", "#9FB08A", 1.6f, 1f) { Parts = ["claws"] },
+            new Vector2(0.6f, 1.5f),
+            [new(AttackStyle.Swipe, 0.35f, 0.08f, 0.35f), new(AttackStyle.Smash, 0.5f, 0.1f, 0.45f), new(AttackStyle.Lunge, 0.45f, 0.08f, 0.5f)],
+            "ghoul")
+        { WeaponCentre = new(-0.6f, 0.85f), WeaponSize = new(0.9f, 0.9f), CarriesOldController = true },
+
+        new(2, "skeleton_archer", RigFamily.Biped, new MonsterLook("#CFC6AE", "#E8E0CC", "#7CFF6B", "#EDE6D2", 1.7f, 0.8f) { Parts = ["skull", "bow"] },
+            new Vector2(0.55f, 1.6f),
+            [new(AttackStyle.Shoot, 0.55f, 0.1f, 0.6f), new(AttackStyle.Swipe, 0.3f, 0.08f, 0.3f)],
+            "bones")
+        { Projectile = "arrow", WeaponCentre = new(-0.55f, 0.9f) },
+
+        new(3, "bomb_imp", RigFamily.Biped, new MonsterLook("#B8451F", "#7A2A14", "#FFD24A", "#D9663A", 1.05f, 1.1f) { Parts = ["horns", "bomb", "claws"] },
+            new Vector2(0.5f, 1f),
+            [new(AttackStyle.Bite, 0.3f, 0.06f, 0.3f)],
+            "imp")
+        { Explodes = true, WeaponCentre = new(-0.45f, 0.55f), WeaponSize = new(0.6f, 0.6f), WalkCycle = 0.5f },
+
+        new(4, "drowned_knight", RigFamily.Biped, new MonsterLook("#2D5C63", "#1C3B40", "#57F2E3", "#6E8E8C", 2f, 1.35f) { Parts = ["helm", "sword"] },
+            new Vector2(0.8f, 1.9f),
+            [new(AttackStyle.Swipe, 0.55f, 0.12f, 0.55f, Heavy: true), new(AttackStyle.Smash, 0.85f, 0.14f, 0.7f, Heavy: true), new(AttackStyle.Lunge, 0.6f, 0.1f, 0.6f, Heavy: true)],
+            "knight")
+        { WeaponCentre = new(-1.0f, 1f), WeaponSize = new(1.6f, 1.4f), WalkCycle = 1.1f, DustOnWalk = true },
+
+        new(5, "wraith", RigFamily.Floater, new MonsterLook("#3B2A5C", "#24193A", "#6FF3FF", "#1A1226", 1.8f, 0.9f) { Parts = ["hood", "scythe"] },
+            new Vector2(0.6f, 1.7f),
+            [new(AttackStyle.Shoot, 0.45f, 0.08f, 0.55f), new(AttackStyle.Swipe, 0.35f, 0.08f, 0.35f)],
+            "wraith")
+        { Projectile = "bolt", WeaponCentre = new(-0.7f, 0.9f), WeaponSize = new(1f, 1f), WalkCycle = 1f },
+
+        new(6, "crawler", RigFamily.Crawler, new MonsterLook("#2E3A4F", "#1E2636", "#7DF9FF", "#44506A", 0.9f, 1.3f),
+            new Vector2(1f, 0.7f),
+            [new(AttackStyle.Bite, 0.22f, 0.05f, 0.25f), new(AttackStyle.Lunge, 0.35f, 0.06f, 0.35f)],
+            "crawler")
+        { WeaponCentre = new(-0.7f, 0.45f), WeaponSize = new(0.7f, 0.6f), WalkCycle = 0.4f },
+
+        new(10, "grave_warden", RigFamily.Biped, new MonsterLook("#3C4A34", "#2A2420", "#FF6A1A", "#7F8C6A", 3.4f, 1.7f) { Parts = ["horns", "claws"] },
+            new Vector2(1.3f, 3.2f),
+            [new(AttackStyle.Swipe, 0.6f, 0.14f, 0.6f, Heavy: true), new(AttackStyle.Smash, 0.9f, 0.16f, 0.8f, Heavy: true), new(AttackStyle.Lunge, 0.7f, 0.12f, 0.7f, Heavy: true)],
+            "warden")
+        { IsBoss = true, WeaponCentre = new(-1.4f, 1.6f), WeaponSize = new(2f, 2.2f), WalkCycle = 1.3f, DustOnWalk = true },
+
+        new(18, "bat", RigFamily.Flyer, new MonsterLook("#3A2F3F", "#5A3A4A", "#FF4040", "#4A3A48", 0.8f, 1.2f),
+            new Vector2(0.5f, 0.4f),
+            [new(AttackStyle.Bite, 0.3f, 0.06f, 0.3f)],
+            "bat")
+        { Flies = true, WeaponCentre = new(-0.45f, 0f), WeaponSize = new(0.7f, 0.6f) },
+    ];
+}
