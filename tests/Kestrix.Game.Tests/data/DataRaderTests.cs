@@ -17,7 +17,7 @@ public sealed class DataRaderTests
     public void First_run_reads_every_packaged_table_and_writes_nothing()
     {
         using var game = new TestGame();
-        foreach (var type in TableCatalog.RecordSets.Where(t => File.Exists(Path.Combine(RepoFiles.Content, TableCatalog.SourceFolder, TableCatalog.SourceFile(t)))))
+        foreach (var type in TableCatalog.RecordSets)
         {
             var load = typeof(DataRader).GetMethod(nameof(DataRader.Load))!.MakeGenericMethod(type);
             Assert.NotNull(load.Invoke(null, new object[] { DataRader.TableName(type) }));
