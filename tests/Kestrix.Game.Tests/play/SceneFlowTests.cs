@@ -52,6 +52,8 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(SceneNames.StartGame, Scenes.ActiveSceneName);
         Assert.Equal(new[] { splash.BackGroundSFX, splash.KeySound, splash.KeySound, splash.KeySound, splash.KeySoundEnd, splash.BackSpace, splash.Title, "sounds/splash/whoosh" }, sounds);
         Assert.All(Splash.DefaultClip, e => Assert.True(Kestrix.Platform.Messaging.MessageDispatch.Resolves(typeof(Splash), e.Operation), e.Operation));
+        // Every cue is a sound the game can really play.
+        Assert.All(sounds, path => Assert.NotNull(Kestrix.Platform.Audio.AudioLibrary.Current.Load(path!)));
     }
 
     [Theory]
