@@ -19,8 +19,10 @@ internal sealed unsafe class SoundOutput : IDisposable
     public SoundOutput(AudioMixer mixer, Log log)
     {
         this.mixer = mixer;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own warning would make a second line; the one line below says it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ready = Raylib.IsAudioDeviceReady();
         if (!ready)
         {

@@ -1,3 +1,4 @@
+using Kestrix.Platform.Rendering;
 using System.Numerics;
 using Kestrix.Platform;
 using Kestrix.Platform.Routines;
@@ -35,11 +36,11 @@ public class ChangeColorEnemy : Component
     {
         yield return Wait.Seconds(waitTime);
         if (mesh == null || mpb == null) yield break;
-        mpb.SetColor(colorPropertyName, new Vector4(1, 1, 1, 1));
+        mpb.SetColor(colorPropertyName, Color.White);
         mpb.ApplyTo(mesh);
         yield return Wait.Seconds(waitTime);
         if (mesh == null) yield break;
-        mpb.SetColor(colorPropertyName, new Vector4(0, 0, 0, 1));
+        mpb.SetColor(colorPropertyName, Color.Black);
         mpb.ApplyTo(mesh);
     }
 }

@@ -60,7 +60,7 @@ public static class MonsterTemplates
         puppet.StartingAnimation = "appear";
         puppet.StartingLoop = false;
         puppet.Rig = rig;
-        skin.AddComponent<SkeletonRenderer>().SortingOrder = kind.IsBoss ? 4 : 5;
+        puppet.SortingOrder = kind.IsBoss ? 4 : 5;
         skin.AddComponent<ChangeColorEnemy>();
 
         var weapon = new GameObject("Weapon", skin.Transform) { Layer = Layers.Enemy };

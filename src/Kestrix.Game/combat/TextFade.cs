@@ -1,4 +1,3 @@
-using System.Numerics;
 using Kestrix.Platform;
 using Kestrix.Platform.Animation;
 using Kestrix.Platform.Rendering;
@@ -12,9 +11,9 @@ public sealed class TextFade : Component, IColorTarget
 
     private WorldText? Text => text ??= GetComponent<WorldText>();
 
-    public Vector4 Color
+    public Color Color
     {
-        get => Text is { } t ? new Vector4(t.Color.R, t.Color.G, t.Color.B, t.Color.A) : Vector4.One;
-        set { if (Text is { } t) t.Color = new Color(value.X, value.Y, value.Z, value.W); }
+        get => Text?.Color ?? Color.White;
+        set { if (Text is { } t) t.Color = value; }
     }
 }

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Skeletal;
 
 namespace Kestrix.Game;
@@ -6,9 +6,9 @@ namespace Kestrix.Game;
 /// <summary>Tint values set once and applied to any number of puppets (the hit flash's property block).</summary>
 public sealed class TintBlock
 {
-    private readonly Dictionary<string, Vector4> values = new();
+    private readonly Dictionary<string, Color> values = new();
 
-    public void SetColor(string property, Vector4 color) => values[property] = color;
+    public void SetColor(string property, Color color) => values[property] = color;
 
     public void ApplyTo(SkeletonAnimation puppet)
     {

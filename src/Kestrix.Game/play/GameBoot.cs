@@ -12,7 +12,9 @@ public static class GameBoot
     {
         // The scene builders of each subsystem register here as they are written.
         StartupScenes.Register(engine.Scenes);
+        HeroGallery.Register(engine.Scenes);
         MonsterGallery.Register(engine.Scenes);
+        LevelScenes.Register(engine.Scenes);
     }
 
     /// <summary>
@@ -30,11 +32,13 @@ public static class GameBoot
     public static readonly List<Action<Engine, List<KeyValuePair<string, object?>>>> RunDescribers = new()
     {
         (e, list) => list.Add(new("scene", e.Scenes.ActiveSceneName)),
+        LevelReport.Describe,
     };
 
     /// <summary>Loads the scene a run starts in, from the options.</summary>
     public static void Start(Engine engine, LaunchOptions options)
     {
+        LevelRun.Install(engine, options);
         if (options.Autoplay)
             engine.Scenes.Register(SceneNames.StartGame, _ =>
             {

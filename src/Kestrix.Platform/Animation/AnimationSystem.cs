@@ -24,8 +24,10 @@ public sealed class AnimationSystem : IFrameSystem
     public void FrameStep(float deltaTime)
     {
         var engine = Engine.CurrentOrNull;
-        animators.ForEach(a => a.Advance(deltaTime), engine, "animation");
-        skeletons.ForEach(s => s.Advance(deltaTime), engine, "skeleton");
+        // Menus shown while the game is paused animate on real time.
+        float unscaled = engine?.Time.UnscaledDeltaTime ?? deltaTime;
+        animators.ForEach(a => a.Advance(a.UnscaledTime ? unscaled : deltaTime), engine, "animation");
+        skeletons.ForEach(s => s.Advance(s.UnscaledTime ? unscaled : deltaTime), engine, "skeleton");
     }
 
     /// <summary>Members in the order they came; removal leaves a hole filled after the pass.</summary>

@@ -30,6 +30,9 @@ public sealed class Animator : Component
     private float time;
     private bool firstAdvance;
     private int generation;
+    // Who the run-time state above was made for. Not a component reference, so copying an object does not
+    // rewrite it: a copy sees someone else's state here and makes its own on first use.
+    private Tuple<Animator>? boundFor;
 
     /// <summary>The state machine asset; setting another one leaves the current state and restarts in its default state with its parameter defaults.</summary>
     public AnimatorController? Controller
@@ -38,11 +41,15 @@ public sealed class Animator : Component
         set
         {
             if (ReferenceEquals(controller, value)) return;
+            Own();
             ExitCurrent();
             controller = value;
             Bind();
         }
     }
+
+    /// <summary>Runs on real time instead of game time, so it keeps moving while the time scale is 0 (pause menus).</summary>
+    public bool UnscaledTime { get; set; }
 
     /// <summary>The current controller's name, "" without one.</summary>
     public string ControllerName => controller?.Name ?? "";
@@ -54,7 +61,7 @@ public sealed class Animator : Component
         set => speed = float.IsFinite(value) ? value : 1f;
     }
 
-    protected internal override void Awake() => Bind();
+    protected internal override void Awake() => Own();
 
     protected internal override void OnEnable() => AnimationSystem.Of(Engine.Current).Add(this);
 
@@ -72,10 +79,11 @@ public sealed class Animator : Component
     public int GetInteger(string name) => (int)Get(name);
     public float GetFloat(string name) => Get(name);
 
-    public bool HasParameter(string name) => types.ContainsKey(name);
+    public bool HasParameter(string name) { Own(); return types.ContainsKey(name); }
 
     private void Set(string name, float value, AnimatorParameterType type)
     {
+        Own();
         if (!types.TryGetValue(name, out var actual))
         {
             WarnOnce("parameter " + name, $"'{Name}': the animator has no parameter '{name}'");
@@ -88,7 +96,11 @@ public sealed class Animator : Component
         values[name] = value;
     }
 
-    private float Get(string name) => values.GetValueOrDefault(name);
+    private float Get(string name)
+    {
+        Own();
+        return values.GetValueOrDefault(name);
+    }
 
     // ---- States ----
 
@@ -131,6 +143,21 @@ public sealed class Animator : Component
     }
 
     public IEnumerable<AnimationClip> AnimationClips => controller?.AnimationClips ?? [];
+
+    /// <summary>This animator's own copy of a behaviour of type <typeparamref name="T"/> on any state, or null.</summary>
+    public T? GetBehaviour<T>() where T : StateMachineBehaviour
+    {
+        Own();
+        return behaviours.Values.SelectMany(list => list).OfType<T>().FirstOrDefault();
+    }
+
+    /// <summary>This animator's copies of the behaviours on the named state.</summary>
+    public IReadOnlyList<StateMachineBehaviour> GetBehaviours(string stateName)
+    {
+        Own();
+        var state = controller?.FindState(stateName);
+        return state != null && behaviours.TryGetValue(state, out var list) ? list : [];
+    }
 
     // ---- The update ----
 
@@ -244,13 +271,20 @@ public sealed class Animator : Component
 
     private void EnsureState()
     {
+        Own();
         if (current != null || controller == null) return;
         var def = controller.DefaultState != null ? controller.FindState(controller.DefaultState) : controller.States.FirstOrDefault();
         if (def != null) ChangeState(def, 0f);
     }
 
+    private void Own()
+    {
+        if (boundFor == null || !ReferenceEquals(boundFor.Item1, this)) Bind();
+    }
+
     private void Bind()
     {
+        boundFor = Tuple.Create(this);
         values = new Dictionary<string, float>();
         types = new Dictionary<string, AnimatorParameterType>();
         behaviours = new Dictionary<AnimatorState, StateMachineBehaviour[]>();
@@ -372,10 +406,10 @@ public sealed class Animator : Component
                     var col = c.Color;
                     c.Color = (p - CurveProperty.ColorR) switch
                     {
-                        0 => col with { X = v },
-                        1 => col with { Y = v },
-                        2 => col with { Z = v },
-                        _ => col with { W = v },
+                        0 => col with { R = v },
+                        1 => col with { G = v },
+                        2 => col with { B = v },
+                        _ => col with { A = v },
                     };
                 }
                 break;

@@ -1,9 +1,9 @@
-using System.Numerics;
+using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Platform.Animation;
 
-/// <summary>Something drawn with a colour that clips may animate (RGBA, 0..1). The drawing layer implements it.</summary>
+/// <summary>Something drawn with a colour that clips may animate (straight alpha). The drawing layer implements it.</summary>
 public interface IColorTarget
 {
-    Vector4 Color { get; set; }
+    Color Color { get; set; }
 }

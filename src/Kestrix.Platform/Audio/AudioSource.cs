@@ -59,9 +59,10 @@ public sealed class AudioSource : Component
         main = null;
     }
 
-    protected internal override void Awake()
+    // At the first frame, so that code building the object sets the clip first.
+    protected internal override void Start()
     {
-        if (PlayOnAwake) Play();
+        if (PlayOnAwake && !IsPlaying) Play();
     }
 
     protected internal override void OnDestroy()

@@ -79,8 +79,16 @@ public sealed class Engine
     public T AddSystem<T>(T system) where T : class
     {
         systems.Add(system);
+        earlySystems = systems.OfType<IEarlyFrameSystem>().ToArray();
+        physicsSystems = systems.OfType<IPhysicsSystem>().ToArray();
+        frameSystems = systems.OfType<IFrameSystem>().ToArray();
         return system;
     }
+
+    // Typed views of the systems, rebuilt when one is added, so the loop allocates nothing.
+    private IEarlyFrameSystem[] earlySystems = [];
+    private IPhysicsSystem[] physicsSystems = [];
+    private IFrameSystem[] frameSystems = [];
 
     public T? GetSystem<T>() where T : class => systems.OfType<T>().FirstOrDefault();
 
@@ -102,8 +110,11 @@ public sealed class Engine
             float dt = Math.Min(unscaledDelta, Time.MaxFrameDelta) * Time.TimeScale;
             Time.GameTimeExact += dt;
 
-            foreach (var s in systems.OfType<IEarlyFrameSystem>().ToArray())
-                Guard(null, "early frame", () => s.EarlyFrame(unscaledDelta));
+            foreach (var s in earlySystems)
+            {
+                try { s.EarlyFrame(unscaledDelta); }
+                catch (Exception e) { ReportException(null, "early frame", e); }
+            }
 
             RunPendingStarts();
             RunPhysics(dt);
@@ -113,8 +124,11 @@ public sealed class Engine
             RunList(updateList, static c => c.Update(), "Update");
             Routines.ResumeFrame();
             Delayed.RunDue();
-            foreach (var s in systems.OfType<IFrameSystem>().ToArray())
-                Guard(null, "frame system", () => s.FrameStep(dt));
+            foreach (var s in frameSystems)
+            {
+                try { s.FrameStep(dt); }
+                catch (Exception e) { ReportException(null, "frame system", e); }
+            }
             RunList(lateList, static c => c.LateUpdate(), "LateUpdate");
             Routines.ResumeEndOfFrame();
 
@@ -133,8 +147,11 @@ public sealed class Engine
             InPhysicsStep = true;
             Time.DeltaTime = (float)step;
             RunList(fixedList, static c => c.FixedUpdate(), "FixedUpdate");
-            foreach (var s in systems.OfType<IPhysicsSystem>().ToArray())
-                Guard(null, "physics", () => s.PhysicsStep((float)step));
+            foreach (var s in physicsSystems)
+            {
+                try { s.PhysicsStep((float)step); }
+                catch (Exception e) { ReportException(null, "physics", e); }
+            }
             PhysicsStepCount++;
             Routines.ResumePhysics();
             InPhysicsStep = false;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrix.Platform.Audio;
 using Kestrix.Platform.Rendering;
+using Kestrix.Platform.Skeletal;
 using Kestrix.Platform.Text;
 using Kestrix.Platform.UI;
 
@@ -9,6 +10,7 @@ namespace Kestrix.Platform.Demo;
 /// <summary>
 /// The scene "UiGallery": every widget of the toolkit, the on-screen joystick, a puppet, particles, damage
 /// numbers and English and Persian text, on the 1920×1080 reference canvas.
+/// The stick or A/D moves the puppet; Play or J strikes it.
 /// </summary>
 public static class UiGallery
 {
@@ -16,6 +18,9 @@ public static class UiGallery
 
     public const string PersianTitle = "گالری رابط کاربری";
     public const string PersianBody = "این صفحه همهٔ ابزارها را نشان می‌دهد. نسخهٔ 2.5 از Kestrix با ۳۰ مرحله و ۵ قهرمان.";
+
+    /// <summary>The rig under content/rigs the gallery's puppet plays.</summary>
+    public const string PuppetRig = "training_dummy";
 
     public static void Register(Engine engine) => engine.Scenes.Register(SceneName, _ => Build());
 
@@ -26,18 +31,16 @@ public static class UiGallery
         camGo.AddComponent<Camera>().OrthographicSize = 3.4f;
         new GameObject("Backdrop").AddComponent<Backdrop>();
 
+        // The straw training dummy of the skeletal runtime, about three world units tall here, breathing on real time.
         var puppet = new GameObject("Puppet");
-        puppet.Transform.Position = new Vector3(0, 0, 0);
-        puppet.AddComponent<PlaceholderPuppet>();
-        var note = new GameObject("PuppetNote").AddComponent<WorldText>();
-        note.Transform.Position = new Vector3(0, 2.4f, 0);
-        note.Text = "placeholder puppet (skeletal runtime not merged yet)";
-        note.Size = 0.16f;
-        note.Bold = false;
-        note.Color = UiStyle.MutedText;
+        var skeleton = puppet.AddComponent<SkeletonAnimation>();
+        skeleton.StartingAnimation = "idle";
+        skeleton.UnscaledTime = true;
+        skeleton.Rig = RigFile.Load(Engine.Current.Services.Resources, PuppetRig);
+        puppet.Transform.LocalScale = new Vector3(1.4f, 1.4f, 1);
 
         var embers = new GameObject("Embers");
-        embers.Transform.Position = new Vector3(1.6f, 0.05f, 0);
+        embers.Transform.Position = new Vector3(2.3f, 0.05f, 0);
         var fx = embers.AddComponent<ParticleSystem>();
         fx.EmissionRate = 40;
         fx.StartLifetimeMin = 0.8f; fx.StartLifetimeMax = 1.6f;
@@ -66,6 +69,7 @@ public static class UiGallery
         var root = canvas.Transform;
         var director = canvas.GameObject.AddComponent<UiGalleryDirector>();
         director.Burst = burst;
+        director.Puppet = skeleton;
         director.Sound = canvas.GameObject.AddComponent<AudioSource>();
 
         TopBar(root);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Kestrix.Platform.Audio;
 using Kestrix.Platform.Input;
 using Kestrix.Platform.Rendering;
+using Kestrix.Platform.Skeletal;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Platform.Demo;
@@ -10,6 +11,7 @@ namespace Kestrix.Platform.Demo;
 public sealed class UiGalleryDirector : Component
 {
     public ParticleSystem? Burst { get; set; }
+    public SkeletonAnimation? Puppet { get; set; }
     public AudioSource? Sound { get; set; }
     public Label? Counter { get; set; }
     public Slider? Volume { get; set; }
@@ -19,6 +21,7 @@ public sealed class UiGalleryDirector : Component
     public int Clicks { get; set; }
 
     private AudioSource? music;
+    private float flash;
     // Starts part-way so the sweep shows at once.
     private float cooldown = 0.65f;
 
@@ -27,7 +30,13 @@ public sealed class UiGalleryDirector : Component
         Clicks++;
         if (Counter != null) Counter.Text = $"Clicks: {Clicks}";
         Burst?.Emit(40);
-        Sound?.PlayOneShot("sfx/coin");
+        Sound?.PlayOneShot("sfx/hit");
+        if (Puppet?.AnimationState is AnimationState anim && Puppet.Rig?.FindAnimation("struck") != null)
+        {
+            anim.SetAnimation(0, "struck", false);
+            anim.AddAnimation(0, "idle", true);
+        }
+        flash = 0.12f;
         cooldown = 1f;
         var go = new GameObject("Damage");
         go.Transform.Position = new Vector3((Clicks % 3 - 1) * 0.4f, 2.1f, -1);
@@ -65,13 +74,15 @@ public sealed class UiGalleryDirector : Component
         if (cooldown <= 0) cooldown += 1f;
         if (Cooldown != null) Cooldown.FillAmount = cooldown;
         if (Mana != null) Mana.FillAmount = 0.5f + 0.45f * MathF.Sin(Time.UnscaledTime * 0.8f);
-        var puppet = GameObject.Find("Puppet");
-        if (puppet != null)
+        if (Puppet != null)
         {
+            // A hit flashes the puppet white for a moment.
+            flash = Math.Max(0, flash - dt);
+            Puppet.SetTint(SkeletonAnimation.BlackTint, flash > 0 ? Color.White : Color.Black);
             float axis = Joystick.GetAxisRaw("Horizontal");
-            var p = puppet.Transform.Position;
-            puppet.Transform.Position = p with { X = Math.Clamp(p.X + axis * 2.5f * dt, -2.5f, 2.5f) };
-            if (axis != 0) puppet.Transform.LocalEulerAngles = new Vector3(0, axis < 0 ? 180 : 0, 0);
+            var t = Puppet.Transform;
+            t.Position = t.Position with { X = Math.Clamp(t.Position.X + axis * 2.5f * dt, -2.5f, 2.5f) };
+            if (axis != 0) t.LocalEulerAngles = new Vector3(0, axis < 0 ? 180 : 0, 0);
         }
         if (Joystick.GetButtonUp("Attack")) OnPlay();
     }

@@ -37,18 +37,20 @@ public sealed class JoystickState : IEarlyFrameSystem
     {
         var input = Input.State;
         var b = Bindings;
+        // While an input field has the keyboard, letters are text, not moves.
+        bool typing = UI.EventSystem.Current?.Selected is UI.InputField { IsFocused: true };
         float axis = screenAxis;
         if (axis == 0)
         {
-            bool left = b.Held(input, InputBindings.Left) || input.LeftStick.X < -0.5f;
-            bool right = b.Held(input, InputBindings.Right) || input.LeftStick.X > 0.5f;
+            bool left = !typing && b.Held(input, InputBindings.Left) || input.LeftStick.X < -0.5f;
+            bool right = !typing && b.Held(input, InputBindings.Right) || input.LeftStick.X > 0.5f;
             axis = left == right ? 0 : left ? -1 : 1;
         }
         HorizontalRaw = axis;
 
         foreach (var (k, v) in held) wasHeld[k] = v;
         foreach (var action in InputBindings.Actions)
-            held[action] = screenHeld.Contains(action) || b.Held(input, action);
+            held[action] = screenHeld.Contains(action) || !typing && b.Held(input, action);
         foreach (var name in screenHeld)
             if (!held.ContainsKey(name)) held[name] = true;
         foreach (var name in held.Keys.ToArray())

@@ -45,6 +45,41 @@ public abstract class Collider2D : Component
     /// <summary>The body this collider belongs to, as of the last physics step; null when it stands alone.</summary>
     public Rigidbody2D? AttachedRigidbody => attached != null && !attached.IsDestroyed ? attached : null;
 
+    /// <summary>The world-space box around the shape as its transform places it now (empty for an empty shape).</summary>
+    public Rendering.Rect Bounds
+    {
+        get
+        {
+            var shapes = new List<Shape>();
+            BuildShapes(Affine2D.Relative(Transform, new Frame2D(Vector2.Zero, 0f)), shapes);
+            var min = new Vector2(float.MaxValue);
+            var max = new Vector2(float.MinValue);
+            foreach (var shape in shapes)
+            {
+                switch (shape)
+                {
+                    case PolygonShape p:
+                        foreach (var v in p.Vertices) Grow(v.ToNumerics(), 0);
+                        break;
+                    case CircleShape c:
+                        Grow(c.Position.ToNumerics(), c.Radius);
+                        break;
+                    case EdgeShape e:
+                        Grow(e.Vertex1.ToNumerics(), 0);
+                        Grow(e.Vertex2.ToNumerics(), 0);
+                        break;
+                }
+            }
+            return min.X > max.X ? new Rendering.Rect(Transform.Position.X, Transform.Position.Y, 0, 0) : Rendering.Rect.FromMinMax(min, max);
+
+            void Grow(Vector2 p, float r)
+            {
+                min = Vector2.Min(min, p - new Vector2(r));
+                max = Vector2.Max(max, p + new Vector2(r));
+            }
+        }
+    }
+
     /// <summary>Marks the shape for rebuilding at the next physics step.</summary>
     protected void ShapeChanged() => shapeVersion++;
 

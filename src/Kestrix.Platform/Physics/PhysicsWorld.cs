@@ -20,8 +20,9 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private readonly HashSet<Rigidbody2D> bodySet = new();
     private readonly List<Collider2D> colliders = new();
     private readonly HashSet<Collider2D> colliderSet = new();
-    private readonly Dictionary<(int, int), ContactPair> pairs = new();
+    private readonly Dictionary<(int, int, bool), ContactPair> pairs = new();
     private readonly List<ContactEvent> events = new();
+    private ContactEvent[] delivering = [];
     private readonly List<Shape> shapeScratch = new();
     private readonly int[] collisionMasks = new int[Layers.Count];
     private int matrixVersion;
@@ -340,32 +341,20 @@ public sealed class PhysicsWorld : IPhysicsSystem
             var fa = contact.FixtureA;
             var fb = contact.FixtureB;
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) continue;
-            var key = ca.Id < cb.Id ? (ca.Id, cb.Id) : (cb.Id, ca.Id);
-            if (!pairs.TryGetValue(key, out var pair))
-            {
-                pair = ca.Id < cb.Id ? new ContactPair(ca, cb) : new ContactPair(cb, ca);
-                pair.IsTrigger = ca.IsTrigger || cb.IsTrigger;
-                pairs.Add(key, pair);
-            }
-            else if (pair.Stamp == stamp) continue;
-            pair.Stamp = stamp;
-            pair.BodyA = pair.A.attached;
-            pair.BodyB = pair.B.attached;
-            if (!pair.IsTrigger)
-            {
-                contact.GetWorldManifold(out AVector2 normal, out var points);
-                int n = contact.Manifold.PointCount;
-                var pts = new Vector2[n];
-                for (int i = 0; i < n; i++) pts[i] = points[i].ToNumerics();
-                // Aether's normal points from A to B; keep it for our A whichever fixture Aether called A.
-                var nrm = normal.ToNumerics();
-                pair.NormalFromA = ReferenceEquals(fa.Tag, pair.A) ? nrm : -nrm;
-                pair.Points = pts;
-            }
+            var pair = Touch(ca, cb, fa.IsSensor || fb.IsSensor);
+            if (pair == null || pair.IsTrigger) continue;
+            contact.GetWorldManifold(out AVector2 normal, out var points);
+            pair.PointCount = Math.Min(2, contact.Manifold.PointCount);
+            pair.P0 = points[0].ToNumerics();
+            pair.P1 = points[1].ToNumerics();
+            // Aether's normal points from A to B; keep it for our A whichever fixture Aether called A.
+            var nrm = normal.ToNumerics();
+            pair.NormalFromA = ReferenceEquals(fa.Tag, pair.A) ? nrm : -nrm;
         }
+        CollectKinematicTriggers();
 
         events.Clear();
-        List<(int, int)>? gone = null;
+        List<(int, int, bool)>? gone = null;
         foreach (var (key, pair) in pairs)
         {
             if (pair.Stamp == stamp)
@@ -384,11 +373,76 @@ public sealed class PhysicsWorld : IPhysicsSystem
         events.Sort(static (x, y) => x.Pair.A.Id != y.Pair.A.Id ? x.Pair.A.Id.CompareTo(y.Pair.A.Id) : x.Pair.B.Id.CompareTo(y.Pair.B.Id));
     }
 
+    /// <summary>Marks the pair touching in this step; null when it was already marked.</summary>
+    private ContactPair? Touch(Collider2D ca, Collider2D cb, bool trigger)
+    {
+        // The kind is part of the key: a collider made a trigger mid-contact ends its collision and starts a trigger contact.
+        var key = ca.Id < cb.Id ? (ca.Id, cb.Id, trigger) : (cb.Id, ca.Id, trigger);
+        if (!pairs.TryGetValue(key, out var pair))
+        {
+            pair = ca.Id < cb.Id ? new ContactPair(ca, cb) : new ContactPair(cb, ca);
+            pair.IsTrigger = trigger;
+            pairs.Add(key, pair);
+        }
+        else if (pair.Stamp == stamp) return null;
+        pair.Stamp = stamp;
+        pair.BodyA = pair.A.attached;
+        pair.BodyB = pair.B.attached;
+        return pair;
+    }
+
+    /// <summary>
+    /// Aether makes contacts only when one side is dynamic. A trigger on a kinematic body (a shot moved by
+    /// its velocity) must still meet static and kinematic colliders, so those overlaps are tested here.
+    /// Solid kinematic shapes still pass through static ones, as they should.
+    /// </summary>
+    private void CollectKinematicTriggers()
+    {
+        foreach (var c in colliders)
+        {
+            if (!IsKinematicShape(c)) continue;
+            foreach (var o in colliders)
+            {
+                if (ReferenceEquals(o, c) || o.fixtures.Count == 0 || o.builtOn == c.builtOn || !(c.IsTrigger || o.IsTrigger)) continue;
+                var other = o.builtOn!;
+                if (!other.Enabled || other.BodyType == BodyType.Dynamic) continue;
+                if (other.BodyType == BodyType.Kinematic && o.Id < c.Id) continue; // each kinematic pair once
+                if ((collisionMasks[c.builtLayer & 31] & (1 << (o.builtLayer & 31))) == 0) continue;
+                if (Overlap(c, o)) Touch(c, o, trigger: true);
+            }
+        }
+    }
+
+    private static bool IsKinematicShape(Collider2D c)
+        => c.fixtures.Count > 0 && c.builtOn is { BodyType: BodyType.Kinematic, Enabled: true };
+
+    private static bool Overlap(Collider2D a, Collider2D b)
+    {
+        a.builtOn!.GetTransform(out var ta);
+        b.builtOn!.GetTransform(out var tb);
+        // Shapes' own boxes at the bodies' current places (the broad phase's boxes of kinematic bodies may lag).
+        foreach (var fa in a.fixtures)
+        {
+            fa.Shape.ComputeAABB(out var boxA, ref ta, 0);
+            foreach (var fb in b.fixtures)
+            {
+                fb.Shape.ComputeAABB(out var boxB, ref tb, 0);
+                if (!nkast.Aether.Physics2D.Collision.AABB.TestOverlap(ref boxA, ref boxB)) continue;
+                if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(fa.Shape, 0, fb.Shape, 0, ref ta, ref tb)) return true;
+            }
+        }
+        return false;
+    }
+
     private void Deliver()
     {
         var engine = Engine.CurrentOrNull;
-        foreach (var e in events.ToArray())
+        if (delivering.Length < events.Count) delivering = new ContactEvent[events.Count * 2];
+        int count = events.Count;
+        events.CopyTo(delivering);
+        for (int i = 0; i < count; i++)
         {
+            var e = delivering[i];
             var p = e.Pair;
             DeliverSide(engine, p.A, p.BodyA, p.B, p.BodyB, p, e.Phase, p.NormalFromA);
             DeliverSide(engine, p.B, p.BodyB, p.A, p.BodyA, p, e.Phase, -p.NormalFromA);
@@ -400,24 +454,30 @@ public sealed class PhysicsWorld : IPhysicsSystem
     {
         var first = own.GameObject;
         var second = ownBody != null && ownBody.GameObject != first ? ownBody.GameObject : null;
+        bool firstHears = Hears(first), secondHears = second != null && Hears(second);
+        if (!firstHears && !secondHears) return;
+        if (!firstHears) { first = second!; second = null; }
+        else if (!secondHears) second = null;
         Collision2D? collision = null;
         if (!pair.IsTrigger)
         {
             var rel = (otherBody?.Velocity ?? Vector2.Zero) - (ownBody?.Velocity ?? Vector2.Zero);
-            collision = phase == Phase.Exit
-                ? new Collision2D(other, own, otherBody, rel, Vector2.Zero, [])
-                : new Collision2D(other, own, otherBody, rel, normal, pair.Points);
+            Vector2[] points = phase == Phase.Exit ? [] : pair.PointCount switch { 0 => [], 1 => [pair.P0], _ => [pair.P0, pair.P1] };
+            collision = new Collision2D(other, own, otherBody, rel, phase == Phase.Exit ? Vector2.Zero : normal, points);
         }
         DeliverTo(engine, first, other, collision, phase);
         if (second != null) DeliverTo(engine, second, other, collision, phase);
     }
 
+    private static bool Hears(GameObject go) => !go.IsDestroyed && go.ActiveInHierarchy && ContactListeners.AnyOn(go);
+
     private static void DeliverTo(Engine? engine, GameObject target, Collider2D other, Collision2D? collision, Phase phase)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        // A copy of the list: a callback may add or remove components.
         foreach (var c in target.Components.ToArray())
         {
-            if (c.IsDestroyed || c is Transform) continue;
+            if (c.IsDestroyed || !ContactListeners.Listens(c)) continue;
             if (target.IsDestroyed || !target.ActiveInHierarchy) return;
             try
             {
@@ -460,6 +520,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         public bool Reported;
         public long Stamp;
         public Vector2 NormalFromA;
-        public Vector2[] Points = [];
+        public Vector2 P0, P1;
+        public int PointCount;
     }
 }

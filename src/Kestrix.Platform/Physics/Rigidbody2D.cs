@@ -19,8 +19,14 @@ public sealed class Rigidbody2D : Component
     private RigidbodyConstraints2D constraints;
     private bool simulated = true;
 
-    // Owned by the physics world.
-    internal Body? body;
+    // Owned by the physics world. A copy of a live body arrives holding its original's Aether body; the tag
+    // check makes it see none until it is registered itself.
+    private Body? aetherBody;
+    internal Body? body
+    {
+        get => aetherBody != null && ReferenceEquals(aetherBody.Tag, this) ? aetherBody : null;
+        set => aetherBody = value;
+    }
     internal Frame2D lastFrame;
     internal bool frameKnown;
 

@@ -12,13 +12,25 @@ public sealed class DrawList
     private readonly List<DrawCommand> commands = new();
     private readonly Stack<Matrix3x2> transforms = new();
     private readonly Stack<Rect> clips = new();
+    // The open batch of triangles: consecutive shapes share one command, closed when anything else is drawn.
     private readonly List<Vector2> verts = new();
     private readonly List<Color> cols = new();
+    private const int MaxBatchVertices = 6000;
 
     public DrawList(FontLibrary? fonts = null) => Fonts = fonts ?? FontLibrary.Fallback;
 
     public FontLibrary Fonts { get; }
-    public IReadOnlyList<DrawCommand> Commands => commands;
+    public IReadOnlyList<DrawCommand> Commands
+    {
+        get
+        {
+            CloseBatch();
+            return commands;
+        }
+    }
+
+    /// <summary>When set, triangles are clipped to this convex polygon (screen pixels) as they are added.</summary>
+    internal Vector2[]? ConvexMask { get; set; }
 
     /// <summary>From the caller's space to screen pixels.</summary>
     public Matrix3x2 Transform { get; private set; } = Matrix3x2.Identity;
@@ -32,6 +44,8 @@ public sealed class DrawList
     public void Clear()
     {
         commands.Clear();
+        verts.Clear();
+        cols.Clear();
         transforms.Clear();
         clips.Clear();
         Transform = Matrix3x2.Identity;
@@ -74,6 +88,7 @@ public sealed class DrawList
     {
         var r = clips.Count > 0 ? clips.Peek().Intersect(screenRect) : screenRect;
         clips.Push(r);
+        CloseBatch();
         commands.Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Clip = r });
     }
 
@@ -81,6 +96,7 @@ public sealed class DrawList
     {
         if (clips.Count == 0) return;
         clips.Pop();
+        CloseBatch();
         commands.Add(new DrawCommand { Kind = DrawCommandKind.PopClip, Clip = clips.Count > 0 ? clips.Peek() : default });
     }
 
@@ -230,6 +246,7 @@ public sealed class DrawList
         var u = uv ?? new Rect(0, 0, 1, 1);
         if (flipX) u = new Rect(u.XMax, u.Y, -u.Width, u.Height);
         if (flipY) u = new Rect(u.X, u.YMax, u.Width, -u.Height);
+        CloseBatch();
         commands.Add(new DrawCommand { Kind = DrawCommandKind.Texture, ImagePath = path, Vertices = corners, Uv = u, Tint = tint * Tint });
     }
 
@@ -237,6 +254,7 @@ public sealed class DrawList
     public void Glyphs(PlacedGlyph[] glyphs, string font, float pixelHeight, Color color)
     {
         if (glyphs.Length == 0) return;
+        CloseBatch();
         commands.Add(new DrawCommand { Kind = DrawCommandKind.Glyphs, Glyphs = glyphs, Font = font, FontSize = pixelHeight, Tint = color * Tint });
     }
 
@@ -256,25 +274,49 @@ public sealed class DrawList
         Glyphs(laid.Place(box), bold ? FontNames.Bold : FontNames.Regular, px, color);
     }
 
+    private readonly Vector2[] tri = new Vector2[3];
+    private readonly Color[] triColors = new Color[3];
+    private int triFill;
+
     private void AddVertex(Vector2 p, Color c)
     {
-        verts.Add(Vector2.Transform(p, Transform));
-        cols.Add(c * Tint);
+        var screen = Vector2.Transform(p, Transform);
+        var colour = c * Tint;
+        if (ConvexMask == null)
+        {
+            verts.Add(screen);
+            cols.Add(colour);
+            return;
+        }
+        tri[triFill] = screen;
+        triColors[triFill] = colour;
+        if (++triFill < 3) return;
+        triFill = 0;
+        foreach (var (v, col) in Tessellation.ClipTriangle(tri, triColors, ConvexMask))
+        {
+            verts.Add(v);
+            cols.Add(col);
+        }
     }
 
+    // Shapes end here; the batch stays open for the next shape unless it has grown large.
     private void Flush()
     {
+        if (verts.Count >= MaxBatchVertices) CloseBatch();
+    }
+
+    private void CloseBatch()
+    {
         if (verts.Count == 0) return;
-        // Consecutive triangle batches merge into one command.
-        if (commands.Count > 0 && commands[^1] is { Kind: DrawCommandKind.Triangles } last && last.Vertices.Length < 6000)
-        {
-            commands[^1] = new DrawCommand { Kind = DrawCommandKind.Triangles, Vertices = [.. last.Vertices, .. verts], Colors = [.. last.Colors, .. cols] };
-        }
-        else commands.Add(new DrawCommand { Kind = DrawCommandKind.Triangles, Vertices = verts.ToArray(), Colors = cols.ToArray() });
+        commands.Add(new DrawCommand { Kind = DrawCommandKind.Triangles, Vertices = verts.ToArray(), Colors = cols.ToArray() });
         verts.Clear();
         cols.Clear();
     }
 
     /// <summary>Appends another list's commands (already in screen space).</summary>
-    public void Append(DrawList other) => commands.AddRange(other.commands);
+    public void Append(DrawList other)
+    {
+        CloseBatch();
+        commands.AddRange(other.Commands);
+    }
 }

@@ -41,6 +41,8 @@ public sealed class ParticleSystem : Component, IDrawable2D
     /// <summary>Particles start anywhere within this radius of the object.</summary>
     public float ShapeRadius { get; set; }
     public float SpinMax { get; set; }
+    /// <summary>Starting angle of every particle in degrees (streaks such as rain); null draws one at random.</summary>
+    public float? StartRotation { get; set; }
     public Sprite? Sprite { get; set; }
     public int SortingOrder { get; set; } = 10;
 
@@ -50,9 +52,10 @@ public sealed class ParticleSystem : Component, IDrawable2D
     /// <summary>Emitting, or particles still alive.</summary>
     public bool IsAlive => playing || particles.Count > 0;
 
-    protected internal override void Awake()
+    // At the first frame rather than at creation, so that code building the effect can turn this off first.
+    protected internal override void Start()
     {
-        if (PlayOnAwake) Play();
+        if (PlayOnAwake && !playing) Play();
     }
 
     public void Play()
@@ -84,7 +87,7 @@ public sealed class ParticleSystem : Component, IDrawable2D
                 Velocity = dir * rng.Range(StartSpeedMin, StartSpeedMax),
                 Lifetime = rng.Range(StartLifetimeMin, StartLifetimeMax),
                 StartSize = rng.Range(StartSizeMin, StartSizeMax),
-                Rotation = rng.Range(0f, 360f),
+                Rotation = StartRotation ?? rng.Range(0f, 360f),
                 Spin = SpinMax > 0 ? rng.Range(-SpinMax, SpinMax) : 0,
             });
         }
@@ -110,14 +113,15 @@ public sealed class ParticleSystem : Component, IDrawable2D
 
         float end = cycleTime + dt;
         // Bursts due inside this step, then the steady rate.
-        while (nextBurst < Bursts.Count && Bursts[nextBurst].Time <= Math.Min(end, Duration))
+        while (nextBurst < Bursts.Count && Bursts[nextBurst].Time <= Math.Min(end, Duration) + 1e-5f)
             Emit(Bursts[nextBurst++].Count);
         float emitting = Math.Max(0, Math.Min(end, Loop ? end : Duration) - cycleTime);
         emitCarry += EmissionRate * emitting;
-        int whole = (int)emitCarry;
+        // A hair of slack so that float steps summing to a whole second still give the whole count.
+        int whole = (int)(emitCarry + 1e-3f);
         if (whole > 0) { Emit(whole); emitCarry -= whole; }
         cycleTime = end;
-        if (cycleTime >= Duration)
+        if (cycleTime >= Duration - 1e-5f)
         {
             if (Loop) { cycleTime -= Duration; nextBurst = 0; }
             else playing = false;

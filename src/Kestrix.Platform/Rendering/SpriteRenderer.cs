@@ -1,10 +1,22 @@
 using System.Numerics;
+using Kestrix.Platform.Animation;
 
 namespace Kestrix.Platform.Rendering;
 
 /// <summary>Draws a sprite at its object, placed, turned and mirrored by the transform, tinted by <see cref="Color"/>.</summary>
-public sealed class SpriteRenderer : Component, IDrawable2D
+public sealed class SpriteRenderer : Component, IDrawable2D, IColorTarget, ISpriteTarget
 {
+    /// <summary>The picture by its library name; a clip that names an unknown picture leaves the current one.</summary>
+    public string? SpriteName
+    {
+        get => Sprite?.Name;
+        set
+        {
+            if (value == null) Sprite = null;
+            else if (SpriteLibrary.Find(value) is Sprite s) Sprite = s;
+        }
+    }
+
     public Sprite? Sprite { get; set; }
     /// <summary>Tint and opacity.</summary>
     public Color Color { get; set; } = Color.White;

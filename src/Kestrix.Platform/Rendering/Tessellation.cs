@@ -87,4 +87,47 @@ internal static class Tessellation
         bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
         return !(neg && pos);
     }
+
+    /// <summary>
+    /// A triangle clipped to a convex polygon (Sutherland–Hodgman), as triangles again, with colours
+    /// interpolated along the cut edges.
+    /// </summary>
+    public static IEnumerable<(Vector2, Color)> ClipTriangle(Vector2[] tri, Color[] colors, Vector2[] convex)
+    {
+        var poly = new List<(Vector2 p, Color c)> { (tri[0], colors[0]), (tri[1], colors[1]), (tri[2], colors[2]) };
+        float winding = 0;
+        for (int i = 0; i < convex.Length; i++) winding += Cross(convex[i], convex[(i + 1) % convex.Length]);
+        float side = winding >= 0 ? 1 : -1;
+        for (int e = 0; e < convex.Length && poly.Count > 0; e++)
+        {
+            var a = convex[e];
+            var b = convex[(e + 1) % convex.Length];
+            var input = poly;
+            poly = new List<(Vector2, Color)>();
+            for (int i = 0; i < input.Count; i++)
+            {
+                var cur = input[i];
+                var prev = input[(i + input.Count - 1) % input.Count];
+                float dc = Cross(b - a, cur.p - a) * side, dp = Cross(b - a, prev.p - a) * side;
+                if (dc >= 0)
+                {
+                    if (dp < 0) poly.Add(Cut(prev, cur, dp, dc));
+                    poly.Add(cur);
+                }
+                else if (dp >= 0) poly.Add(Cut(prev, cur, dp, dc));
+            }
+        }
+        for (int i = 1; i + 1 < poly.Count; i++)
+        {
+            yield return poly[0];
+            yield return poly[i];
+            yield return poly[i + 1];
+        }
+    }
+
+    private static (Vector2, Color) Cut((Vector2 p, Color c) from, (Vector2 p, Color c) to, float dFrom, float dTo)
+    {
+        float t = dFrom / (dFrom - dTo);
+        return (from.p + (to.p - from.p) * t, Color.Lerp(from.c, to.c, t));
+    }
 }

@@ -38,6 +38,7 @@ public sealed class DelayedCalls
     {
         foreach (var c in calls)
             if (ReferenceEquals(c.Owner, owner) && (operation == null || c.Operation == operation)) c.Cancelled = true;
+        calls.RemoveAll(c => c.Cancelled);
     }
 
     internal void CancelAll(Component owner) => Cancel(owner, null);
@@ -47,6 +48,9 @@ public sealed class DelayedCalls
     {
         if (calls.Count == 0) return;
         double now = engine.Time.GameTimeExact;
+        bool any = false;
+        foreach (var c in calls) if (!c.Cancelled && c.Due <= now + 1e-9) { any = true; break; }
+        if (!any) return;
         var due = calls.Where(c => !c.Cancelled && c.Due <= now + 1e-9).OrderBy(c => c.Due).ToList();
         foreach (var c in due)
         {

@@ -10,7 +10,15 @@ public sealed class RoutineScheduler
     private List<Routine> frameQueue = new(), physicsQueue = new(), endQueue = new();
     private List<Routine> spare = new();
 
-    internal RoutineScheduler(Engine engine) => this.engine = engine;
+    private readonly Func<Routine, bool> frameReady, physicsReady, endReady;
+
+    internal RoutineScheduler(Engine engine)
+    {
+        this.engine = engine;
+        frameReady = FrameReady;
+        physicsReady = r => r.readyStep <= engine.PhysicsStepCount;
+        endReady = r => r.readyFrame <= engine.FrameCount;
+    }
 
     public int Running => frameQueue.Count + physicsQueue.Count + endQueue.Count;
 
@@ -65,17 +73,19 @@ public sealed class RoutineScheduler
         }
     }
 
-    internal void ResumeFrame() => Resume(ref frameQueue, r =>
+    internal void ResumeFrame() => Resume(ref frameQueue, frameReady);
+
+    internal void ResumePhysics() => Resume(ref physicsQueue, physicsReady);
+
+    internal void ResumeEndOfFrame() => Resume(ref endQueue, endReady);
+
+    private bool FrameReady(Routine r) =>
         r.readyFrame <= engine.FrameCount && r.waiting switch
         {
             Wait.SecondsWait => (r.realTime ? engine.Time.UnscaledTimeExact : engine.Time.GameTimeExact) >= r.resumeAt - 1e-9,
             Wait.UntilWait u => SafeCondition(r, u),
             _ => true,
-        });
-
-    internal void ResumePhysics() => Resume(ref physicsQueue, r => r.readyStep <= engine.PhysicsStepCount);
-
-    internal void ResumeEndOfFrame() => Resume(ref endQueue, r => r.readyFrame <= engine.FrameCount);
+        };
 
     private bool SafeCondition(Routine r, Wait.UntilWait u)
     {

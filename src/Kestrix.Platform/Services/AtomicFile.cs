@@ -8,8 +8,11 @@ namespace Kestrix.Platform;
 /// </summary>
 public static class AtomicFile
 {
-    /// <summary>Test hook: runs after the temporary file is flushed and before the rename.</summary>
-    internal static Action<string>? BeforeRename;
+    /// <summary>
+    /// Test hook: runs after the temporary file is flushed and before the rename. Per thread, so a test that
+    /// simulates a crash never breaks a save made by a test running beside it.
+    /// </summary>
+    [ThreadStatic] internal static Action<string>? BeforeRename;
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 

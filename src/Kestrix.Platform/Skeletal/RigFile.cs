@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Kestrix.Platform.Animation;
+using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Platform.Skeletal;
 
@@ -56,7 +57,7 @@ public static class RigFile
         var bones = (r.Bones ?? []).Select(b => new BoneData(b.Name ?? throw new FormatException($"rig '{name}': a bone has no name"),
             b.Parent, b.X, b.Y, b.Rotation, b.ScaleX ?? 1, b.ScaleY ?? 1, b.Length)).ToArray();
         var slots = (r.Slots ?? []).Select(s => new SlotData(s.Name ?? throw new FormatException($"rig '{name}': a slot has no name"),
-            s.Bone ?? throw new FormatException($"rig '{name}': slot '{s.Name}' has no bone"), s.Attachment, ParseColor(s.Color, Vector4.One))).ToArray();
+            s.Bone ?? throw new FormatException($"rig '{name}': slot '{s.Name}' has no bone"), s.Attachment, ParseColor(s.Color, Color.White))).ToArray();
         var attachments = new Dictionary<string, IReadOnlyDictionary<string, ShapeAttachment>>();
         foreach (var (slot, set) in r.Attachments ?? [])
             attachments[slot] = set.ToDictionary(kv => kv.Key, kv => Shape(name, kv.Key, kv.Value));
@@ -77,10 +78,10 @@ public static class RigFile
         var points = (s.Points ?? []).Select(p => p.Length == 2 ? new Vector2(p[0], p[1])
             : throw new FormatException($"rig '{rig}': attachment '{name}' has a point without two numbers")).ToArray();
         if (kind == ShapeKind.Polygon && points.Length < 3) throw new FormatException($"rig '{rig}': polygon '{name}' needs at least three points");
-        return new ShapeAttachment(name, kind, ParseColor(s.Color, Vector4.One))
+        return new ShapeAttachment(name, kind, ParseColor(s.Color, Color.White))
         {
             X = s.X, Y = s.Y, Rotation = s.Rotation, Width = s.Width, Height = s.Height, Points = points,
-            OutlineColor = ParseColor(s.Outline, Vector4.Zero), OutlineWidth = s.OutlineWidth,
+            OutlineColor = ParseColor(s.Outline, Color.Clear), OutlineWidth = s.OutlineWidth,
         };
     }
 
@@ -115,15 +116,11 @@ public static class RigFile
         _ => throw new FormatException($"unknown ease '{ease}'"),
     };
 
-    /// <summary>"#rrggbb" or "#rrggbbaa" to RGBA in 0..1.</summary>
-    public static Vector4 ParseColor(string? text, Vector4 fallback)
+    private static Color ParseColor(string? text, Color fallback)
     {
         if (string.IsNullOrWhiteSpace(text)) return fallback;
-        var hex = text.Trim().TrimStart('#');
-        if ((hex.Length != 6 && hex.Length != 8) || !uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
-            throw new FormatException($"'{text}' is not a colour (#rrggbb or #rrggbbaa)");
-        if (hex.Length == 6) v = (v << 8) | 0xff;
-        return new Vector4((v >> 24) / 255f, ((v >> 16) & 0xff) / 255f, ((v >> 8) & 0xff) / 255f, (v & 0xff) / 255f);
+        try { return Color.FromHex(text.Trim()); }
+        catch (FormatException) { throw new FormatException($"'{text}' is not a colour (#rrggbb or #rrggbbaa)"); }
     }
 
     private sealed class RigDto

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Platform.Animation;
+using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Platform.Skeletal;
 
@@ -9,13 +10,16 @@ namespace Kestrix.Platform.Skeletal;
 /// animators (so a state behaviour that starts a track this frame is seen at once). A copy of an object gets
 /// its own skeleton, in the setup pose, playing its starting animation.
 /// </summary>
-public sealed class SkeletonAnimation : Component
+public sealed class SkeletonAnimation : Component, IDrawable2D
 {
     /// <summary>The colour added to every shape; white makes the puppet flash white.</summary>
     public const string BlackTint = "_Black";
 
+    /// <summary>The colour every shape is multiplied by.</summary>
+    public const string ColorTint = "_Color";
+
     private SkeletonData? rig;
-    private Dictionary<string, Vector4> tints = NewTints();
+    private Dictionary<string, Color> tints = NewTints();
 
     /// <summary>Started (on track 0) whenever the rig is set or a copy wakes; null starts nothing.</summary>
     public string? StartingAnimation;
@@ -27,8 +31,24 @@ public sealed class SkeletonAnimation : Component
     /// </summary>
     public bool CallEventOperations;
 
-    public Skeleton? Skeleton { get; private set; }
-    public AnimationState? AnimationState { get; private set; }
+    private Skeleton? skeleton;
+    private AnimationState? state;
+    // Who the skeleton above was made for; not a component reference, so a copy does not inherit it.
+    private Tuple<SkeletonAnimation>? builtFor;
+
+    public Skeleton? Skeleton { get { Own(); return skeleton; } }
+    public AnimationState? AnimationState { get { Own(); return state; } }
+
+    private void Own()
+    {
+        if (builtFor == null || !ReferenceEquals(builtFor.Item1, this)) Build();
+    }
+
+    /// <summary>Runs on real time instead of game time, so it keeps moving while the time scale is 0 (pause menus).</summary>
+    public bool UnscaledTime { get; set; }
+
+    /// <summary>Order among drawables at the same depth.</summary>
+    public int SortingOrder { get; set; }
 
     /// <summary>Playback speed of every track of this skeleton.</summary>
     public float TimeScale { get; set; } = 1f;
@@ -63,7 +83,7 @@ public sealed class SkeletonAnimation : Component
         remove { if (AnimationState != null) AnimationState.Event -= value; }
     }
 
-    protected internal override void Awake() => Build();
+    protected internal override void Awake() => Own();
 
     protected internal override void OnEnable() => AnimationSystem.Of(Engine.Current).Add(this);
 
@@ -71,19 +91,21 @@ public sealed class SkeletonAnimation : Component
 
     private void Build()
     {
+        builtFor = Tuple.Create(this);
         tints = NewTints();
-        if (rig == null) { Skeleton = null; AnimationState = null; return; }
-        float sx = Skeleton?.ScaleX ?? 1f, sy = Skeleton?.ScaleY ?? 1f;
-        Skeleton = new Skeleton(rig) { ScaleX = sx, ScaleY = sy };
-        AnimationState = new AnimationState(rig) { OnHandlerFailure = e => Engine.CurrentOrNull?.ReportException(this, "skeleton event", e) };
-        AnimationState.Event += (_, e) => { if (CallEventOperations && !IsDestroyed) Messaging.MessageDispatch.Send(GameObject, e.Name, e); };
+        if (rig == null) { skeleton = null; state = null; return; }
+        float sx = skeleton?.ScaleX ?? 1f, sy = skeleton?.ScaleY ?? 1f;
+        skeleton = new Skeleton(rig) { ScaleX = sx, ScaleY = sy };
+        state = new AnimationState(rig) { OnHandlerFailure = e => Engine.CurrentOrNull?.ReportException(this, "skeleton event", e) };
+        state.Event += (_, e) => { if (CallEventOperations && !IsDestroyed) Messaging.MessageDispatch.Send(GameObject, e.Name, e); };
         if (StartingAnimation != null && rig.FindAnimation(StartingAnimation) != null)
-            AnimationState.SetAnimation(0, StartingAnimation, StartingLoop);
-        AnimationState.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
+            state.SetAnimation(0, StartingAnimation, StartingLoop);
+        state.Apply(skeleton);
+        skeleton.UpdateWorldTransform();
     }
 
-    private static Dictionary<string, Vector4> NewTints() => new() { [BlackTint] = new Vector4(0, 0, 0, 1), ["_Color"] = Vector4.One };
+    /// <summary>"_Black" (added to every shape, black by default) and "_Color" (multiplied, white by default).</summary>
+    private static Dictionary<string, Color> NewTints() => new() { [BlackTint] = Color.Black, [ColorTint] = Color.White };
 
     /// <summary>Puts bones and slots back to the rig's setup pose (tracks keep playing and pose it again next update).</summary>
     public void ResetToSetupPose()
@@ -95,23 +117,17 @@ public sealed class SkeletonAnimation : Component
 
     // ---- Tints ----
 
-    public void SetTint(string property, Vector4 color) => tints[property] = color;
+    public void SetTint(string property, Color color) { Own(); tints[property] = color; }
 
-    public Vector4 GetTint(string property) => tints.TryGetValue(property, out var c) ? c : Vector4.Zero;
+    /// <summary>The tint of that name; an unknown name reads as clear.</summary>
+    public Color GetTint(string property) { Own(); return tints.TryGetValue(property, out var c) ? c : Color.Clear; }
 
-    public IReadOnlyDictionary<string, Vector4> Tints => tints;
+    public IReadOnlyDictionary<string, Color> Tints { get { Own(); return tints; } }
 
     // ---- Placement for drawing ----
 
     /// <summary>The object's placement in the plane (its transform's x/y part, mirror included).</summary>
-    public Matrix3x2 ObjectMatrix
-    {
-        get
-        {
-            var m = Transform.WorldMatrix;
-            return new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42);
-        }
-    }
+    public Matrix3x2 ObjectMatrix => WorldPlacement.Of(Transform);
 
     /// <summary>Bone space to world space, or null for an unknown bone.</summary>
     public Matrix3x2? GetBoneWorldMatrix(string bone)
@@ -128,6 +144,15 @@ public sealed class SkeletonAnimation : Component
         if (Skeleton == null) yield break;
         var obj = ObjectMatrix;
         foreach (var a in Skeleton.Attachments()) yield return a with { Matrix = a.Matrix * obj };
+    }
+
+    /// <summary>Draws the puppet's shapes back to front, tinted by "_Color" and lifted by "_Black".</summary>
+    public void Draw(DrawList list)
+    {
+        if (Skeleton == null) return;
+        list.PushTransform(ObjectMatrix);
+        PuppetPainter.Draw(list, Skeleton.Attachments(), GetTint(ColorTint), GetTint(BlackTint));
+        list.PopTransform();
     }
 
     internal void Advance(float deltaTime)

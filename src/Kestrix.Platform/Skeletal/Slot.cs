@@ -1,4 +1,4 @@
-using System.Numerics;
+using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Platform.Skeletal;
 
@@ -16,7 +16,7 @@ public sealed class Slot
     public Bone Bone { get; }
     public string Name => Data.Name;
     public string? AttachmentName { get; set; }
-    public Vector4 Color { get; set; }
+    public Color Color { get; set; }
 
     public void SetToSetupPose()
     {

@@ -31,8 +31,32 @@ public static class RtlShaper
         return false;
     }
 
-    /// <summary>Shapes one line. The paragraph direction is taken from the text unless given.</summary>
+    /// <summary>Marks text already in display order (from <see cref="ShapingRightToLeftFixer"/>): labels draw it as it is.</summary>
+    public const char DisplayOrderMark = '\u200E';
+
+    /// <summary>
+    /// True for text already shaped into display order: it starts with the display-order mark or holds
+    /// presentation forms, which typed text never does.
+    /// </summary>
+    public static bool IsDisplayOrder(string text)
+    {
+        if (text.Length > 0 && text[0] == DisplayOrderMark) return true;
+        foreach (char c in text)
+            if (c is >= '\uFB50' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF') return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Shapes text line by line (each line of a multi-line text is its own paragraph). The paragraph
+    /// direction is taken from each line unless given.
+    /// </summary>
     public static string Shape(string logical, bool? rightToLeft = null)
+    {
+        if (logical.Contains('\n')) return string.Join('\n', logical.Split('\n').Select(l => ShapeLine(l, rightToLeft)));
+        return ShapeLine(logical, rightToLeft);
+    }
+
+    private static string ShapeLine(string logical, bool? rightToLeft)
     {
         var cps = new List<int>(logical.Length);
         foreach (var r in logical.EnumerateRunes()) cps.Add(r.Value);

@@ -12,7 +12,9 @@ public static class TextLayout
     public static LaidOutText Layout(FontFace? face, string text, TextStyle style, float maxWidth)
     {
         var lines = new List<TextLine>();
-        foreach (var paragraph in (text ?? "").Replace("\r\n", "\n").Split('\n'))
+        text = (text ?? "").Replace("\r\n", "\n");
+        if (RtlShaper.IsDisplayOrder(text)) return LayoutDisplayOrder(face, text, style, maxWidth);
+        foreach (var paragraph in text.Split('\n'))
         {
             if (!style.Wrap || float.IsInfinity(maxWidth) || Measure(face, paragraph, style) <= maxWidth)
             {
@@ -20,6 +22,34 @@ public static class TextLayout
                 continue;
             }
             foreach (var part in Wrap(face, paragraph, style, maxWidth)) lines.Add(MakeLine(face, part, style));
+        }
+        return new LaidOutText(lines, style);
+    }
+
+    /// <summary>
+    /// Text shaped beforehand (by the localization's fixer) is drawn as it is. A right-to-left paragraph in
+    /// display order reads from its right end, so its lines are taken word by word from the right.
+    /// </summary>
+    private static LaidOutText LayoutDisplayOrder(FontFace? face, string text, TextStyle style, float maxWidth)
+    {
+        var plain = style with { RightToLeft = false };
+        var lines = new List<TextLine>();
+        foreach (var raw in text.Split('\n'))
+        {
+            string paragraph = raw.TrimStart(RtlShaper.DisplayOrderMark);
+            if (!style.Wrap || float.IsInfinity(maxWidth) || MakeLine(face, paragraph, plain).Width <= maxWidth)
+            {
+                lines.Add(MakeLine(face, paragraph, plain));
+                continue;
+            }
+            var words = paragraph.Split(' ').ToList();
+            while (words.Count > 0)
+            {
+                int take = 1;
+                while (take < words.Count && MakeLine(face, string.Join(' ', words.Skip(words.Count - take - 1)), plain).Width <= maxWidth) take++;
+                lines.Add(MakeLine(face, string.Join(' ', words.Skip(words.Count - take)), plain));
+                words.RemoveRange(words.Count - take, take);
+            }
         }
         return new LaidOutText(lines, style);
     }
@@ -57,7 +87,8 @@ public static class TextLayout
 
     private static TextLine MakeLine(FontFace? face, string logical, TextStyle style)
     {
-        string shown = style.RightToLeft || RtlShaper.ContainsRightToLeft(logical) ? RtlShaper.Shape(logical, style.RightToLeft) : logical;
+        bool shape = !RtlShaper.IsDisplayOrder(logical) && (style.RightToLeft || RtlShaper.ContainsRightToLeft(logical));
+        string shown = shape ? RtlShaper.Shape(logical, style.RightToLeft) : logical;
         var cps = new List<int>(shown.Length);
         foreach (var r in shown.EnumerateRunes()) cps.Add(r.Value);
         var offsets = new float[cps.Count];

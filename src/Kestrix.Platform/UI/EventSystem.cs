@@ -17,6 +17,8 @@ public sealed class EventSystem : IEarlyFrameSystem
     private UiBehaviour? pressed;
     private UiBehaviour? dragging;
     private Vector2 pressAt, lastAt;
+    // This frame's walk of the UI, shared by every raycast inside one EarlyFrame.
+    private List<UiItem>? frameItems;
 
     public EventSystem(Engine engine) => this.engine = engine;
 
@@ -51,7 +53,7 @@ public sealed class EventSystem : IEarlyFrameSystem
     /// <summary>The topmost raycast target under a screen point (pixels, y up), with its item.</summary>
     public UiItem? Raycast(Vector2 screenYUp)
     {
-        var items = UiTree.Collect(engine);
+        var items = frameItems ?? UiTree.Collect(engine);
         var p = new Vector2(screenYUp.X, Screen.Height - screenYUp.Y);
         for (int i = items.Count - 1; i >= 0; i--)
         {
@@ -73,6 +75,14 @@ public sealed class EventSystem : IEarlyFrameSystem
     }
 
     public void EarlyFrame(float unscaledDelta)
+    {
+        // Layouts are applied by the walk, so they hold before anything reads a rectangle this frame.
+        frameItems = UiTree.Collect(engine);
+        try { Process(); }
+        finally { frameItems = null; }
+    }
+
+    private void Process()
     {
         var input = Input.Input.State;
         var mouse = input.MousePosition;

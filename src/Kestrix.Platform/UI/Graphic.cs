@@ -6,7 +6,7 @@ namespace Kestrix.Platform.UI;
 /// Something drawn in a UI rectangle. A raycast target blocks the pointer: the topmost one under the pointer
 /// takes presses, and they do not reach what lies under it or the level.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, Kestrix.Platform.Animation.IColorTarget
 {
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;

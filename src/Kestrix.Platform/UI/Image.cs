@@ -6,8 +6,7 @@ namespace Kestrix.Platform.UI;
 /// <summary>
 /// A picture in a UI rectangle, tinted by its colour; without a sprite, a plain (optionally rounded and
 /// outlined) box. A fill shows only <see cref="FillAmount"/> (0..1) of it: horizontally from the left (or
-/// the right with <see cref="FillFromEnd"/>), vertically from the bottom, or radially clockwise from the top
-/// (a radial fill is a sector of the image's colour: cool-down sweeps are plain overlays).
+/// the right with <see cref="FillFromEnd"/>), vertically from the bottom, or radially clockwise from the top.
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -63,10 +62,32 @@ public sealed class Image : Graphic
                 // Screen y points down, so a positive sweep from -90 degrees turns clockwise from the top.
                 float radius = MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) / 2;
                 list.PushClip(r);
-                list.FillPie(r.Center, radius, -90f, 360f * FillAmount, color);
+                if (Sprite == null) list.FillPie(r.Center, radius, -90f, 360f * FillAmount, color);
+                else PaintSweep(list, r, scale, color, radius);
                 list.PopClip();
                 break;
             }
+        }
+    }
+
+    /// <summary>The picture cut to the swept sector, a quarter turn at a time so each piece of the cut is convex.</summary>
+    private void PaintSweep(DrawList list, Rect r, float scale, Color color, float radius)
+    {
+        float total = 360f * FillAmount;
+        for (float start = 0; start < total; start += 90f)
+        {
+            float sweep = Math.Min(90f, total - start);
+            int n = Math.Max(2, (int)(sweep / 6));
+            var wedge = new System.Numerics.Vector2[n + 2];
+            wedge[0] = r.Center;
+            for (int i = 0; i <= n; i++)
+            {
+                float a = (-90f + start + sweep * i / n) * MathF.PI / 180f;
+                wedge[i + 1] = r.Center + new System.Numerics.Vector2(MathF.Cos(a), MathF.Sin(a)) * radius * 1.5f;
+            }
+            list.ConvexMask = wedge;
+            PaintWhole(list, r, scale, color);
+            list.ConvexMask = null;
         }
     }
 

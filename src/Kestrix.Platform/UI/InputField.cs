@@ -53,10 +53,31 @@ public sealed class InputField : Selectable
     public void AddValueChangedListener(Action<string> l) => changed.Add(l);
     public void AddEndEditListener(Action<string> l) => ended.Add(l);
 
+    /// <summary>A click gives the field the keyboard and puts the caret at the nearest character edge (shift-click selects to there).</summary>
     public override void OnPointerClick(PointerEvent e)
     {
         if (!Interactable) return;
         EventSystem.Current?.Select(this);
+        if (TextLabel?.RectTransform is RectTransform label && Length > 0)
+        {
+            var keys = Input.Input.State;
+            MoveCaret(IndexAt(e.Position.X, label.Rect), keys.Key(Key.LeftShift) || keys.Key(Key.RightShift));
+        }
+    }
+
+    /// <summary>The character index whose edge is nearest to a canvas x inside the label's rectangle.</summary>
+    public int IndexAt(float x, Kestrix.Platform.Rendering.Rect labelRect)
+    {
+        bool rtl = TextLabel?.IsRightToLeft ?? false;
+        float along = rtl ? labelRect.XMax - x : x - labelRect.X;
+        int best = 0;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i <= Length; i++)
+        {
+            float d = Math.Abs(OffsetOf(i) - along);
+            if (d < bestDistance) { bestDistance = d; best = i; }
+        }
+        return best;
     }
 
     public override void OnSelect()

@@ -25,7 +25,8 @@ public sealed class Label : Graphic
     /// <summary>Shrinks the text (down to half) until it fits the rectangle.</summary>
     public bool ShrinkToFit { get; set; }
 
-    public bool IsRightToLeft => RightToLeft ?? RtlShaper.IsRightToLeft(Text ?? "");
+    /// <summary>Right to left as forced, else from the text (text shaped beforehand reads right to left when it holds such letters).</summary>
+    public bool IsRightToLeft => RightToLeft ?? (RtlShaper.IsDisplayOrder(Text ?? "") ? RtlShaper.ContainsRightToLeft(Text ?? "") : RtlShaper.IsRightToLeft(Text ?? ""));
 
     /// <summary>The text as laid out for a rectangle of this width in pixels at this scale.</summary>
     public LaidOutText Layout(float pixelWidth, float scale, float pixelHeight = float.PositiveInfinity)

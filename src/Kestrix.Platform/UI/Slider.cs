@@ -21,7 +21,7 @@ public sealed class Slider : Selectable
         set
         {
             float v = Math.Clamp(float.IsFinite(value) ? value : MinValue, Math.Min(MinValue, MaxValue), Math.Max(MinValue, MaxValue));
-            if (WholeNumbers) v = MathF.Round(v);
+            if (WholeNumbers) v = MathF.Round(v, MidpointRounding.AwayFromZero);
             if (v == this.value) return;
             this.value = v;
             foreach (var l in listeners.ToArray()) l(v);

@@ -112,6 +112,8 @@ public static class UiKit
         bg.CornerRadius = 12;
         bg.Outline = UiStyle.Gold.WithAlpha(0.7f);
         bg.OutlineWidth = 2;
+        // Text longer than the box is cut at its edges.
+        rt.GameObject.AddComponent<RectMask>();
         var ph = Label("Placeholder", rt.Transform, placeholder, UiStyle.BodyFontSize, color: UiStyle.MutedText);
         ph.RectTransform!.Stretch(16);
         ph.Wrap = false;

@@ -118,12 +118,16 @@ public sealed class SceneFlowTests : IDisposable
     [Fact]
     public void Without_a_level_scene_the_loading_screen_stays_and_nothing_is_loaded()
     {
-        Boot("--headless", "--play", "1", "--hero", "9");
-        game.Frames(10);
-        Assert.Equal(SceneNames.Loading, Scenes.ActiveSceneName);
-        Assert.True(game.Logged("Scene 'Game' is not in the scene list"));
-        Assert.True(game.Logged("--hero 9"));
-        Assert.Empty(game.TableFiles());
+        // A build without the level's scenes: only the start-up screens are known.
+        using var bare = new TestGame();
+        StartupScenes.Register(bare.Engine.Scenes);
+        GameBoot.Start(bare.Engine, LaunchOptions.Parse(new[] { "--headless", "--play", "1", "--hero", "9" }));
+        bare.Frames(10);
+        Assert.Equal(SceneNames.Loading, bare.Engine.Scenes.ActiveSceneName);
+        Assert.True(bare.Logged("Scene 'Game' is not in the scene list"));
+        Assert.True(bare.Logged("--hero 9"));
+        Assert.Empty(bare.TableFiles());
+        game.Engine.MakeCurrent();
     }
 
     [Fact]

@@ -124,12 +124,39 @@ public class AnimationEventTests
         sim.Seconds(0.5f);
         Assert.Equal(1f, arm.Transform.LocalPosition.X, 0.05f);
         Assert.Equal(22.5f, arm.Transform.LocalEulerAngles.Z, 2f); // eased in: a quarter of the way at half time
-        Assert.Equal(0.5f, shape.Color.W, 0.05f);
+        Assert.Equal(0.5f, shape.Color.A, 0.05f);
         Assert.Equal("arm_b", shape.SpriteName);
         Assert.False(flash.ActiveSelf);
         sim.Seconds(1f);
         Assert.True(flash.ActiveSelf);
         Assert.Equal(new Vector3(1, 3, 1), go.Transform.LocalScale);
         Assert.Equal(2f, arm.Transform.LocalPosition.X, 0.001f); // a finished clip holds its last pose
+    }
+}
+
+public class ClipTargetsInTheDrawingLayerTests
+{
+    [Fact]
+    public void Clips_fade_and_switch_the_picture_of_a_real_sprite_renderer_and_fade_ui_images()
+    {
+        using var sim = new SimEngine();
+        var a = Kestrix.Platform.Rendering.SpriteLibrary.Register(Kestrix.Platform.Rendering.Sprite.Drawn("door_shut", 10, 10, _ => { }));
+        var b = Kestrix.Platform.Rendering.SpriteLibrary.Register(Kestrix.Platform.Rendering.Sprite.Drawn("door_open", 10, 10, _ => { }));
+        var go = new GameObject("Door");
+        var renderer = go.AddComponent<Kestrix.Platform.Rendering.SpriteRenderer>();
+        renderer.Sprite = a;
+        var image = go.AddComponent<Kestrix.Platform.UI.Image>();
+        var clip = new AnimationClip("open", 1f, loop: false, curves:
+        [
+            new ClipCurve("", CurveProperty.ColorA, new Keyframe(0, 1), new Keyframe(1, 0)),
+            new ClipCurve("", CurveProperty.Sprite, new Keyframe(0, 0, Text: "door_shut"), new Keyframe(0.5f, 0, Text: "door_open"), new Keyframe(0.8f, 0, Text: "no_such_picture")),
+        ]);
+        go.AddComponent<Animator>().Controller = TestControllers.WithClip("c", clip);
+        sim.Seconds(0.6f);
+        Assert.Same(b, renderer.Sprite);
+        Assert.Equal(0.4f, renderer.Color.A, 0.05f);
+        Assert.Equal(0.4f, image.Color.A, 0.05f);
+        sim.Seconds(0.4f);
+        Assert.Same(b, renderer.Sprite); // an unknown name keeps the picture
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Platform.Animation;
+using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Platform.Tests.Animation;
 
@@ -20,7 +21,7 @@ public sealed class EventRecorder : Component
 /// <summary>A stand-in for the drawing layer's sprite: colour and picture only.</summary>
 public sealed class PaintedShape : Component, IColorTarget, ISpriteTarget
 {
-    public Vector4 Color { get; set; } = Vector4.One;
+    public Color Color { get; set; } = Color.White;
     public string? SpriteName { get; set; }
 }
 

@@ -61,6 +61,14 @@ public class AnimatorTransitionTests
         animator.Speed = 0;
         sim.Seconds(1f);
         Assert.Equal(info.NormalizedTime, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime);
+        animator.Speed = 1;
+        Time.TimeScale = 0;                   // paused: game time stops, and with it the animator
+        sim.Seconds(1f);
+        Assert.Equal(info.NormalizedTime, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime);
+        animator.UnscaledTime = true;         // unless it runs on real time, as pause menus do
+        sim.Seconds(1f);
+        Assert.Equal(info.NormalizedTime + 0.25f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 0.02f);
+        Time.TimeScale = 1;
         Assert.Equal(2f, animator.GetClipLength("slow"));
         Assert.Equal(0f, animator.GetClipLength("no such clip"));
     }
@@ -79,14 +87,56 @@ public class AnimatorTransitionTests
         var two = new GameObject("two").AddComponent<Animator>();
         one.Controller = c;
         two.Controller = c;
-        var log = new List<string>();
         sim.Steps(5);
         one.SetTrigger("go");
         sim.Steps(5);
-        Assert.Equal(0, proto.Enters); // the asset's prototype itself never runs
-        Assert.Equal("B", one.CurrentStateName);
-        Assert.Equal("A", two.CurrentStateName);
-        _ = log;
+        var mine = one.GetBehaviour<CountingBehaviour>()!;
+        var theirs = two.GetBehaviour<CountingBehaviour>()!;
+        Assert.NotSame(mine, theirs);
+        Assert.Equal((1, 6, 1), (mine.Enters, mine.Updates, mine.Exits)); // the sixth update is the one that leaves
+        Assert.Equal((1, 10, 0), (theirs.Enters, theirs.Updates, theirs.Exits));
+        Assert.Equal((0, 0, 0), (proto.Enters, proto.Updates, proto.Exits)); // the asset's prototype never runs
+        two.Controller = TestControllers.Hero();
+        Assert.Equal(1, theirs.Exits); // a swap leaves the state
+    }
+
+    [Fact]
+    public void CopiesOfATemplateKeepTheirOwnParametersAndState()
+    {
+        using var sim = new SimEngine();
+        var template = GameObject.CreateTemplate("Monster");
+        template.AddComponent<Animator>().Controller = TestControllers.Hero("Monster");
+        var a = EngineObject.Instantiate(template).GetComponent<Animator>()!;
+        var b = EngineObject.Instantiate(template).GetComponent<Animator>()!;
+        a.SetFloat("velocity", 3);
+        sim.Steps(2);
+        Assert.Equal(("Run", "Idle"), (a.CurrentStateName, b.CurrentStateName));
+        Assert.Equal(0f, b.GetFloat("velocity"));
+        Assert.Equal("Monster", b.ControllerName);
+    }
+
+    [Fact]
+    public void AnInactiveCopyOfALiveObjectDoesNotShareItsOriginalsState()
+    {
+        using var sim = new SimEngine();
+        var live = new GameObject("Monster");
+        var original = live.AddComponent<Animator>();
+        original.Controller = TestControllers.Hero("Monster");
+        var body = live.AddComponent<Kestrix.Platform.Physics.Rigidbody2D>();
+        var skel = live.AddComponent<Kestrix.Platform.Skeletal.SkeletonAnimation>();
+        sim.Steps(1);
+        live.SetActive(false);
+        var copy = EngineObject.Instantiate(live);   // inactive: nothing on it wakes
+        live.SetActive(true);
+        sim.Steps(1);
+        copy.GetComponent<Animator>()!.SetFloat("velocity", 5);
+        copy.GetComponent<Kestrix.Platform.Physics.Rigidbody2D>()!.Velocity = new System.Numerics.Vector2(9, 0);
+        copy.GetComponent<Kestrix.Platform.Skeletal.SkeletonAnimation>()!.SetTint("_Black", Kestrix.Platform.Rendering.Color.White);
+        sim.Steps(2);
+        Assert.Equal(0f, original.GetFloat("velocity"));
+        Assert.Equal("Idle", original.CurrentStateName);
+        Assert.Equal(0f, body.Velocity.X);
+        Assert.Equal(Kestrix.Platform.Rendering.Color.Black, skel.GetTint("_Black"));
     }
 
     [Fact]

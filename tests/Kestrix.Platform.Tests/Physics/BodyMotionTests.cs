@@ -60,6 +60,19 @@ public class BodyMotionTests
     }
 
     [Fact]
+    public void SimulationOffHoldsTheBodyAndOnLetsItFall()
+    {
+        using var sim = new SimEngine();
+        var (go, body, _) = PhysicsScene.Body("Wheel", new Vector2(0, 10), new Vector2(1, 1));
+        body.Simulated = false;
+        sim.Seconds(0.5f);
+        Assert.Equal(10f, go.Transform.Position.Y);
+        body.Simulated = true;
+        sim.Seconds(0.5f);
+        Assert.True(go.Transform.Position.Y < 9f);
+    }
+
+    [Fact]
     public void TimeScaleZeroStopsTheSimulation()
     {
         using var sim = new SimEngine();
@@ -122,6 +135,24 @@ public class BodyMotionTests
         hero.Transform.EulerAngles = new Vector3(0, 180, 0); // facing left
         sim.Steps(1);
         Assert.Equal("TriggerEnter:HitBox", log.Folded());
+    }
+
+    [Theory]
+    // object scale x, y rotation, expected world box (min x, min y, width, height) of a 2 x 1 box offset by (1, 0)
+    [InlineData(1f, 0f, 0f, -0.5f, 2f, 1f)]
+    [InlineData(1f, 180f, -2f, -0.5f, 2f, 1f)]
+    [InlineData(2f, 0f, 0f, -0.5f, 4f, 1f)]
+    public void ColliderBoundsFollowTheTransform(float scaleX, float yaw, float x, float y, float w, float h)
+    {
+        using var sim = new SimEngine();
+        var go = new GameObject("Box");
+        go.Transform.LocalScale = new Vector3(scaleX, 1, 1);
+        go.Transform.EulerAngles = new Vector3(0, yaw, 0);
+        var box = go.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(2, 1);
+        box.Offset = new Vector2(1, 0);
+        var b = box.Bounds;
+        Assert.Equal((x, y, w, h), (MathF.Round(b.X, 3), MathF.Round(b.Y, 3), MathF.Round(b.Width, 3), MathF.Round(b.Height, 3)));
     }
 
     [Fact]

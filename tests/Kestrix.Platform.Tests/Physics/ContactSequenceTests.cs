@@ -72,6 +72,61 @@ public class ContactSequenceTests
         Assert.Equal(monsterHears, Only(monsterLog, "HitBox"));
     }
 
+    [Theory]
+    // shot body, shot is a trigger, what it flies into, what the shot hears
+    [InlineData(RigidbodyType2D.Kinematic, true, "ground", "TriggerEnter:Target, TriggerStay:Target")]
+    [InlineData(RigidbodyType2D.Kinematic, true, "static body", "TriggerEnter:Target, TriggerStay:Target")]
+    [InlineData(RigidbodyType2D.Kinematic, true, "kinematic body", "TriggerEnter:Target, TriggerStay:Target")]
+    [InlineData(RigidbodyType2D.Kinematic, true, "dynamic body", "TriggerEnter:Target, TriggerStay:Target")]
+    [InlineData(RigidbodyType2D.Kinematic, false, "dynamic body", "CollisionEnter:Target, CollisionStay:Target")]
+    [InlineData(RigidbodyType2D.Kinematic, false, "trigger zone", "TriggerEnter:Target, TriggerStay:Target")]
+    [InlineData(RigidbodyType2D.Kinematic, false, "ground", "")]
+    [InlineData(RigidbodyType2D.Kinematic, true, "ignored layer", "")]
+    [InlineData(RigidbodyType2D.Dynamic, true, "ground", "TriggerEnter:Target, TriggerStay:Target")]
+    public void ShotsMeetWhatTheyFlyInto(RigidbodyType2D shotType, bool shotIsTrigger, string target, string expected)
+    {
+        using var sim = new SimEngine();
+        Physics2D.Gravity = Vector2.Zero;
+        var (shot, shotBody, shotBox) = PhysicsScene.Body("Shot", new Vector2(-2, 0), new Vector2(0.3f, 0.3f), Layers.Player, shotType);
+        shotBox.IsTrigger = shotIsTrigger;
+        var log = shot.AddComponent<ContactLog>();
+        var targetObject = new GameObject("Target") { Layer = target == "ignored layer" ? Layers.Define("Scenery") : Layers.Ground };
+        if (target == "ignored layer") Physics2D.IgnoreLayerCollision(Layers.Player, targetObject.Layer);
+        var box = targetObject.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(1, 1);
+        box.IsTrigger = target == "trigger zone";
+        if (target is "static body" or "kinematic body" or "dynamic body")
+            targetObject.AddComponent<Rigidbody2D>().BodyType = target switch
+            {
+                "static body" => RigidbodyType2D.Static,
+                "kinematic body" => RigidbodyType2D.Kinematic,
+                _ => RigidbodyType2D.Dynamic,
+            };
+        shotBody.Velocity = new Vector2(5, 0);
+        sim.Seconds(0.36f); // the shot's front reaches the target after 0.27 s; it is inside by the end
+        Assert.Equal(expected, string.Join(", ", log.Lines.Distinct()));
+    }
+
+    [Fact]
+    public void ColliderMadeATriggerMidContactEndsTheCollisionAndStartsATriggerContact()
+    {
+        using var sim = new SimEngine();
+        PhysicsScene.Ground();
+        var (hero, _, _) = PhysicsScene.Body("Hero", new Vector2(0, 0.9f), new Vector2(0.8f, 1.8f), Layers.Player);
+        var (monster, _, _) = PhysicsScene.Body("Monster", new Vector2(0.7f, 0.8f), new Vector2(0.6f, 1.6f), Layers.Enemy);
+        var circle = monster.AddComponent<CircleCollider2D>();
+        circle.Radius = 0.5f;
+        circle.Offset = new Vector2(-0.2f, 0);
+        var log = hero.AddComponent<ContactLog>();
+        sim.Steps(3);
+        log.Lines.Clear();
+        circle.IsTrigger = true;
+        sim.Steps(2);
+        Assert.Contains("CollisionExit:Monster", log.Lines);
+        Assert.Contains("TriggerEnter:Monster", log.Lines);
+        Assert.DoesNotContain("CollisionEnter:Monster", log.Lines);
+    }
+
     [Fact]
     public void RemovedObjectInsideACallbackGetsNoFurtherContacts()
     {

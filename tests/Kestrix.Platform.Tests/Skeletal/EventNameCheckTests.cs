@@ -12,6 +12,31 @@ public class EventNameCheckTests
         public void creak() { }
     }
 
+    private sealed class Counter : Component
+    {
+        public readonly List<string> Heard = new();
+        public void hit(SkeletonEvent e) => Heard.Add($"hit {e.String}");
+        public void creak() => Heard.Add("creak");
+    }
+
+    [Fact]
+    public void SkeletonEventsCallOperationsByNameWhenAskedTo()
+    {
+        using var sim = new Sim.SimEngine();
+        var go = new GameObject("Dummy");
+        var counter = go.AddComponent<Counter>();
+        var skel = go.AddComponent<SkeletonAnimation>();
+        skel.Rig = RigFile.Load(new PackagedResources(PackagedResources.DefaultRoot), "training_dummy")!;
+        skel.AnimationState!.SetAnimation(0, "struck", false);
+        sim.Seconds(0.3f);
+        Assert.Empty(counter.Heard);
+        skel.CallEventOperations = true;
+        skel.AnimationState.SetAnimation(0, "struck", false);
+        skel.AnimationState.SetAnimation(1, "idle", true);
+        sim.Seconds(0.7f);
+        Assert.Equal(new[] { "hit straw", "creak" }, counter.Heard);
+    }
+
     [Fact]
     public void ReportsEveryNameThatNoComponentAnswers()
     {

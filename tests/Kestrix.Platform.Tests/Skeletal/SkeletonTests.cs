@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Platform.Animation;
+using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Skeletal;
 using Kestrix.Platform.Tests.Sim;
 
@@ -124,11 +125,18 @@ public class SkeletonTests
     {
         var (sim, _, skel) = Scene();
         using var _ = sim;
-        Assert.Equal(new Vector4(0, 0, 0, 1), skel.GetTint(SkeletonAnimation.BlackTint));
-        skel.SetTint("_Black", Vector4.One);
-        Assert.Equal(Vector4.One, skel.GetTint("_Black"));
-        skel.SetTint("_Black", new Vector4(0, 0, 0, 1));
-        Assert.Equal(new Vector4(0, 0, 0, 1), skel.GetTint("_Black"));
+        Assert.Equal(Color.Black, skel.GetTint(SkeletonAnimation.BlackTint));
+        var list = new DrawList();
+        skel.Draw(list);
+        int drawn = list.Commands.Count;
+        Assert.True(drawn > 0);
+        skel.SetTint("_Black", Color.White);   // the hit flash: every shape drawn white
+        list = new DrawList();
+        skel.Draw(list);
+        Assert.Equal(drawn, list.Commands.Count);
+        Assert.All(VertexColours(list), c => Assert.Equal(Color.White with { A = c.A }, c));
+        skel.SetTint("_Black", Color.Black);
+        Assert.Equal(Color.Black, skel.GetTint("_Black"));
 
         skel.AnimationState!.SetAnimation(0, "struck", false);
         skel.TimeScale = 0f;
@@ -142,6 +150,8 @@ public class SkeletonTests
         Assert.Equal(0f, skel.Skeleton.FindBone("body")!.Rotation);
         Assert.Equal(-90f, skel.Skeleton.FindBone("arm")!.Rotation);
     }
+
+    private static IEnumerable<Color> VertexColours(DrawList list) => list.Commands.SelectMany(c => c.Colors);
 
     [Fact]
     public void HandlerMayChangeTheTrackAndAFailingHandlerDoesNotStopOthers()

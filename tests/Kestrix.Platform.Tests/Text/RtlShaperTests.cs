@@ -56,6 +56,11 @@ public sealed class RtlShaperTests : IDisposable
         { "question mark", "آماده‌ای؟" },
         { "ends in latin", "قهرمان War" },
         { "starts with digits", "۵ قهرمان" },
+        { "persian comma", "سکه، الماس" },
+        { "arabic-indic digits", "مرحله ٣٠" },
+        { "tatweel", "بـــا" },
+        { "vowel mark", "بَد" },
+        { "yeh with hamza and heh goal", "پائیز" },
     };
 
     [Theory]
@@ -119,7 +124,7 @@ public sealed class RtlShaperTests : IDisposable
     /// </summary>
     private static List<(string text, bool rtl)> SplitRuns(string s)
     {
-        static bool Ltr(Rune r) => r.Value < 0x0590 && (Rune.IsLetter(r) || Rune.IsDigit(r)) || r.Value is >= 0x06F0 and <= 0x06F9;
+        static bool Ltr(Rune r) => r.Value < 0x0590 && (Rune.IsLetter(r) || Rune.IsDigit(r)) || r.Value is >= 0x06F0 and <= 0x06F9 or >= 0x0660 and <= 0x0669;
         static bool Joiner(Rune r) => r.Value is ' ' or '.' or '/' or ':' or ',';
         var runes = s.EnumerateRunes().ToList();
         var ltr = new bool[runes.Count];

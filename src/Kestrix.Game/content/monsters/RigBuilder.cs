@@ -1,4 +1,5 @@
 using System.Numerics;
+using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Skeletal;
 
 namespace Kestrix.Game;
@@ -45,28 +46,28 @@ internal sealed class RigBuilder(string name)
     // ---- Shapes, outlined with a darker edge ----
 
     public static ShapeAttachment Ellipse(string name, float x, float y, float w, float h, string color, float rotation = 0)
-        => Outlined(new ShapeAttachment(name, ShapeKind.Ellipse, RigFile.ParseColor(color, Vector4.One)) { X = x, Y = y, Width = w, Height = h, Rotation = rotation });
+        => Outlined(new ShapeAttachment(name, ShapeKind.Ellipse, Color.FromHex(color)) { X = x, Y = y, Width = w, Height = h, Rotation = rotation });
 
     public static ShapeAttachment Capsule(string name, float x, float y, float w, float h, string color, float rotation = 0)
-        => Outlined(new ShapeAttachment(name, ShapeKind.Capsule, RigFile.ParseColor(color, Vector4.One)) { X = x, Y = y, Width = w, Height = h, Rotation = rotation });
+        => Outlined(new ShapeAttachment(name, ShapeKind.Capsule, Color.FromHex(color)) { X = x, Y = y, Width = w, Height = h, Rotation = rotation });
 
     public static ShapeAttachment Rect(string name, float x, float y, float w, float h, string color, float rotation = 0)
-        => Outlined(new ShapeAttachment(name, ShapeKind.Rectangle, RigFile.ParseColor(color, Vector4.One)) { X = x, Y = y, Width = w, Height = h, Rotation = rotation });
+        => Outlined(new ShapeAttachment(name, ShapeKind.Rectangle, Color.FromHex(color)) { X = x, Y = y, Width = w, Height = h, Rotation = rotation });
 
     public static ShapeAttachment Poly(string name, string color, params float[] xy)
     {
         var pts = new Vector2[xy.Length / 2];
         for (int i = 0; i < pts.Length; i++) pts[i] = new Vector2(xy[2 * i], xy[2 * i + 1]);
-        return Outlined(new ShapeAttachment(name, ShapeKind.Polygon, RigFile.ParseColor(color, Vector4.One)) { Points = pts });
+        return Outlined(new ShapeAttachment(name, ShapeKind.Polygon, Color.FromHex(color)) { Points = pts });
     }
 
     /// <summary>A glowing accent: no outline.</summary>
     public static ShapeAttachment Glow(string name, float x, float y, float w, float h, string color)
-        => new(name, ShapeKind.Ellipse, RigFile.ParseColor(color, Vector4.One)) { X = x, Y = y, Width = w, Height = h };
+        => new(name, ShapeKind.Ellipse, Color.FromHex(color)) { X = x, Y = y, Width = w, Height = h };
 
     private static ShapeAttachment Outlined(ShapeAttachment s)
     {
         var c = s.Color;
-        return s with { OutlineColor = new Vector4(c.X * 0.3f, c.Y * 0.3f, c.Z * 0.3f, 1), OutlineWidth = 0.03f };
+        return s with { OutlineColor = new Color(c.R * 0.3f, c.G * 0.3f, c.B * 0.3f, 1), OutlineWidth = 0.03f };
     }
 }

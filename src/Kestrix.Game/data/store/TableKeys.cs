@@ -13,8 +13,18 @@ public static class TableKeys
     internal const string DefaultTableKey = "86420975318642097531864209753186";
     internal const string DefaultTextKey = "24680135792468013579246801357924";
 
-    public static string Table(Settings settings) => settings.Get(TableKeySetting, DefaultTableKey);
-    public static string Text(Settings settings) => settings.Get(TextKeySetting, DefaultTextKey);
+    public static string Table(Settings settings) => Checked(TableKeySetting, settings.Get(TableKeySetting, DefaultTableKey));
+    public static string Text(Settings settings) => Checked(TextKeySetting, settings.Get(TextKeySetting, DefaultTextKey));
+
+    private static int warned;
+
+    // A key of the wrong length makes every table unreadable; say so once, naming the setting, not the value.
+    private static string Checked(string setting, string key)
+    {
+        if (System.Text.Encoding.UTF8.GetByteCount(key) != 32 && Interlocked.Exchange(ref warned, 1) == 0)
+            Engine.CurrentOrNull?.Log.Error($"The {setting} setting is not 32 bytes long: tables cannot be read or written");
+        return key;
+    }
 
     /// <summary>The running engine's settings; outside an engine (tools) the environment alone.</summary>
     public static string Table() => Table(CurrentSettings());

@@ -26,7 +26,10 @@ public static class StartupScenes
     {
         var root = UiBuild.Canvas("Splash");
         UiBuild.Image("Background", root, Vector2.Zero, new Vector2(1920, 1080), Color.Black).RectTransform!.Stretch();
-        var back = UiBuild.Image("Back", root, Vector2.Zero, new Vector2(600, 600), Gold).GameObject;
+        // Sized so that, at the splash's layout scales, the emblem sits just above the brand text.
+        var emblem = UiBuild.Image("Back", root, Vector2.Zero, new Vector2(340, 340), Color.White);
+        emblem.Sprite = BrandArt.Emblem();
+        var back = emblem.GameObject;
         var text = UiBuild.Box("Text", root, Vector2.Zero, new Vector2(2600, 400));
         var label = UiBuild.Label("SplashText", text, Vector2.Zero, Vector2.Zero, "", 140);
         label.RectTransform!.Stretch();
@@ -43,11 +46,16 @@ public static class StartupScenes
     public static void BuildStartGame()
     {
         var root = UiBuild.Canvas("StartGame");
-        UiBuild.Image("Background", root, Vector2.Zero, new Vector2(1920, 1080), new Color(0.06f, 0.02f, 0.03f)).RectTransform!.Stretch();
-        var title = UiBuild.Label("Title", root, new Vector2(0, 180), new Vector2(1400, 240), "KESTRIX", 200);
+        var backdrop = UiBuild.Image("Background", root, Vector2.Zero, new Vector2(1920, 1080), Color.White);
+        backdrop.Sprite = BrandArt.TitleBackdrop();
+        backdrop.RectTransform!.Stretch();
+        var title = UiBuild.Label("Title", root, new Vector2(0, 200), new Vector2(1400, 240), "KESTRIX", 200);
         title.Color = Gold;
         title.Bold = true;
-        UiBuild.Label("TapText", root, new Vector2(0, -300), new Vector2(1200, 100), Localizer.Translate(StartGameTapTerm), 56);
+        var subtitle = UiBuild.Label("Subtitle", root, new Vector2(0, 60), new Vector2(1400, 80), "RIDERS OF THE LAST DAYS", 48);
+        subtitle.Color = new Color(0.93f, 0.88f, 0.8f);
+        var tapText = UiBuild.Label("TapText", root, new Vector2(0, -300), new Vector2(1200, 100), Localizer.Translate(StartGameTapTerm), 56);
+        tapText.Bold = true;
         // The whole screen is the tap area.
         var tap = UiBuild.Image("TapToPlay", root, Vector2.Zero, new Vector2(1920, 1080), Color.Clear);
         tap.RectTransform!.Stretch();

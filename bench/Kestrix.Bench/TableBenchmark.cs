@@ -1,0 +1,63 @@
+using BenchmarkDotNet.Attributes;
+using Kestrix.Game;
+using Kestrix.Platform;
+
+namespace Kestrix.Bench;
+
+/// <summary>
+/// Table loads and saves as the screens do them: the top bars reload the profile every frame while an
+/// overlay is open, and the skill table is the largest state table.
+/// </summary>
+[MemoryDiagnoser]
+public class TableBenchmark
+{
+    private Engine engine = null!;
+    private string folder = null!;
+    private player profile = null!;
+    private skill skills = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "kestrix-bench-" + Guid.NewGuid().ToString("N"));
+        engine = new Engine(PlatformServices.InFolder(folder));
+        engine.Log.ToConsole = false;
+        var db = new GameObject("database");
+        profile = db.AddComponent<player>();
+        skills = db.AddComponent<skill>();
+        profile.Load();
+        skills.Load();
+        profile.Save();
+        skills.Save();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        engine.Quit();
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    [Benchmark(Description = "Load the saved profile")]
+    public int LoadProfile()
+    {
+        engine.MakeCurrent();
+        profile.Load();
+        return profile.Player.Coin;
+    }
+
+    [Benchmark(Description = "Save the profile")]
+    public void SaveProfile()
+    {
+        engine.MakeCurrent();
+        profile.Save();
+    }
+
+    [Benchmark(Description = "Load the saved skill table with its terms")]
+    public int LoadSkills()
+    {
+        engine.MakeCurrent();
+        skills.Load();
+        return skills.Skill.SkillList!.Length;
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Kestrix.Platform;
+using Kestrix.Platform.Animation;
+using Kestrix.Platform.Audio;
+using Kestrix.Platform.Rendering;
+using Kestrix.Platform.UI;
+
+namespace Kestrix.Game;
+
+/// <summary>
+/// The level's own labels over the hero's HUD: title "txtLevel", timer "txtTimeEnd", the phase progress
+/// markers, the boss banner, the buy panel of a tried hero and the controls hint of the first level.
+/// </summary>
+public static class LevelHudBar
+{
+    public static readonly Color Gold = new(0.95f, 0.78f, 0.3f);
+    public static readonly Color PanelColor = new(0.05f, 0.04f, 0.06f, 0.82f);
+
+    /// <summary>Hero colours of the progress markers, by hero id − 1: War, Death, Famine, Pestilence, Conquest.</summary>
+    public static readonly Color[] HeroColors =
+    {
+        Color.FromHex("#C0282D"), Color.FromHex("#D8D8E0"), Color.FromHex("#3A3A44"), Color.FromHex("#6A9A3A"), Color.FromHex("#F0D890"),
+    };
+
+    public sealed record Parts(GameObject Tutorial, GameObject Banner, GameObject BuyPanel);
+
+    public static Parts Build(CampingControl director, CameraFollow follow)
+    {
+        LevelHud.Build();
+        var root = UiBuild.Canvas("LevelTopBar", sortingOrder: 5);
+        var top = UiBuild.Box("Top", root, Vector2.Zero, new Vector2(620, 190));
+        top.GetComponent<RectTransform>()!.Anchor(0.5f, 1);
+        top.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -12);
+        var plate = top.AddComponent<Image>();
+        plate.Color = PanelColor;
+        plate.CornerRadius = 24;
+        plate.Outline = Gold.WithAlpha(0.7f);
+        plate.OutlineWidth = 2;
+        var title = UiBuild.Label("txtLevel", top, new Vector2(0, 58), new Vector2(560, 54), "", 40);
+        title.Color = Gold;
+        title.Bold = true;
+        var timer = UiBuild.Label("txtTimeEnd", top, new Vector2(0, 2), new Vector2(400, 70), "00:00", 60);
+        timer.Bold = true;
+        var pulse = timer.GameObject.AddComponent<Animator>();
+        pulse.Controller = TimerPulse.Controller();
+        pulse.Enabled = false; // the director starts it when time runs short
+
+        ProgressBar(top, follow);
+        var banner = BossBanner(root);
+        var buy = BuyPanel(root, director);
+        var tutorial = Tutorial(root);
+        director.TextIsBoss = banner;
+        director.PanelTryBuy = buy;
+        return new Parts(tutorial, banner, buy);
+    }
+
+    private static void ProgressBar(GameObject top, CameraFollow follow)
+    {
+        // The hero fills the bar by phases; the bar is the HUD's if it has one, else the level's own.
+        var bar = GameObject.Find("WavePathImage")?.GetComponent<Image>();
+        if (bar == null)
+        {
+            var frame = UiBuild.Image("WavePathFrame", top, new Vector2(0, -56), new Vector2(470, 22), new Color(0, 0, 0, 0.6f));
+            frame.CornerRadius = 11;
+            bar = UiBuild.Image("WavePathImage", top, new Vector2(0, -56), new Vector2(462, 14), Gold);
+            bar.CornerRadius = 7;
+            bar.FillMethod = FillMethod.Horizontal;
+            bar.FillAmount = 0;
+        }
+        follow.WavePathImage = bar;
+        var empty = Marker(new Color(0.35f, 0.33f, 0.32f));
+        follow.ImageWave0 = MarkerImage(top, "ImageWave0", -235, empty);
+        follow.ImageWave1 = MarkerImage(top, "ImageWave1", 0, empty);
+        follow.ImageWave2 = MarkerImage(top, "ImageWave2", 235, empty);
+        follow.ImageWaveTrue = HeroColors.Select(c => (Sprite?)Marker(c)).ToArray();
+    }
+
+    private static Image MarkerImage(GameObject parent, string name, float x, Sprite sprite)
+    {
+        var image = UiBuild.Image(name, parent, new Vector2(x, -56), new Vector2(40, 40), Color.White);
+        image.Sprite = sprite;
+        return image;
+    }
+
+    private static Sprite Marker(Color color) => Sprite.Drawn("marker", 64, 64, l =>
+    {
+        var c = new Vector2(32);
+        l.FillEllipse(c, new Vector2(30), Color.Black.WithAlpha(0.8f), 20);
+        l.FillEllipse(c, new Vector2(24), color.Shade(0.2f), color.Shade(-0.3f), 20);
+        l.FillPolygon(new[] { new Vector2(32, 14), new Vector2(48, 40), new Vector2(16, 40) }, Color.Black.WithAlpha(0.45f));
+    });
+
+    private static GameObject BossBanner(GameObject root)
+    {
+        var band = UiBuild.Image("TextIsBoss", root, new Vector2(0, 160), new Vector2(2200, 170), new Color(0.25f, 0, 0, 0.78f));
+        var text = UiBuild.Label("BossText", band.GameObject, Vector2.Zero, new Vector2(1600, 140), "BOSS INCOMING", 110);
+        text.Color = new Color(1, 0.25f, 0.2f);
+        text.Bold = true;
+        var warning = band.GameObject.AddComponent<BossWarning>();
+        warning.Text = text;
+        band.GameObject.AddComponent<AudioSource>();
+        return band.GameObject;
+    }
+
+    private static GameObject BuyPanel(GameObject root, CampingControl director)
+    {
+        var shade = UiBuild.Image("PanelTryBuy", root, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.75f));
+        shade.RectTransform!.Stretch();
+        var panel = UiBuild.Image("Panel", shade.GameObject, Vector2.Zero, new Vector2(1000, 520), PanelColor);
+        panel.CornerRadius = 30;
+        panel.Outline = Gold;
+        var title = UiBuild.Label("Title", panel.GameObject, new Vector2(0, 150), new Vector2(900, 90), "Trial over", 72);
+        title.Color = Gold;
+        title.Bold = true;
+        UiBuild.Label("Text", panel.GameObject, new Vector2(0, 20), new Vector2(880, 150), "Liked this hero? Buy it to keep it for every level.", 42);
+        var home = UiBuild.Image("BtnHome", panel.GameObject, new Vector2(0, -160), new Vector2(360, 110), Gold);
+        home.CornerRadius = 40;
+        UiBuild.Label("Label", home.GameObject, Vector2.Zero, new Vector2(340, 90), "Heroes", 46).Color = Color.Black;
+        home.GameObject.AddComponent<Button>().Bind(director.GameObject, nameof(CampingControl.PressHome));
+        shade.GameObject.SetActive(false);
+        return shade.GameObject;
+    }
+
+    private static GameObject Tutorial(GameObject root)
+    {
+        var hint = UiBuild.Image("PanelTutorialGame", root, new Vector2(0, -470), new Vector2(1100, 70), PanelColor);
+        hint.CornerRadius = 30;
+        UiBuild.Label("Hint", hint.GameObject, Vector2.Zero, new Vector2(1060, 60), "← → move    Space jump    J attack    K L skills", 34);
+        return hint.GameObject;
+    }
+}

@@ -1,0 +1,80 @@
+using Kestrix.Platform;
+using Kestrix.Platform.Input;
+
+namespace Kestrix.Game;
+
+/// <summary>
+/// The built-in player of --autoplay: works the on-screen joystick as a thumb would. It runs right, stops to
+/// fight the nearest monster in reach (facing it, tapping "Attack", whose blows land on release), jumps at
+/// flyers and when stuck against something, and walks back to a monster left behind.
+/// </summary>
+public sealed class AutoPlayer : IEarlyFrameSystem
+{
+    public const string Attack = "Attack";
+    public const string Jump = "Jump";
+
+    /// <summary>World units within which a monster is fought rather than walked to.</summary>
+    public float Reach = 2.2f;
+
+    private int frame;
+    private float lastX = float.NaN;
+    private int stuckFrames;
+    private int jumpHold;
+
+    public void EarlyFrame(float unscaledDelta)
+    {
+        var engine = Engine.CurrentOrNull;
+        if (engine == null || !engine.Scenes.IsLoaded(SceneNames.Game)) return;
+        var stick = Joystick.State;
+        frame++;
+        var hero = GameObject.FindWithTag("Player");
+        if (hero == null || engine.Scenes.IsLoaded(SceneNames.winloseMenu))
+        {
+            Release(stick);
+            return;
+        }
+        var at = hero.Transform.Position;
+        GameObject? target = null;
+        float best = float.MaxValue;
+        foreach (var enemy in GameObject.FindGameObjectsWithTag("Enemy"))
+        {
+            float d = Math.Abs(enemy.Transform.Position.X - at.X);
+            if (d < best) { best = d; target = enemy; }
+        }
+
+        float axis = 1;
+        bool attack = false, jump = false;
+        if (target != null)
+        {
+            var t = target.Transform.Position;
+            float dx = t.X - at.X;
+            axis = Math.Sign(dx);
+            if (Math.Abs(dx) <= Reach)
+            {
+                // In reach: turn to it with a short nudge, then swing.
+                attack = true;
+                if (frame % 12 > 2) axis = 0;
+                if (t.Y > at.Y + 1.5f) jump = true;
+            }
+        }
+        if (axis != 0 && !float.IsNaN(lastX) && Math.Abs(at.X - lastX) < 0.005f) stuckFrames++;
+        else stuckFrames = 0;
+        lastX = at.X;
+        if (stuckFrames > 30) { jump = true; stuckFrames = 0; }
+        if (frame % 150 == 0 && target == null) jump = true;
+
+        if (jump) jumpHold = 8;
+        stick.SetScreenAxis(axis);
+        // Attacks act on release: press on one frame, let go on the next.
+        stick.SetScreenButton(Attack, attack && frame % 6 < 3);
+        stick.SetScreenButton(Jump, jumpHold > 0);
+        if (jumpHold > 0) jumpHold--;
+    }
+
+    private static void Release(JoystickState stick)
+    {
+        stick.SetScreenAxis(0);
+        stick.SetScreenButton(Attack, false);
+        stick.SetScreenButton(Jump, false);
+    }
+}

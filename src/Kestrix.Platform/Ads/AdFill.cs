@@ -1,0 +1,12 @@
+namespace Kestrix.Platform.Ads;
+
+/// <summary>What the stand-in network answers to an ad request.</summary>
+public enum AdFill
+{
+    /// <summary>The ad loads after <see cref="AdsNetwork.LoadSeconds"/>.</summary>
+    Fill,
+    /// <summary>The load fails after <see cref="AdsNetwork.LoadSeconds"/> (no fill, no network).</summary>
+    Fail,
+    /// <summary>The load never finishes: the ad stays "not loaded".</summary>
+    Pending,
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Kestrix.Platform;
+using Kestrix.Platform.Animation;
+using Kestrix.Platform.Rendering;
+using Kestrix.Platform.UI;
+using static Kestrix.Game.Tests.LevelFixture;
+
+namespace Kestrix.Game.Tests;
+
+[Collection(SharedStateCollection.Name)]
+public sealed class CampingControlTests : IDisposable
+{
+    private readonly LevelFixture level = new();
+
+    public void Dispose() => level.Dispose();
+
+    [Theory]
+    [InlineData(245, "04:05")]
+    [InlineData(65 * 60, "05:00")] // hours are not shown
+    [InlineData(59.9996, "01:00")] // rounded to the millisecond first
+    [InlineData(0.4, "00:00")]
+    [InlineData(-7, "00:00")]
+    public void The_timer_shows_minutes_and_seconds(double seconds, string shown)
+        => Assert.Equal(shown, CampingControl.FormatTime(seconds));
+
+    [Theory]
+    [InlineData(3959, 1)]
+    [InlineData(3960, 2)]
+    [InlineData(-3959, 1)]
+    [InlineData(-3960, 0)]
+    [InlineData(7920, 3)]
+    public void Further_tiles_follow_the_last_lock_edge(int e, int tiles)
+    {
+        Assert.Equal(tiles, CampingControl.ExtraTiles(e));
+        level.Start(100, 1, false, P(0, 0, e, T(1)));
+        var made = level.Director.Transform.Children.Select(c => c.Position.X).ToArray();
+        Assert.Equal(tiles + 1, made.Length);
+        // One tile is 10 × 2 wide; each further one starts a tile to the right, all 3 units left.
+        Assert.Equal(Enumerable.Range(0, tiles + 1).Select(k => 20f * k - 3), made);
+        var box = level.Director.GetComponent<Kestrix.Platform.Physics.BoxCollider2D>()!;
+        if (e < 0) return; // the floor's width is only meaningful for a level of some length
+        Assert.Equal(level.Dpp * e + 50, box.Size.X, 3);
+        Assert.Equal(box.Size.X / 3, box.Offset.X, 3);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 4.66875f)]
+    [InlineData(3, 0, 4.66875f)]
+    [InlineData(2, -6.1f, 0)]
+    [InlineData(4, -6.1f, 0)]
+    [InlineData(5, 0, 0)]
+    public void The_hero_enters_where_its_class_does_frozen_until_released(int hero, float x, float y)
+    {
+        level.Start(100, hero, false, P(0, 0, 1000, T(1)));
+        var placed = GameObject.FindWithTag("Player")!;
+        Assert.Equal(hero, placed.GetComponent<mainController>()!.MyID);
+        Assert.Equal(x, placed.Transform.Position.X, 3);
+        Assert.Equal(y, placed.Transform.Position.Y, 3);
+        var anim = placed.GetComponent<Animator>()!;
+        Assert.Equal(0, anim.Speed);
+        level.Game.Seconds(1.9f);
+        Assert.Equal(0, anim.Speed);
+        level.UntilRunning();
+        Assert.Equal(1, anim.Speed);
+    }
+
+    [Fact]
+    public void A_level_without_time_ends_lost_on_the_first_running_frame_and_opens_the_result_3_s_later()
+    {
+        level.Monster(1);
+        level.Start(0, 1, false, P(0, 0, 1000, T(1, 60000)));
+        level.UntilRunning();
+        Assert.True(level.Director.endLevel);
+        Assert.False(resultStatic.win);
+        Assert.Equal(0, resultStatic.Bonus);
+        level.Game.Seconds(2.9f);
+        Assert.Equal(0, level.ResultLoads);
+        level.Game.Seconds(0.2f);
+        Assert.Equal(1, level.ResultLoads);
+        level.Game.Seconds(5);
+        Assert.Equal(1, level.ResultLoads);
+    }
+
+    [Fact]
+    public void Time_out_and_the_last_enemy_gone_in_one_frame_end_the_level_once_as_lost()
+    {
+        level.Start(0, 1, false, P(0, 0, 1000, null));
+        level.UntilRunning();
+        Assert.Equal((true, false, false), (level.Director.endLevel, resultStatic.win, level.Director.Outcome));
+        level.Game.Seconds(6);
+        Assert.Equal(1, level.ResultLoads);
+    }
+
+    [Fact]
+    public void The_timer_turns_red_and_beats_at_100_seconds_left_not_99()
+    {
+        level.Monster(1);
+        level.Start(101, 1, false, P(0, 0, 1000, T(1, 600000)));
+        level.UntilRunning();
+        var label = GameObject.Find("txtTimeEnd")!.GetComponent<Label>()!;
+        var beat = label.GetComponent<Animator>()!;
+        level.SecondsUntil(() => level.Director.TimeEnd <= 100.02);
+        Assert.False(beat.Enabled);
+        Assert.NotEqual(new Color(1, 0, 0, 1), label.Color);
+        level.SecondsUntil(() => level.Director.TimeEnd <= 100);
+        Assert.True(beat.Enabled);
+        Assert.Equal(new Color(1, 0, 0, 1), label.Color);
+        Assert.Equal("01:40", label.Text);
+    }
+
+    [Theory]
+    [InlineData(18, 10f, 2f)]
+    [InlineData(1, 10f, 2f)]
+    public void Bats_stand_in_world_units_every_other_monster_in_layout_units(int id, float x, float y)
+    {
+        level.Monster(id);
+        level.Start(100, 1, false, P(0, 0, 1000, T(id, 0, x, y)));
+        level.UntilRunning();
+        level.SecondsUntil(() => level.Enemies.Length == 1);
+        var at = level.Enemies[0].Transform.Position;
+        float scale = id == 18 ? 1 : level.Dpp;
+        Assert.Equal((x * scale, y * scale), (at.X, at.Y));
+        Assert.InRange(at.Z, -1, 1);
+    }
+
+    [Fact]
+    public void A_turn_naming_no_known_monster_is_skipped_at_once()
+    {
+        level.Monster(1);
+        level.Start(100, 1, false, P(0, 0, 1000, T(99, 5000), T(1, 1000)));
+        level.UntilRunning();
+        float took = level.SecondsUntil(() => level.Enemies.Length == 1);
+        Assert.InRange(took, 0.9f, 1.1f);
+    }
+
+    [Fact]
+    public void A_boss_waits_for_8_s_of_banner_and_then_its_own_delay()
+    {
+        level.Monster(7, boss: true);
+        level.Start(100, 1, false, P(0, 0, 1000, T(7, 1500)));
+        Assert.False(level.Banner.ActiveSelf);
+        level.UntilRunning();
+        Assert.True(level.Banner.ActiveSelf);
+        float banner = level.SecondsUntil(() => !level.Banner.ActiveSelf);
+        Assert.InRange(banner, 7.95f, 8.05f);
+        Assert.Empty(level.Enemies);
+        float boss = level.SecondsUntil(() => level.Enemies.Length == 1);
+        Assert.InRange(boss, 1.45f, 1.55f);
+    }
+
+    [Fact]
+    public void The_level_waits_for_an_earlier_phase_still_spawning_and_ends_once()
+    {
+        level.Monster(1);
+        // Both phases start at once; the first one's second turn comes 10 s later.
+        level.Start(100, 1, false, P(0, 0, 1000, T(1, 0), T(1, 10000)), P(0, 0, 1000, T(1, 0)));
+        level.UntilRunning();
+        level.SecondsUntil(() => level.Enemies.Length == 2);
+        Assert.Equal(2, level.Director.inPhase);
+        level.KillAll();
+        level.Game.Seconds(5);
+        Assert.False(level.Director.endLevel);
+        level.SecondsUntil(() => level.Enemies.Length == 1);
+        Assert.Equal(2, level.Director.countPhase);
+        level.Game.Seconds(1);
+        Assert.False(level.Director.endLevel);
+        level.KillAll();
+        Assert.True(level.Director.endLevel);
+        Assert.True(resultStatic.win);
+        level.Game.Seconds(3.5f);
+        Assert.Equal(1, level.ResultLoads);
+    }
+
+    [Fact]
+    public void Only_one_phase_starts_per_frame_and_each_plays_the_phase_sound()
+    {
+        level.Start(100, 1, false, P(0, 0, 1000, null), P(0, 0, 1000, null), P(0, 0, 1000, null));
+        var sound = level.Director.GameObject.AddComponent<soundCampaingControll>();
+        level.UntilRunning();
+        int first = level.Director.inPhase;
+        level.Game.Frames(1);
+        Assert.Equal(first + 1, level.Director.inPhase);
+        level.Game.Frames(2);
+        Assert.Equal(3, level.Director.inPhase);
+        Assert.Equal(3, sound.PhaseStartsPlayed);
+        Assert.True(level.Director.endLevel); // no turn lists: every routine is done and no enemy is left
+    }
+
+    [Fact]
+    public void While_the_camera_is_short_of_the_next_phase_the_bonus_stands_still()
+    {
+        level.Start(100, 1, false, P(0, 0, 1000, null), P(2000, 1900, 3000, T(1)));
+        level.UntilRunning();
+        level.Game.Frames(2);
+        int bonus = resultStatic.Bonus;
+        Assert.Equal(1, level.Director.inPhase);
+        level.Game.Seconds(3);
+        Assert.Equal(bonus, resultStatic.Bonus);
+        Assert.True(level.Director.TimeEnd < bonus - 2);
+        level.Camera.Transform.Position = new Vector3(2000 * level.Dpp, 0, 0);
+        level.Game.Frames(2);
+        Assert.Equal(2, level.Director.inPhase);
+        Assert.Equal((int)level.Director.TimeEnd, resultStatic.Bonus);
+    }
+
+    [Theory]
+    [InlineData(2, 0, true)]
+    [InlineData(2, 1, false)]
+    [InlineData(1, 0, false)]
+    public void A_tried_hero_gets_the_buy_panel_instead_of_the_result(int hero, int bought, bool panel)
+    {
+        PreferenceKeys.IsBuySuccessCung.Set(bought);
+        level.Start(100, hero, false, P(0, 0, 1000, null));
+        level.UntilRunning();
+        level.Game.Seconds(3.2f);
+        Assert.Equal(panel, level.BuyPanel.ActiveSelf);
+        Assert.Equal(panel ? 0 : 1, level.ResultLoads);
+    }
+
+    [Fact]
+    public void The_camera_gets_each_phase_lock_window()
+    {
+        level.Start(100, 1, true, P(0, -385, 1000, T(1, 50000)));
+        level.UntilRunning();
+        level.Game.Frames(1);
+        Assert.Equal((-385 * level.Dpp, 1000 * level.Dpp, false), (level.Follow!.StartLook, level.Follow.EndLook, level.Follow.nextPhase));
+        Assert.True(level.Follow.endLevel);
+    }
+}

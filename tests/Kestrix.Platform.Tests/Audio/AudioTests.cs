@@ -1,0 +1,112 @@
+using System.Text;
+using Kestrix.Platform.Audio;
+
+namespace Kestrix.Platform.Tests.Audio;
+
+public sealed class AudioTests : IDisposable
+{
+    private readonly UiHarness ui = new();
+
+    public void Dispose() => ui.Dispose();
+
+    private static AudioClip Tone(float seconds) => Synth.Render("tone", new SynthSound(Waveform.Sine, 440, 440, seconds, Decay: 0));
+
+    [Fact]
+    public void A_played_clip_ends_by_itself_unless_it_loops_and_stop_silences_everything()
+    {
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = Tone(0.1f);
+        source.Play();
+        Assert.True(source.IsPlaying);
+        for (int i = 0; i < 10; i++) ui.Frame();
+        Assert.False(source.IsPlaying);
+
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(Tone(5f));
+        for (int i = 0; i < 30; i++) ui.Frame();
+        Assert.True(source.IsPlaying);
+        Assert.Equal(2, AudioMixer.Current.VoiceCount);
+        source.Stop();
+        ui.Frame();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, AudioMixer.Current.VoiceCount);
+    }
+
+    [Fact]
+    public void The_mix_carries_volume_and_one_shots_play_over_the_clip()
+    {
+        var mixer = AudioMixer.Current;
+        mixer.DeviceAttached = true;
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        var clip = new AudioClip("dc", Enumerable.Repeat(0.5f, 1000).ToArray(), Synth.SampleRate);
+        source.Clip = clip;
+        source.Volume = 0.5f;
+        source.Play();
+        source.PlayOneShot(clip, 0.4f);
+        var buffer = new float[100];
+        mixer.Mix(buffer);
+        Assert.All(buffer, v => Assert.Equal(0.5f * 0.5f + 0.5f * 0.5f * 0.4f, v, 4));
+        source.Mute = true;
+        mixer.Mix(buffer);
+        Assert.All(buffer, v => Assert.Equal(0f, v));
+    }
+
+    [Fact]
+    public void Clips_by_path_come_from_the_synthesiser_and_a_missing_one_is_logged_once()
+    {
+        var lib = AudioLibrary.Current;
+        foreach (var path in lib.SynthesisedPaths)
+        {
+            var clip = lib.Load(path)!;
+            Assert.True(clip.Samples.Length > 0 && clip.Samples.Any(s => Math.Abs(s) > 0.05f), path);
+            Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
+        }
+        Assert.Null(lib.Load("sfx/none"));
+        Assert.Null(lib.Load("sfx/none"));
+        Assert.Single(ui.Engine.Log.Recent, l => l.Contains("sfx/none"));
+    }
+
+    [Fact]
+    public void Music_loops_are_the_same_for_the_same_seed()
+    {
+        var a = Synth.MusicLoop("a", 5, bars: 2);
+        var b = Synth.MusicLoop("b", 5, bars: 2);
+        var c = Synth.MusicLoop("c", 6, bars: 2);
+        Assert.Equal(a.Samples, b.Samples);
+        Assert.NotEqual(a.Samples, c.Samples);
+    }
+
+    [Theory]
+    [InlineData(16, 1)]
+    [InlineData(16, 2)]
+    [InlineData(8, 1)]
+    public void Wav_files_are_read_and_mixed_to_mono(int bits, int channels)
+    {
+        short[] frames = { 0, 16384, -16384, 32767 };
+        using var ms = new MemoryStream();
+        using (var w = new BinaryWriter(ms, Encoding.ASCII, leaveOpen: true))
+        {
+            int bytes = bits / 8, dataSize = frames.Length * channels * bytes;
+            w.Write("RIFF"u8); w.Write(36 + dataSize); w.Write("WAVE"u8);
+            w.Write("fmt "u8); w.Write(16); w.Write((short)1); w.Write((short)channels); w.Write(8000); w.Write(8000 * channels * bytes); w.Write((short)(channels * bytes)); w.Write((short)bits);
+            w.Write("data"u8); w.Write(dataSize);
+            foreach (var f in frames)
+                for (int c = 0; c < channels; c++)
+                {
+                    if (bits == 16) w.Write(f);
+                    else w.Write((byte)(f / 256 + 128));
+                }
+        }
+        var clip = WavReader.Read("t", ms.ToArray())!;
+        Assert.Equal(8000, clip.SampleRate);
+        Assert.Equal(frames.Select(f => f / 32768f), clip.Samples, new Close(bits == 8 ? 0.01f : 0.0001f));
+        Assert.Null(WavReader.Read("bad", "not a wav file at all, far too short"u8.ToArray()));
+    }
+
+    private sealed class Close(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => Math.Abs(a - b) <= tolerance;
+        public int GetHashCode(float f) => 0;
+    }
+}

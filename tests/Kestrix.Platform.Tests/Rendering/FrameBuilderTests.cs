@@ -1,0 +1,98 @@
+using System.Numerics;
+using Kestrix.Platform.Rendering;
+
+namespace Kestrix.Platform.Tests.Rendering;
+
+public sealed class FrameBuilderTests : IDisposable
+{
+    private readonly UiHarness ui = new(1280, 720);
+    private readonly Camera camera;
+
+    public FrameBuilderTests()
+    {
+        var go = new GameObject("Main Camera") { Tag = Camera.MainTag };
+        camera = go.AddComponent<Camera>();
+        camera.OrthographicSize = 5;
+    }
+
+    public void Dispose() => ui.Dispose();
+
+    private static Sprite Square(Color c) => Sprite.Drawn("sq", 100, 100, l => l.FillRect(new Rect(0, 0, 100, 100), c));
+
+    private SpriteRenderer Add(string name, Vector3 at, Color c, int order = 0)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = at;
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = Square(c);
+        r.SortingOrder = order;
+        return r;
+    }
+
+    private List<Color> DrawnColours() => new FrameBuilder().Build(ui.Engine).Commands
+        .Where(c => c.Kind == DrawCommandKind.Triangles).SelectMany(c => c.Colors).Distinct().ToList();
+
+    [Fact]
+    public void World_objects_draw_back_to_front_by_depth_then_order()
+    {
+        Add("Near", new Vector3(0, 0, -1), Color.Red);
+        Add("Far", new Vector3(0, 0, 5), Color.Blue);
+        Add("MidLow", new Vector3(0, 0, 0), Color.Green, order: 0);
+        Add("MidHigh", new Vector3(0, 0, 0), Color.Yellow, order: 3);
+        Assert.Equal(new[] { Color.Blue, Color.Green, Color.Yellow, Color.Red }, DrawnColours());
+    }
+
+    [Fact]
+    public void The_camera_maps_its_view_to_the_window()
+    {
+        camera.Transform.Position = new Vector3(10, 2, -10);
+        Assert.Equal(new Vector3(640, 360, 10), camera.WorldToScreenPoint(new Vector3(10, 2, 0)));
+        Assert.Equal(720f / 10f, camera.PixelsPerUnit, 3);
+        var p = camera.ScreenToWorldPoint(new Vector3(1280, 0, 10));
+        Assert.Equal(10 + 5 * 1280f / 720f, p.X, 3);
+        Assert.Equal(-3, p.Y, 3);
+        var top = Vector2.Transform(new Vector2(10, 7), camera.WorldToPixels);
+        Assert.Equal(new Vector2(640, 0), top);
+    }
+
+    [Fact]
+    public void A_sprite_turned_half_about_y_is_mirrored()
+    {
+        var r = Add("Hero", Vector3.Zero, Color.White);
+        r.Sprite = Sprite.Drawn("wedge", 100, 100, l => l.FillRect(new Rect(50, 0, 50, 100), Color.White));
+        float Right() => new FrameBuilder().Build(ui.Engine).Commands.Where(c => c.Kind == DrawCommandKind.Triangles).SelectMany(c => c.Vertices).Average(v => v.X);
+        float facingRight = Right();
+        r.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        float facingLeft = Right();
+        Assert.True(facingRight > 640 && facingLeft < 640, $"{facingRight} {facingLeft}");
+        Assert.Equal(640 - facingRight, facingLeft - 640, 1);
+    }
+
+    [Fact]
+    public void Tint_and_alpha_reach_every_vertex_and_ui_draws_over_the_world()
+    {
+        var r = Add("Ghost", Vector3.Zero, Color.White);
+        r.Color = new Color(1, 0, 0, 0.5f);
+        var box = ui.Box("Panel", null, 100, 100, 50, 50);
+        box.GetComponent<Kestrix.Platform.UI.Image>()!.Color = Color.Green;
+        var cmds = new FrameBuilder().Build(ui.Engine).Commands;
+        var colours = cmds.Where(c => c.Kind == DrawCommandKind.Triangles).SelectMany(c => c.Colors).ToList();
+        Assert.Equal(new Color(1, 0, 0, 0.5f), colours.First());
+        Assert.Equal(Color.Green, colours.Last());
+    }
+
+    [Fact]
+    public void World_text_is_laid_out_upright_at_its_object()
+    {
+        var go = new GameObject("Damage");
+        go.Transform.Position = new Vector3(0, 0, 0);
+        go.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        var t = go.AddComponent<WorldText>();
+        t.Text = "128";
+        t.Shadow = Color.Clear;
+        var glyphs = new FrameBuilder().Build(ui.Engine).Commands.Single(c => c.Kind == DrawCommandKind.Glyphs);
+        Assert.Equal(new[] { '1', '2', '8' }, glyphs.Glyphs.Select(g => (char)g.CodePoint));
+        Assert.True(glyphs.Glyphs[0].X < glyphs.Glyphs[2].X);
+        Assert.Equal(0.5f * 72, glyphs.FontSize, 2);
+    }
+}
