@@ -119,7 +119,7 @@ public sealed class EnemyEffectTests : IDisposable
         Step();
         ChangeColorEnemy.AttackChangeColorEnemy(puppet);
         Step(20);
-        Assert.Equal(0f, puppet.GetTint(SkeletonAnimation.BlackTint).X);
+        Assert.Equal(0f, puppet.GetTint(SkeletonAnimation.BlackTint).R);
         Assert.Equal(0, game.Engine.ExceptionCount);
     }
 

@@ -151,11 +151,11 @@ public sealed class MonsterFightTests : IDisposable
         var ghoul = arena.SpawnLoaded(1, 6);
         var puppet = ghoul.GetComponentInChildren<Kestrix.Platform.Skeletal.SkeletonAnimation>()!;
         ghoul.TakeDamage(5, null, false, 1);
-        Assert.Equal(0f, puppet.GetTint("_Black").X);
+        Assert.Equal(0f, puppet.GetTint("_Black").R);
         arena.Seconds(0.12f);
-        Assert.Equal(1f, puppet.GetTint("_Black").X);
+        Assert.Equal(1f, puppet.GetTint("_Black").R);
         arena.Seconds(0.12f);
-        Assert.Equal(0f, puppet.GetTint("_Black").X);
+        Assert.Equal(0f, puppet.GetTint("_Black").R);
     }
 
     [Fact]
