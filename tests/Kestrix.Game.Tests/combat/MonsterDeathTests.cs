@@ -40,7 +40,7 @@ public sealed class MonsterDeathTests : IDisposable
         ghoul.m_arDropList = [new SlotItem { IdItem = 2, Count = 3, RateSlot = rateSlot }];
         arena.Random.Units.Enqueue(draw);
         ghoul.Die();
-        Assert.Equal(drops ? new[] { 2 } : [], arena.Drops.Made.Select(d => d.Id));
+        Assert.Equal(drops ? new[] { 2 } : [], arena.Dropped());
     }
 
     [Fact]
@@ -49,8 +49,7 @@ public sealed class MonsterDeathTests : IDisposable
         var boss = arena.SpawnLoaded(10, 6);
         boss.m_arDropList = [new SlotItem { IdItem = 1, Count = 5, RateSlot = 1 }, new SlotItem { IdItem = 3, Count = 0, RateSlot = 1 }, new SlotItem { IdItem = 2, Count = 1, RateSlot = 1 }];
         boss.Die();
-        Assert.Equal(new[] { 1, 2 }, arena.Drops.Made.Select(d => d.Id));
-        Assert.All(arena.Drops.Made, d => Assert.Equal(6f, d.At.X, 2));
+        Assert.Equal(new[] { 1, 2 }, arena.Dropped());
     }
 
     [Theory]

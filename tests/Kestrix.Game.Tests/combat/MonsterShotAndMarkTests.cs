@@ -34,7 +34,9 @@ public sealed class MonsterShotAndMarkTests : IDisposable
     [Fact]
     public void The_guard_shield_stops_arrows_and_blades()
     {
-        arena.Hero!.AddComponent<GuardStandIn>();
+        var bar = arena.Hero!.AddComponent<mainSkillControll>();
+        bar.isHeroKhien = true;
+        bar.isSuDungKhienDo = true;
         var archer = arena.SpawnLoaded(2, 4.5f);
         var ghoul = arena.SpawnLoaded(1, 1.2f);
         OnlyAttack(archer, 20);
