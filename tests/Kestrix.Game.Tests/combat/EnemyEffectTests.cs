@@ -123,6 +123,51 @@ public sealed class EnemyEffectTests : IDisposable
         Assert.Equal(0, game.Engine.ExceptionCount);
     }
 
+    [Fact]
+    public void Lightning_strikes_on_its_first_frame_and_each_delay_with_a_third_of_a_second_of_shake()
+    {
+        var shaker = new GameObject("Shaker") { Tag = "CameraShaking" };
+        var shakeAnim = shaker.AddComponent<Animator>();
+        shakeAnim.Controller = new AnimatorController("shake").AddParameter("shake3", AnimatorParameterType.Bool).AddState("Still");
+        var bolt = GameObject.CreateTemplate("Bolt");
+        var sky = new GameObject("Sky");
+        sky.Transform.Position = new Vector3(0, 5, 0);
+        var sprite = sky.AddComponent<Kestrix.Platform.Rendering.SpriteRenderer>();
+        var thunder = sky.AddComponent<AutoThunder>();
+        thunder.Value = 1;
+        thunder.EffectThunder = bolt;
+        thunder.TimeDelay = 1;
+        int Strikes() { int n = 0; Engine.Current.Scenes.ForEachActiveObject(g => { if (g.Name == "Bolt(Clone)") n++; }); return n; }
+        Step();
+        Assert.Equal(1, Strikes());
+        Assert.True(shakeAnim.GetBool("shake3"));
+        Step(17);
+        Assert.False(shakeAnim.GetBool("shake3"));
+        Step(35);
+        Assert.Equal(2, Strikes());
+        // The glow swells at max a second and fades at min a second.
+        Assert.InRange(sprite.Color.A, 0.09f, 0.52f);
+        thunder.Value = 0;
+        Step(60);
+        Assert.Equal(2, Strikes());
+    }
+
+    [Fact]
+    public void A_fading_sprite_reaches_clear_in_three_seconds()
+    {
+        var go = new GameObject("Banner");
+        var sprite = go.AddComponent<Kestrix.Platform.Rendering.SpriteRenderer>();
+        sprite.Color = new Kestrix.Platform.Rendering.Color(1, 0.8f, 0.2f, 1);
+        var fade = go.AddComponent<EffectFadingImage>();
+        Step();
+        fade.OnButtonClick();
+        Step(75);
+        Assert.InRange(sprite.Color.A, 0.45f, 0.55f);
+        Step(80);
+        Assert.Equal(0f, sprite.Color.A);
+        Assert.Equal(0.8f, sprite.Color.G);
+    }
+
     private static void Destroy(Component c) => EngineObject.Destroy(c.GameObject);
 
     [Fact]

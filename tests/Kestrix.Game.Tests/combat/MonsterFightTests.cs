@@ -46,8 +46,12 @@ public sealed class MonsterFightTests : IDisposable
         ghoul.m_bIsAbleToAttack = true;
         ghoul.DealDamage(new GameObject("Rock"));
         Assert.Null(ghoul.LastHitDealt);
+        var hero = arena.Hero!.GetComponent<mainController>()!;
+        hero.myMC = new MCDb { HpDefault = 100 };
         ghoul.DealDamage(arena.Hero!);
         Assert.Equal((9, false), ghoul.LastHitDealt);
+        Assert.Equal(91f, hero.myMC.HpDefault);
+        Assert.Same(ghoul.m_dbMonsterFX, hero.monsterFx);
     }
 
     [Theory]

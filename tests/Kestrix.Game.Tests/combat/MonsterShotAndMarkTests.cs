@@ -52,6 +52,29 @@ public sealed class MonsterShotAndMarkTests : IDisposable
         Assert.Null(ghoul.LastHitDealt);
     }
 
+    [Fact]
+    public void A_fixed_damage_effect_hurts_the_hero_through_his_guard_every_time_he_enters_it()
+    {
+        var bar = arena.Hero!.AddComponent<mainSkillControll>();
+        bar.isHeroKhien = bar.isSuDungKhienDo = true;
+        var hero = arena.Hero.GetComponent<mainController>()!;
+        hero.myMC = new MCDb { HpDefault = 100 };
+        var flame = new GameObject("Flame") { Layer = Kestrix.Platform.Physics.Layers.Enemy };
+        flame.Transform.Position = new Vector3(8, 0.9f, 0);
+        var box = flame.AddComponent<Kestrix.Platform.Physics.BoxCollider2D>();
+        box.IsTrigger = true;
+        flame.AddComponent<EnemySkillControl>().m_nDamage = 30;
+        arena.Step(2);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            flame.Transform.Position = new Vector3(0, 0.9f, 0);
+            arena.Step(3);
+            flame.Transform.Position = new Vector3(8, 0.9f, 0);
+            arena.Step(3);
+        }
+        Assert.Equal(40f, hero.myMC.HpDefault);
+    }
+
     [Theory]
     [InlineData(0f, true)]
     [InlineData(0.4f, true)]
