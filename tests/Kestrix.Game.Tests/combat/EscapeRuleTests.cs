@@ -27,7 +27,7 @@ public sealed class EscapeRuleTests : IDisposable
         wraith.m_fLeftLimit = -20;
         wraith.m_fRightLimit = 20;
         wraith.Transform.Position = new Vector3(x, 0, 0);
-        arena.Hero!.Transform.Position = new Vector3(heroX, 0.9f, 0);
+        arena.Hero!.Transform.Position = new Vector3(heroX, 0, 0);
         wraith.m_nDirection = x - heroX <= 0 ? 1 : -1;
         wraith.m_nAttackCounter = counter;
         wraith.m_bIsAbleToAttack = true;
@@ -52,7 +52,7 @@ public sealed class EscapeRuleTests : IDisposable
             arena.Seconds(1f);
             Assert.Equal(held, wraith.Transform.Position.X, 2);
             Assert.Null(wraith.LastHitDealt);
-            arena.Hero!.Transform.Position = new Vector3(held - 4f, 0.9f, 0);
+            arena.Hero!.Transform.Position = new Vector3(held - 4f, 0, 0);
         }
         Assert.True(arena.RunUntil(() => wraith.LastHitDealt != null, 5f), "from beyond the alert distance its bolt reaches the hero");
     }

@@ -44,11 +44,13 @@ internal sealed class MonsterArena : IDisposable
         if (withHero)
         {
             Hero = new GameObject("Hero") { Tag = "Player", Layer = Layers.Player };
-            Hero.Transform.Position = new Vector3(heroX, 0.9f, 0);
+            Hero.Transform.Position = new Vector3(heroX, 0, 0); // feet on the floor, as the heroes stand
             Hero.AddComponent<mainController>();
             var body = Hero.AddComponent<Rigidbody2D>();
             body.BodyType = RigidbodyType2D.Kinematic;
-            Hero.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 1.8f);
+            var box = Hero.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(0.6f, 1.8f);
+            box.Offset = new Vector2(0, 0.9f);
         }
         Templates = MonsterTemplates.CreateAll().ToDictionary(t => t.GetComponent<EnemyControll>()!.m_nID);
     }

@@ -170,6 +170,20 @@ public sealed class MonsterFightTests : IDisposable
         Assert.True(arena.RunUntil(() => circle.IsTrigger, 1f));
     }
 
+    [Fact]
+    public void A_bat_placed_high_flies_down_to_the_hero_bites_and_drops_when_it_dies()
+    {
+        var bat = arena.SpawnLoaded(18, 4f, 4.2f);
+        Assert.True(arena.RunUntil(() => bat.LastHitDealt != null, 15f), "the bat reaches the hero");
+        Assert.InRange(bat.Transform.Position.Y, 0.7f, 1.5f);
+        var body = bat.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(0, body.GravityScale);
+        bat.m_fCurrentHP = 0;
+        arena.Seconds(0.5f);
+        Assert.Equal(1, body.GravityScale);
+        Assert.True(bat.Transform.Position.Y < 0.7f);
+    }
+
     private static int CountNamed(string name)
     {
         int n = 0;

@@ -108,7 +108,7 @@ public sealed class MonsterShotAndMarkTests : IDisposable
         var skin = ghoul.Transform.Find("Skin")!;
         float scale = skin.LocalScale.X;
         float x = ghoul.Transform.Position.X;
-        arena.Hero!.Transform.Position = new Vector3(12, 0.9f, 0);
+        arena.Hero!.Transform.Position = new Vector3(12, 0, 0);
         arena.Seconds(2f);
         Assert.Equal(x, ghoul.Transform.Position.X, 2);
         Assert.Equal(scale, skin.LocalScale.X);
