@@ -12,6 +12,7 @@ public static class GameBoot
     {
         // The scene builders of each subsystem register here as they are written.
         StartupScenes.Register(engine.Scenes);
+        StartupSounds.Register(Kestrix.Platform.Audio.AudioLibrary.Current);
         HeroGallery.Register(engine.Scenes);
         MonsterGallery.Register(engine.Scenes);
         LevelScenes.Register(engine.Scenes);

@@ -17,7 +17,7 @@ public sealed class DataRaderTests
     public void First_run_reads_every_packaged_table_and_writes_nothing()
     {
         using var game = new TestGame();
-        foreach (var type in TableCatalog.RecordSets.Where(t => File.Exists(Path.Combine(RepoFiles.Content, TableCatalog.SourceFolder, TableCatalog.SourceFile(t)))))
+        foreach (var type in TableCatalog.RecordSets)
         {
             var load = typeof(DataRader).GetMethod(nameof(DataRader.Load))!.MakeGenericMethod(type);
             Assert.NotNull(load.Invoke(null, new object[] { DataRader.TableName(type) }));
@@ -99,13 +99,14 @@ public sealed class DataRaderTests
     }
 
     [Theory]
+    [InlineData(null)]
     [InlineData("not Base64 at all!")]
     [InlineData("AAAA")]                       // three bytes: not a whole block
     [InlineData("AAAAAAAAAAAAAAAAAAAAAA==")]   // one block of zeros: bad padding
-    public void Decrypt_yields_nothing_on_failure(string text)
+    public void Decrypt_yields_nothing_on_failure(string? text)
     {
         using var game = new TestGame();
-        Assert.Null(DataRader.Decrypt(text));
+        Assert.Null(DataRader.Decrypt(text!));
     }
 
     [Fact]

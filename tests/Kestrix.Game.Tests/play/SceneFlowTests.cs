@@ -52,6 +52,8 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(SceneNames.StartGame, Scenes.ActiveSceneName);
         Assert.Equal(new[] { splash.BackGroundSFX, splash.KeySound, splash.KeySound, splash.KeySound, splash.KeySoundEnd, splash.BackSpace, splash.Title, "sounds/splash/whoosh" }, sounds);
         Assert.All(Splash.DefaultClip, e => Assert.True(Kestrix.Platform.Messaging.MessageDispatch.Resolves(typeof(Splash), e.Operation), e.Operation));
+        // Every cue is a sound the game can really play.
+        Assert.All(sounds, path => Assert.NotNull(Kestrix.Platform.Audio.AudioLibrary.Current.Load(path!)));
     }
 
     [Theory]
@@ -145,15 +147,18 @@ public sealed class SceneFlowTests : IDisposable
         Assert.Equal(SceneNames.MainMenu, Scenes.ActiveSceneName);
     }
 
+    // An unknown scene loads nothing, and the overlay still goes away rather than cover the menu for good.
     [Theory]
-    [InlineData(1, new[] { SceneNames.Daily })]
-    [InlineData(2, new[] { SceneNames.MainMenu, SceneNames.LoadPopUp })]
-    public void The_loader_overlay_replaces_the_scenes_or_waits_forever_on_an_unknown_mode(int typeLoading, string[] loaded)
+    [InlineData(SceneNames.Daily, 1, new[] { SceneNames.Daily })]
+    [InlineData(SceneNames.Daily, 2, new[] { SceneNames.MainMenu, SceneNames.LoadPopUp })]
+    [InlineData("", 0, new[] { SceneNames.MainMenu })]
+    [InlineData("Nowhere", 1, new[] { SceneNames.MainMenu })]
+    public void The_loader_overlay_replaces_the_scenes_or_waits_forever_on_an_unknown_mode(string sceneNext, int typeLoading, string[] loaded)
     {
         RegisterEmpty(SceneNames.Daily);
         RegisterEmpty(SceneNames.MainMenu);
         Scenes.LoadScene(SceneNames.MainMenu);
-        LoadPopUpControll.OpenThroughLoader(SceneNames.Daily, typeLoading);
+        LoadPopUpControll.OpenThroughLoader(sceneNext, typeLoading);
         game.Frames(8);
         Assert.Equal(loaded, Scenes.LoadedScenes.Select(s => s.Name));
     }

@@ -24,7 +24,7 @@ public static class TableCipher
     public static byte[]? DecryptBytes(string text, string key)
     {
         try { return DecryptRaw(Convert.FromBase64String(text), key); }
-        catch (FormatException) { return null; }
+        catch (Exception e) when (e is FormatException or ArgumentNullException) { return null; }
     }
 
     public static byte[]? DecryptRaw(byte[] cipher, string key)

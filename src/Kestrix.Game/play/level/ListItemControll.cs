@@ -4,7 +4,7 @@ using Kestrix.Platform;
 namespace Kestrix.Game;
 
 /// <summary>The drop spawner on the scene object "ItemControll" that dying monsters call.</summary>
-public class ListItemControll : Component, IDropSpawner
+public class ListItemControll : Component
 {
     public GameObject[] Items = Array.Empty<GameObject>();
 
