@@ -25,6 +25,8 @@ public sealed class AutoPlayer : IEarlyFrameSystem
     private int lastJump = -1000;
     private int airborneFor;
     private float lastY = float.NaN;
+    private int perchedFor, stepOff;
+    private float stepOffAxis;
 
     public void EarlyFrame(float unscaledDelta)
     {
@@ -73,6 +75,15 @@ public sealed class AutoPlayer : IEarlyFrameSystem
         bool grounded = !float.IsNaN(lastY) && Math.Abs(at.Y - lastY) < 0.002f;
         airborneFor = grounded ? 0 : airborneFor + 1;
         lastY = at.Y;
+        // Resting above the floor (on a monster's head, say) where swings miss: step off it for a moment.
+        perchedFor = grounded && at.Y > LevelLayout.GroundTop + 0.6f ? perchedFor + 1 : 0;
+        if (perchedFor > 45) { stepOff = 40; stepOffAxis = target != null && target.Transform.Position.X > at.X ? -1 : 1; perchedFor = 0; }
+        if (stepOff > 0)
+        {
+            stepOff--;
+            axis = stepOffAxis;
+            attack = false;
+        }
         if (axis != 0 && !float.IsNaN(lastX) && Math.Abs(at.X - lastX) < 0.005f) stuckFrames++;
         else stuckFrames = 0;
         lastX = at.X;
