@@ -54,6 +54,18 @@ public sealed class LevelRunTests : IDisposable
     }
 
     [Fact]
+    public void The_boss_banner_brings_the_boss_theme_only_in_a_running_level()
+    {
+        Boot("--headless", "--play", "8", "--hero", "1");
+        var director = CampingControl.InstanceCampingControl!;
+        Assert.Equal(LevelSounds.MusicFor(ChapterLook.NeverLand), director.myAudio!.Clip!.Name);
+        game.Seconds(2.5f);
+        director.TextIsBoss!.SetActive(true);
+        Assert.Equal(BossWarning.BossMusic, director.myAudio.Clip!.Name);
+        Assert.True(director.myAudio.IsPlaying);
+    }
+
+    [Fact]
     public void The_campaign_rises_in_difficulty_from_level_1_to_10()
     {
         Boot("--headless", "--play", "1", "--hero", "1");
