@@ -33,7 +33,11 @@ public static class LevelHudBar
         var top = UiBuild.Box("Top", root, Vector2.Zero, new Vector2(440, hudBar != null ? 118 : 170));
         var rt = top.GetComponent<RectTransform>()!;
         rt.Anchor(0.5f, 1);
-        rt.AnchoredPosition = new Vector2(0, hudBar != null ? -124 : -16);
+        rt.AnchoredPosition = new Vector2(0, -16);
+        // Below the HUD's wave bar if that sits at the top centre, else at the top edge.
+        var barPanel = hudBar?.Transform.Parent?.Parent?.GameObject.GetComponent<RectTransform>();
+        if (barPanel != null && barPanel.ScreenRect.Overlaps(rt.ScreenRect))
+            rt.AnchoredPosition = new Vector2(0, -16 - barPanel.ScreenRect.Height / Math.Max(0.01f, root.GetComponent<Canvas>()!.ScaleFactor) - 12);
         var plate = top.AddComponent<Image>();
         plate.Color = PanelColor;
         plate.CornerRadius = 22;

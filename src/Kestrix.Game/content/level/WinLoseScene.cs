@@ -63,6 +63,7 @@ public static class WinLoseScene
         result.PanelLose.AddComponent<ShowWith>().Other = lose.GameObject;
 
         var buttons = UiBuild.Box("Buttons", p, new Vector2(0, -330), new Vector2(900, 130));
+        buttons.AddComponent<CenterRow>();
         ButtonAt(buttons, "BtnMenu", -300, "Menu", new Color(0.3f, 0.28f, 0.27f), root, nameof(resultScript.SelectLevel), null);
         ButtonAt(buttons, "BtnReplay", 0, "Replay", new Color(0.3f, 0.28f, 0.27f), root, nameof(resultScript.ReplayClick), 1);
         result.btnContinue = ButtonAt(buttons, "btnContinue", 300, "Next", Gold, root, nameof(resultScript.SelectMain), null);
