@@ -81,14 +81,16 @@ public static class MonsterTemplates
         }
         new GameObject(EnemyControll.FootPoint, root.Transform).Transform.LocalPosition = new Vector3(0, kind.Flies ? -kind.Body.Y / 2 : 0, 0);
 
+        // Over the puppet's top, horns and crests included.
+        float top = kind.Flies ? kind.Body.Y / 2 + 0.3f : Math.Max(kind.Body.Y, kind.Look.Height * 1.1f) + 0.2f;
         var bar = new GameObject("HPBar", root.Transform);
-        bar.Transform.LocalPosition = new Vector3(0, bodyY + kind.Body.Y / 2 + 0.3f, -0.1f);
+        bar.Transform.LocalPosition = new Vector3(0, top, -0.1f);
         var fill = new GameObject("Fill", bar.Transform).AddComponent<HpBar>();
         fill.width = Math.Clamp(kind.Body.X * 1.4f, 0.7f, 2f);
         if (kind.IsBoss) { fill.height = 0.16f; fill.fill = Color.FromHex("#E0762A"); }
 
         var anchor = new GameObject("DamageAnchor", root.Transform);
-        anchor.Transform.LocalPosition = new Vector3(0, bodyY + kind.Body.Y / 2 + 0.55f, -0.2f);
+        anchor.Transform.LocalPosition = new Vector3(0, top + 0.25f, -0.2f);
         var text = new GameObject("DamageText", anchor.Transform);
         text.AddComponent<WorldText>();
         text.AddComponent<TextFade>();
