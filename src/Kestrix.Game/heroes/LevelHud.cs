@@ -9,8 +9,8 @@ using Color = Kestrix.Platform.Rendering.Color;
 namespace Kestrix.Game;
 
 /// <summary>
-/// The level's interface that the hero finds by name: portrait, health and mana bars and level badge at the
-/// top left, the wave bar at the top, coins at the top right, the hit counter, the floating damage number,
+/// The level's interface that the hero finds by name: portrait, level badge, health, mana and wave bars at
+/// the top left (the top centre is left to the level's title and timer), coins at the top right, the hit counter, the floating damage number,
 /// the stick at the bottom left and the attack, jump, skill and dash buttons at the bottom right.
 /// </summary>
 public static class LevelHud
@@ -33,7 +33,6 @@ public static class LevelHud
         var canvas = Canvas.Create(CanvasName, sortingOrder: 10);
         var root = canvas.Transform;
         HeroPanel(root);
-        WavePanel(root);
         CoinPanel(root);
         HitCounter(root);
         DamageNumber(root);
@@ -59,7 +58,7 @@ public static class LevelHud
     private static void HeroPanel(Transform root)
     {
         var panel = UiKit.Panel("HeroPanel", root);
-        At(panel.RectTransform!, new Vector2(0, 1), new Vector2(24, -24), new Vector2(600, 176));
+        At(panel.RectTransform!, new Vector2(0, 1), new Vector2(24, -24), new Vector2(600, 214));
 
         var frame = UiKit.Panel("AvatarFrame", panel.Transform, UiStyle.Field, radius: 14);
         At(frame.RectTransform!, new Vector2(0, 1), new Vector2(14, -14), new Vector2(148, 148));
@@ -80,17 +79,10 @@ public static class LevelHud
         At(hp.RectTransform!, new Vector2(0, 1), new Vector2(500, -30), new Vector2(70, 40));
         var mp = UiKit.Label("MPCaption", panel.Transform, "MP", 27, TextAnchor.MiddleLeft, bold: true, UiStyle.MutedText);
         At(mp.RectTransform!, new Vector2(0, 1), new Vector2(514, -94), new Vector2(70, 40));
-    }
-
-    private static void WavePanel(Transform root)
-    {
-        var panel = UiKit.Panel("WavePanel", root);
-        At(panel.RectTransform!, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(560, 92));
-        var caption = UiKit.Label("WaveCaption", panel.Transform, "WAVE", 30, TextAnchor.MiddleLeft, bold: true, UiStyle.Gold);
-        At(caption.RectTransform!, new Vector2(0, 0.5f), new Vector2(24, 0), new Vector2(110, 50));
-        var bar = UiKit.Bar("WaveTrack", panel.Transform, UiStyle.Gold, 0f);
-        At(bar.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, new Vector2(0, 0.5f), new Vector2(140, 0), new Vector2(396, 34));
-        bar.GameObject.Name = "WavePathImage";
+        // The level's progress: how many of its waves have begun.
+        Bar("WavePathImage", panel.Transform, UiStyle.Gold, new Vector2(184, -150), new Vector2(320, 30));
+        var wave = UiKit.Label("WaveCaption", panel.Transform, "WAVE", 27, TextAnchor.MiddleLeft, bold: true, UiStyle.Gold);
+        At(wave.RectTransform!, new Vector2(0, 1), new Vector2(514, -146), new Vector2(86, 40));
     }
 
     private static void CoinPanel(Transform root)

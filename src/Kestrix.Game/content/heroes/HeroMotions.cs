@@ -61,11 +61,11 @@ internal static class HeroMotions
         var airHit = tuck.With(("armF", 60f), ("foreF", 5f), ("weapon", -175f), ("torso", -20f));
         var airRiseWind = tuck.With(("armF", -30f), ("weapon", -210f));
         var airRiseHit = tuck.With(("armF", 140f), ("weapon", -60f), ("torso", 8f));
-        var plunge = fall.With(("armF", 100f), ("foreF", 75f), ("weapon", -190f), ("torso", -20f), ("thighF", 50f), ("shinF", -60f));
+        var plunge = fall.With(("armF", 60f), ("foreF", 20f), ("weapon", -260f), ("torso", -20f), ("thighF", 50f), ("shinF", -60f));
         var landSlam = P(hipY: -0.22f, turns: new[] { ("torso", -30f), ("armF", 70f), ("foreF", 20f), ("weapon", -180f), ("thighF", 60f), ("shinF", -80f), ("thighB", 20f), ("shinB", -80f) });
         var flinch = P(hipY: -0.05f, turns: new[] { ("torso", 16f), ("head", 14f), ("armF", 40f), ("foreF", 70f), ("armB", 40f), ("thighF", 18f), ("thighB", -20f) });
         var buckle = P(hipY: -0.25f, turns: new[] { ("torso", 20f), ("head", 20f), ("armF", -10f), ("foreF", 20f), ("weapon", -150f), ("thighF", 60f), ("shinF", -90f), ("thighB", 40f), ("shinB", -90f) });
-        var fallen = P(hipY: -0.45f, rootTurn: 82f, turns: new[] { ("torso", 6f), ("head", 10f), ("armF", 120f), ("foreF", 10f), ("weapon", -60f), ("armB", 140f), ("thighF", 10f), ("shinF", -10f), ("thighB", 0f), ("shinB", -5f) });
+        var fallen = P(hipY: -0.45f, rootTurn: 82f, turns: new[] { ("torso", 6f), ("head", 10f), ("armF", 120f), ("foreF", 10f), ("weapon", -128f), ("armB", 140f), ("thighF", 10f), ("shinF", -10f), ("thighB", 0f), ("shinB", -5f) });
         var skyDrop = leap with { RootY = 4f };
         var landed = crouch;
         var salute = P(turns: new[] { ("torso", 4f), ("head", -8f), ("armF", 175f), ("foreF", 0f), ("weapon", -5f), ("armB", -20f) });
@@ -75,11 +75,11 @@ internal static class HeroMotions
         {
             new HeroMotion("Start", "entrance", 1.4f, false,
                 new[] { (0f, skyDrop), (0.35f, landed), (0.6f, Stand), (0.95f, salute), (1.15f, salute), (1.4f, Stand) },
-                new[] { E(0f, "PlayDStart"), E(0.35f, "StartEffect"), E(0.35f, "ShakingEnable"), E(0.6f, "ShakingDisable"), E(0.9f, "PlayerOtherSound", sound + "Roar") },
+                new[] { E(0f, "PlayDStart"), E(0.35f, "StartEffect"), E(0.35f, "ShakingEnable"), E(0.6f, "ShakingDisable"), E(0.9f, "PlayerOtherSound", sound + "Roar"), E(1.35f, "InBag", 1) },
                 none),
             new HeroMotion("Idle", "idle", 1.6f, true,
                 new[] { (0f, Stand), (0.8f, breathe), (1.6f, Stand) },
-                new[] { E(0f, "InBag", 1), E(0.1f, "PlayerOtherSound", sound + "IdleBreath") },
+                new[] { E(0.1f, "PlayerOtherSound", sound + "IdleBreath") },
                 none),
             new HeroMotion("Run", "run", 0.6f, true,
                 new[] { (0f, runA), (0.15f, runPass), (0.3f, runB), (0.45f, runPass2), (0.6f, runA) },

@@ -69,7 +69,8 @@ public static class HeroStateMachines
         // Ground movement.
         c.AddTransition("Idle", "McAtkGroundStepa", null, AtLeast("attack", 1), IfNot("jump"));
         c.AddTransition("Run", "McAtkGroundStepa", null, AtLeast("attack", 1), IfNot("jump"));
-        c.AddTransition("McAtkgroundPre2Idle", "McAtkGroundStepa", null, AtLeast("attack", 1), IfNot("jump"));
+        // The recovery ends the combo on its first frame; a press after that starts a new one.
+        c.AddTransition("McAtkgroundPre2Idle", "McAtkGroundStepa", 0.25f, AtLeast("attack", 1), IfNot("jump"));
         c.AddTransition("Idle", "Jump", null, If("jump"));
         c.AddTransition("Run", "Jump", null, If("jump"));
         c.AddTransition("Idle", "Run", null, AnimatorCondition.EqualTo("speed", 1));
