@@ -159,10 +159,9 @@ public class EnemyControll : Component
     private static (float start, float end, float size) CameraRange()
     {
         var cam = Camera.Main;
-        var follow = PeerMembers.WithMember(cam?.GameObject, "StartLook");
-        float? start = PeerMembers.Float(follow, "StartLook"), end = PeerMembers.Float(follow, "EndLook");
-        if (cam == null || start == null || end == null) return (float.NegativeInfinity, float.PositiveInfinity, 0f);
-        return (start.Value, end.Value, cam.OrthographicSize);
+        var follow = cam?.GetComponent<CameraFollow>();
+        if (cam == null || follow == null) return (float.NegativeInfinity, float.PositiveInfinity, 0f);
+        return (follow.StartLook, follow.EndLook, cam.OrthographicSize);
     }
 
     protected override void FixedUpdate()
@@ -531,12 +530,12 @@ public class EnemyControll : Component
         anim?.SetBool("isPrepareToExplode", false);
         GameObject.FindWithTag("Player")?.GetComponent<mainController>()?.GetScore(m_nScore);
 
-        var items = GameObject.Find("ItemControll");
+        var items = GameObject.Find("ItemControll")?.GetComponent<ListItemControll>();
         foreach (var slot in m_arDropList ?? [])
         {
             if (slot == null) continue;
             float r = Rng.Range(0f, 1f);
-            if (r < slot.RateSlot && slot.Count >= 1) PeerMembers.BornItem(items, slot.IdItem, Transform.Position);
+            if (r < slot.RateSlot && slot.Count >= 1) items?.BornItem(slot.IdItem, Transform.Position);
         }
 
         if (anim != null)

@@ -3,18 +3,14 @@ using Kestrix.Platform;
 namespace Kestrix.Game;
 
 /// <summary>
-/// The shield hero's guard: a monster's melee hit box or arrow does nothing to an object whose skill bar has
-/// both the shield-hero flag and the guard flag set.
+/// The shield hero's guard: a monster's melee hit box or arrow does nothing to a hero whose skill bar has both
+/// the shield-hero flag and the guard flag set. The touching collider may sit on a child of the hero.
 /// </summary>
 public static class GuardShield
 {
     public static bool Blocks(GameObject? touching)
     {
-        for (var t = touching?.Transform; t != null; t = t.Parent)
-        {
-            var bar = PeerMembers.WithMember(t.GameObject, "isSuDungKhienDo");
-            if (bar != null) return PeerMembers.Bool(bar, "isHeroKhien") && PeerMembers.Bool(bar, "isSuDungKhienDo");
-        }
-        return false;
+        var bar = touching?.GetComponentInParent<mainSkillControll>();
+        return bar != null && bar.isHeroKhien && bar.isSuDungKhienDo;
     }
 }

@@ -48,11 +48,13 @@ public static class MonsterGallery
             enemy.m_fMaxHP = enemy.m_fCurrentHP = 1_000_000;
             monsters.Add(enemy);
             var name = new GameObject("Name " + id).AddComponent<WorldText>();
-            name.Transform.Position = new Vector3(x, -0.35f, -1);
+            // Neighbouring names take turns between two rows so long ones never run together.
+            float row = captions.Count % 2 == 0 ? -0.3f : -0.56f;
+            name.Transform.Position = new Vector3(x, row, -1);
             name.Text = $"{id} {template.Name["Monster ".Length..].Replace('_', ' ')}";
-            name.Size = 0.22f;
+            name.Size = 0.2f;
             var caption = new GameObject("State " + id).AddComponent<WorldText>();
-            caption.Transform.Position = new Vector3(x, -0.68f, -1);
+            caption.Transform.Position = new Vector3(x, row - 0.22f, -1);
             caption.Size = 0.18f;
             caption.Bold = false;
             caption.Color = new Color(0.95f, 0.78f, 0.3f);

@@ -104,6 +104,7 @@ public static class MonsterTemplates
         voice.soundStart = library.Load(MonsterSounds.Path(kind.Voice, "start"));
         root.AddComponent<EventAttackEnemy>();
         if (kind.CarriesOldController) root.AddComponent<EnemyControll_Old>();
+        if (kind.Flies) root.AddComponent<FlyerHover>();
 
         var enemy = root.AddComponent<EnemyControll>();
         enemy.m_nID = kind.Id;

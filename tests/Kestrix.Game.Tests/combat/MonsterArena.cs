@@ -17,7 +17,7 @@ internal sealed class MonsterArena : IDisposable
     public TestGame Game { get; } = new();
     public ScriptedRandom Random { get; }
     public GameObject? Hero { get; private set; }
-    public DropRecorder Drops { get; private set; } = null!;
+    public ListItemControll Drops { get; private set; } = null!;
     public Dictionary<int, GameObject> Templates { get; private set; } = new();
 
     public MonsterArena(bool withHero = true, float heroX = 0f)
@@ -39,17 +39,35 @@ internal sealed class MonsterArena : IDisposable
         var database = new GameObject("database");
         database.AddComponent<monster>();
         database.AddComponent<monsterFx>();
-        Drops = new GameObject("ItemControll").AddComponent<DropRecorder>();
+        Drops = new GameObject("ItemControll").AddComponent<ListItemControll>();
+        Drops.Items = [Pickup(1), Pickup(2), Pickup(3)];
         if (withHero)
         {
             Hero = new GameObject("Hero") { Tag = "Player", Layer = Layers.Player };
-            Hero.Transform.Position = new Vector3(heroX, 0.9f, 0);
+            Hero.Transform.Position = new Vector3(heroX, 0, 0); // feet on the floor, as the heroes stand
             Hero.AddComponent<mainController>();
             var body = Hero.AddComponent<Rigidbody2D>();
             body.BodyType = RigidbodyType2D.Kinematic;
-            Hero.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 1.8f);
+            var box = Hero.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(0.6f, 1.8f);
+            box.Offset = new Vector2(0, 0.9f);
         }
         Templates = MonsterTemplates.CreateAll().ToDictionary(t => t.GetComponent<EnemyControll>()!.m_nID);
+    }
+
+    private static GameObject Pickup(int id)
+    {
+        var t = GameObject.CreateTemplate("Pickup " + id);
+        t.AddComponent<ItemControl>().IdItem = id;
+        return t;
+    }
+
+    /// <summary>The ids of the pickups made so far, in the order they were made.</summary>
+    public List<int> Dropped()
+    {
+        var ids = new List<int>();
+        Game.Engine.Scenes.ForEachActiveObject(go => { if (go.GetComponent<ItemControl>() is { } p) ids.Add(p.IdItem); });
+        return ids;
     }
 
     /// <summary>A copy of the kind's template standing at x; it loads its rows 0.1 s later.</summary>

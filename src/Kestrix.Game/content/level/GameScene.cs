@@ -122,7 +122,7 @@ public static class GameScene
         var tile = GameObject.CreateTemplate("Tile " + look.Name);
         float top = LevelLayout.GroundTop - LevelLayout.DirectorY;
         // The picture spans from a little above the floor's top to well below the view.
-        const float above = 1.4f, below = 6f;
+        const float above = 1.4f, below = 3.2f;
         var picture = new GameObject("Picture", tile.Transform);
         picture.Transform.LocalPosition = new Vector3(0, top, 0);
         picture.AddComponent<SpriteRenderer>().Sprite = LevelArt.GroundTile(look, width + 0.05f, above, below);

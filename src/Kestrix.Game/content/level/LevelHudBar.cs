@@ -27,25 +27,31 @@ public static class LevelHudBar
     public static Parts Build(CampingControl director, CameraFollow follow)
     {
         LevelHud.Build();
-        var root = UiBuild.Canvas("LevelTopBar", sortingOrder: 5);
-        var top = UiBuild.Box("Top", root, Vector2.Zero, new Vector2(620, 190));
-        top.GetComponent<RectTransform>()!.Anchor(0.5f, 1);
-        top.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -12);
+        var root = UiBuild.Canvas("LevelTopBar", sortingOrder: 12);
+        // Under the hero's wave bar when the HUD has one, else at the top edge with a bar of its own.
+        var hudBar = GameObject.Find("WavePathImage")?.GetComponent<Image>();
+        var top = UiBuild.Box("Top", root, Vector2.Zero, new Vector2(440, hudBar != null ? 118 : 170));
+        var rt = top.GetComponent<RectTransform>()!;
+        rt.Anchor(0.5f, 1);
+        rt.AnchoredPosition = new Vector2(0, hudBar != null ? -124 : -16);
         var plate = top.AddComponent<Image>();
         plate.Color = PanelColor;
-        plate.CornerRadius = 24;
-        plate.Outline = Gold.WithAlpha(0.7f);
+        plate.CornerRadius = 22;
+        plate.Outline = Gold.WithAlpha(0.6f);
         plate.OutlineWidth = 2;
-        var title = UiBuild.Label("txtLevel", top, new Vector2(0, 58), new Vector2(560, 54), "", 40);
+        float y = hudBar != null ? 0 : 26;
+        var title = UiBuild.Label("txtLevel", top, new Vector2(0, y + 30), new Vector2(400, 44), "", 32);
         title.Color = Gold;
         title.Bold = true;
-        var timer = UiBuild.Label("txtTimeEnd", top, new Vector2(0, 2), new Vector2(400, 70), "00:00", 60);
+        var timer = UiBuild.Label("txtTimeEnd", top, new Vector2(0, y - 18), new Vector2(300, 62), "00:00", 54);
         timer.Bold = true;
         var pulse = timer.GameObject.AddComponent<Animator>();
         pulse.Controller = TimerPulse.Controller();
         pulse.Enabled = false; // the director starts it when time runs short
 
-        ProgressBar(top, follow);
+        var bar = hudBar ?? OwnBar(top);
+        Markers(bar.Transform.Parent!.GameObject, follow);
+        follow.WavePathImage = bar;
         var banner = BossBanner(root);
         var buy = BuyPanel(root, director);
         var tutorial = Tutorial(root);
@@ -54,31 +60,37 @@ public static class LevelHudBar
         return new Parts(tutorial, banner, buy);
     }
 
-    private static void ProgressBar(GameObject top, CameraFollow follow)
+    private static Image OwnBar(GameObject top)
     {
-        // The hero fills the bar by phases; the bar is the HUD's if it has one, else the level's own.
-        var bar = GameObject.Find("WavePathImage")?.GetComponent<Image>();
-        if (bar == null)
-        {
-            var frame = UiBuild.Image("WavePathFrame", top, new Vector2(0, -56), new Vector2(470, 22), new Color(0, 0, 0, 0.6f));
-            frame.CornerRadius = 11;
-            bar = UiBuild.Image("WavePathImage", top, new Vector2(0, -56), new Vector2(462, 14), Gold);
-            bar.CornerRadius = 7;
-            bar.FillMethod = FillMethod.Horizontal;
-            bar.FillAmount = 0;
-        }
-        follow.WavePathImage = bar;
+        var frame = UiBuild.Image("WavePathFrame", top, new Vector2(0, -58), new Vector2(380, 22), new Color(0, 0, 0, 0.6f));
+        frame.CornerRadius = 11;
+        var bar = UiBuild.Image("WavePathImage", frame.GameObject, Vector2.Zero, new Vector2(372, 14), Gold);
+        bar.CornerRadius = 7;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0;
+        return bar;
+    }
+
+    /// <summary>The three progress markers at the start, middle and end of the bar's track.</summary>
+    private static void Markers(GameObject track, CameraFollow follow)
+    {
         var empty = Marker(new Color(0.35f, 0.33f, 0.32f));
-        follow.ImageWave0 = MarkerImage(top, "ImageWave0", -235, empty);
-        follow.ImageWave1 = MarkerImage(top, "ImageWave1", 0, empty);
-        follow.ImageWave2 = MarkerImage(top, "ImageWave2", 235, empty);
+        follow.ImageWave0 = MarkerImage(track, "ImageWave0", 0, empty);
+        follow.ImageWave1 = MarkerImage(track, "ImageWave1", 0.5f, empty);
+        follow.ImageWave2 = MarkerImage(track, "ImageWave2", 1, empty);
         follow.ImageWaveTrue = HeroColors.Select(c => (Sprite?)Marker(c)).ToArray();
     }
 
-    private static Image MarkerImage(GameObject parent, string name, float x, Sprite sprite)
+    private static Image MarkerImage(GameObject track, string name, float along, Sprite sprite)
     {
-        var image = UiBuild.Image(name, parent, new Vector2(x, -56), new Vector2(40, 40), Color.White);
+        var go = new GameObject(name, track.Transform);
+        var rt = go.AddComponent<RectTransform>();
+        rt.AnchorMin = rt.AnchorMax = new Vector2(along, 0.5f);
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.Place(Vector2.Zero, new Vector2(46, 46));
+        var image = go.AddComponent<Image>();
         image.Sprite = sprite;
+        image.RaycastTarget = false;
         return image;
     }
 
@@ -123,9 +135,9 @@ public static class LevelHudBar
 
     private static GameObject Tutorial(GameObject root)
     {
-        var hint = UiBuild.Image("PanelTutorialGame", root, new Vector2(0, -470), new Vector2(1100, 70), PanelColor);
+        var hint = UiBuild.Image("PanelTutorialGame", root, new Vector2(-40, -476), new Vector2(700, 60), PanelColor);
         hint.CornerRadius = 30;
-        UiBuild.Label("Hint", hint.GameObject, Vector2.Zero, new Vector2(1060, 60), "← → move    Space jump    J attack    K L skills", 34);
+        UiBuild.Label("Hint", hint.GameObject, Vector2.Zero, new Vector2(680, 56), "← → move    Space jump    J attack", 32);
         return hint.GameObject;
     }
 }

@@ -25,7 +25,8 @@ public static class WeatherTemplates
         return p;
     }
 
-    private static readonly Sprite Streak = Sprite.Drawn("rain-streak", 8, 60, l => l.FillRect(new Rect(2, 0, 4, 60), Color.White.WithAlpha(0), Color.White), 100);
+    // Particles are drawn in a square box, so the streak is a thin line down the middle of a square picture.
+    private static readonly Sprite Streak = Sprite.Drawn("rain-streak", 60, 60, l => l.FillRect(new Rect(28.5f, 0, 3, 60), Color.White.WithAlpha(0), Color.White), 100);
 
     public static GameObject Rain(Color color, float amount)
     {

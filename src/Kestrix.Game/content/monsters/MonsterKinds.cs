@@ -37,7 +37,7 @@ internal static class MonsterKinds
 
         new(5, "wraith", RigFamily.Floater, new MonsterLook("#3B2A5C", "#24193A", "#6FF3FF", "#1A1226", 1.8f, 0.9f) { Parts = ["hood", "scythe"] },
             new Vector2(0.6f, 1.7f),
-            [new(AttackStyle.Shoot, 0.45f, 0.08f, 0.55f), new(AttackStyle.Swipe, 0.35f, 0.08f, 0.35f)],
+            [new(AttackStyle.Shoot, 0.45f, 0.08f, 0.55f)],
             "wraith")
         { Projectile = "bolt", WeaponCentre = new(-0.7f, 0.9f), WeaponSize = new(1f, 1f), WalkCycle = 1f },
 

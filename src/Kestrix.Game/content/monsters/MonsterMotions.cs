@@ -108,6 +108,7 @@ internal static class MonsterMotions
                 break;
             case AttackStyle.Shoot:
                 m.Rotate("arm_f", 0, 0, w * 0.5f, -90, i, -92, held, -82, end, 0).Rotate("arm_b", 0, 0, w * 0.5f, -85, w, -55, i, -110, end, 0)
+                 .Rotate("hand_f", 0, 0, w * 0.5f, -90, held, -90, end, 0)
                  .Rotate("torso", 0, 0, w, -7, i, 5, held, 5, end, 0).Event(i, ReleaseEvent);
                 break;
             case AttackStyle.Bite:

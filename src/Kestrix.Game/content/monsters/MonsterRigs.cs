@@ -35,7 +35,8 @@ internal static class MonsterRigs
            .Bone("head", "torso", -0.02f * h, torso)
            .Bone("arm_b", "torso", 0.08f * b, torso * 0.88f)
            .Bone("arm_f", "torso", -0.08f * b, torso * 0.88f)
-           .Bone("hand_f", "arm_f", 0, -arm);
+           // A sword rests slanted forward, a bow along the arm (the shot turns it across).
+           .Bone("hand_f", "arm_f", 0, -arm, Has(k, "sword") ? -50 : Has(k, "bow") ? 90 : 0);
         if (floating) rig.Bone("robe", "hip", 0, 0);
         else rig.Bone("leg_b", "hip", 0.08f * b, 0).Bone("leg_f", "hip", -0.08f * b, 0);
 
@@ -55,14 +56,21 @@ internal static class MonsterRigs
                                .Shape("crest", "head", Poly("crest", k.Accent, -0.2f * head, 2.1f * head, 0.3f * head, 2.1f * head, 0.9f * head, 3.1f * head));
         if (Has(k, "horns")) rig.Shape("horns", "head", Poly("horns", "#e6dcc0", -0.7f * head, 1.6f * head, -0.3f * head, 1.8f * head, -1.2f * head, 2.9f * head))
                                 .Shape("horn_b", "head", Poly("horn_b", "#e6dcc0", 0.4f * head, 1.8f * head, 0.8f * head, 1.6f * head, 1.2f * head, 2.8f * head));
+        if (!Has(k, "helm") && !Has(k, "hood")) rig.Shape("mouth", "head", Poly("mouth", "#2a1210", -1.05f * head, 0.55f * head, -0.35f * head, 0.5f * head, -0.6f * head, 0.3f * head));
+        if (Has(k, "helm")) rig.Shape("visor", "head", Rect("visor", -0.35f * head, 1.1f * head, 1.3f * head, 0.22f * head, "#0c1a1c"));
+        if (Has(k, "skull"))
+            for (int i = 0; i < 3; i++) rig.Shape($"rib_{i}", "torso", Rect($"rib_{i}", 0, torso * (0.45f + 0.15f * i), 0.34f * b, 0.025f * h, "#8f866e"));
         rig.Shape("eye", "head", Glow("eye", -0.55f * head, 1.1f * head, 0.45f * head, 0.3f * head, k.Accent));
         if (Has(k, "skull")) rig.Shape("eye_b", "head", Glow("eye_b", 0.05f * head, 1.1f * head, 0.4f * head, 0.3f * head, k.Accent));
         rig.Shape("arm_f", "arm_f", Capsule("arm_f", 0, -arm / 2, 0.12f * b, arm, limb));
+        if (Has(k, "helm")) rig.Shape("pauldron", "arm_f", Ellipse("pauldron", 0, -0.03f * h, 0.24f * b, 0.14f * h, k.Second));
         if (Has(k, "sword"))
-            rig.Shape("blade", "hand_f", Poly("blade", "#b8c4c8", -0.045f * h, 0, 0.045f * h, 0, 0.03f * h, -0.5f * h, 0, -0.56f * h, -0.03f * h, -0.5f * h))
+            rig.Shape("blade", "hand_f", Poly("blade", "#b8c4c8", -0.045f * h, 0, 0.045f * h, 0, 0.03f * h, -0.4f * h, 0, -0.46f * h, -0.03f * h, -0.4f * h))
+               .Shape("fuller", "hand_f", Rect("fuller", 0, -0.2f * h, 0.012f * h, 0.3f * h, "#7d8a90"))
                .Shape("guard", "hand_f", Rect("guard", 0, 0, 0.18f * h, 0.035f * h, k.Accent));
         if (Has(k, "bow"))
-            rig.Shape("bow", "hand_f", Poly("bow", "#8a6a3c", -0.36f * h, 0.02f, -0.2f * h, -0.05f, 0, -0.07f, 0.2f * h, -0.05f, 0.36f * h, 0.02f, 0.2f * h, -0.015f, 0, -0.035f, -0.2f * h, -0.015f));
+            rig.Shape("string", "hand_f", Rect("string", 0, 0.05f * h, 0.7f * h, 0.012f, "#d8d0b8"))
+               .Shape("bow", "hand_f", Poly("bow", "#8a6a3c", -0.36f * h, 0.05f * h, -0.2f * h, -0.05f * h, 0, -0.08f * h, 0.2f * h, -0.05f * h, 0.36f * h, 0.05f * h, 0.2f * h, -0.01f * h, 0, -0.035f * h, -0.2f * h, -0.01f * h));
         if (Has(k, "claws"))
             rig.Shape("claws", "hand_f", Poly("claws", "#efe6cf", -0.06f * h, 0, 0.06f * h, 0, 0.04f * h, -0.12f * h, 0, -0.06f * h, -0.04f * h, -0.13f * h));
         if (Has(k, "scythe"))

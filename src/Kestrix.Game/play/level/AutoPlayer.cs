@@ -1,5 +1,6 @@
 using Kestrix.Platform;
 using Kestrix.Platform.Input;
+using Kestrix.Platform.UI;
 
 namespace Kestrix.Game;
 
@@ -20,6 +21,9 @@ public sealed class AutoPlayer : IEarlyFrameSystem
     private float lastX = float.NaN;
     private int stuckFrames;
     private int jumpHold;
+    private int lastJump = -1000;
+    private int airborneFor;
+    private float lastY = float.NaN;
 
     public void EarlyFrame(float unscaledDelta)
     {
@@ -54,13 +58,21 @@ public sealed class AutoPlayer : IEarlyFrameSystem
                 // In reach: turn to it with a short nudge, then swing.
                 attack = true;
                 if (frame % 12 > 2) axis = 0;
-                if (t.Y > at.Y + 1.5f) jump = true;
+                // A flyer above: the jump button works only between swings, so hold the swings, jump, then swing in the air.
+                if (t.Y > at.Y + 1.4f && airborneFor == 0)
+                {
+                    attack = false;
+                    if (JumpReady() && jumpHold == 0 && frame - lastJump > 20) { jump = true; lastJump = frame; }
+                }
             }
         }
+        bool grounded = !float.IsNaN(lastY) && Math.Abs(at.Y - lastY) < 0.002f;
+        airborneFor = grounded ? 0 : airborneFor + 1;
+        lastY = at.Y;
         if (axis != 0 && !float.IsNaN(lastX) && Math.Abs(at.X - lastX) < 0.005f) stuckFrames++;
         else stuckFrames = 0;
         lastX = at.X;
-        if (stuckFrames > 30) { jump = true; stuckFrames = 0; }
+        if (stuckFrames > 30 && JumpReady()) { jump = true; stuckFrames = 0; attack = false; }
         if (frame % 150 == 0 && target == null) jump = true;
 
         if (jump) jumpHold = 8;
@@ -69,6 +81,13 @@ public sealed class AutoPlayer : IEarlyFrameSystem
         stick.SetScreenButton(Attack, attack && frame % 6 < 3);
         stick.SetScreenButton(Jump, jumpHold > 0);
         if (jumpHold > 0) jumpHold--;
+    }
+
+    /// <summary>The jump button is lit (a thumb sees when it can jump); without a jump button, always.</summary>
+    private static bool JumpReady()
+    {
+        var button = GameObject.Find("btnJump")?.GetComponent<Button>();
+        return button == null || button.Interactable;
     }
 
     private static void Release(JoystickState stick)

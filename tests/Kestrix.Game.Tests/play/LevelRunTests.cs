@@ -1,0 +1,108 @@
+using Kestrix.Platform;
+using Kestrix.Platform.Rendering;
+
+namespace Kestrix.Game.Tests;
+
+/// <summary>The real level scene, driven as the executable drives it: --play LEVEL --hero ID [--autoplay].</summary>
+[Collection(SharedStateCollection.Name)]
+public sealed class LevelRunTests : IDisposable
+{
+    private readonly TestGame game = new();
+
+    public LevelRunTests()
+    {
+        PublicClass.ResetForLaunch();
+        resultStatic.StartLevel();
+        game.Engine.AddSystem(new ScreenState { Width = 1280, Height = 720 });
+        GameBoot.RegisterScenes(game.Engine);
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        PublicClass.ResetForLaunch();
+    }
+
+    private void Boot(params string[] args)
+    {
+        game.Services.Random.Seed(7);
+        GameBoot.Start(game.Engine, LaunchOptions.Parse(args));
+        game.Frames(10);
+        Assert.Equal(SceneNames.Game, game.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(1, "Never Land")]
+    [InlineData(8, "Never Land")]
+    [InlineData(9, "Abyss")]
+    [InlineData(10, "Abyss")]
+    public void Every_level_scene_builds_its_realm_without_a_fault(int level, string realm)
+    {
+        Boot("--headless", "--play", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--hero", "1");
+        game.Seconds(1);
+        var director = GameObject.Find("Background")!.GetComponent<CampingControl>()!;
+        Assert.Equal(realm, director.InBackground!.Name);
+        Assert.Equal("Level " + level, GameObject.Find("txtLevel")!.GetComponent<Kestrix.Platform.UI.Label>()!.Text);
+        int e = director.myPhase[^1].EndLockMap;
+        Assert.Equal(CampingControl.ExtraTiles(e) + 1, director.Transform.ChildCount);
+        Assert.True(director.Next * director.Transform.ChildCount > e * PublicClass.dpp, "the tiles cover the level");
+        foreach (var name in new[] { "ItemControll", "Google Ads", "Main Camera", "WeatherControll", "GrassBorn", "database" })
+            Assert.NotNull(GameObject.Find(name));
+        Assert.NotNull(Camera.Main!.GetComponent<CameraFollow>());
+        Assert.Equal(0, game.Engine.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_campaign_rises_in_difficulty_from_level_1_to_10()
+    {
+        Boot("--headless", "--play", "1", "--hero", "1");
+        var table = GameObject.Find("Background")!.GetComponent<camping>()!.Player.CampaingDbList!;
+        Assert.Equal(Enumerable.Range(1, 10), table.Take(10).Select(c => c.IdCampaing));
+        int Turns(CampaingDb c) => c.PhaseList!.Sum(p => p.TurnList!.Length);
+        double SecondsPerTurn(CampaingDb c) => c.TimeEnd / (double)Turns(c);
+        Assert.True(Turns(table[9]) > Turns(table[0]) * 2);
+        Assert.True(SecondsPerTurn(table[9]) < SecondsPerTurn(table[0]) / 2);
+        for (int i = 1; i < 10; i++)
+        {
+            Assert.True(table[i].PhaseList!.Length >= table[i - 1].PhaseList!.Length, $"level {i + 1} has fewer phases than level {i}");
+            Assert.True(table[i].EnergyPay >= table[i - 1].EnergyPay, $"level {i + 1} costs less than level {i}");
+        }
+        foreach (var c in table.Take(10))
+        {
+            Assert.True(c.TimeEnd >= 180, "time limits leave room to clear every phase");
+            for (int p = 1; p < c.PhaseList!.Length; p++)
+                Assert.True(c.PhaseList[p].StartPhase > c.PhaseList[p - 1].EndLockMap, "phases follow one another");
+        }
+    }
+
+    [WhenHeroesPlayTheory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_autoplay_player_plays_a_level_to_its_result(int level)
+    {
+        Boot("--headless", "--play", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--hero", "1", "--autoplay", "--seed", "7");
+        var director = CampingControl.InstanceCampingControl!;
+        float limit = (float)director.TimeEnd + 20;
+        while (!game.Engine.Scenes.IsLoaded(SceneNames.winloseMenu) && game.Engine.Time.GameTime < limit) game.Frames(30);
+        Assert.True(game.Engine.Scenes.IsLoaded(SceneNames.winloseMenu), $"no result after {limit} s: phase {director.inPhase}/{director.inPhaseLength}");
+        Assert.NotNull(resultScript.InstanceResultScript);
+        if (level == 1) Assert.True(resultStatic.win, "the autoplay player should win the first level");
+        Assert.Equal(0, game.Engine.ExceptionCount);
+    }
+
+    [WhenHeroesPlayFact]
+    public void A_level_whose_time_runs_out_is_lost_and_shows_the_result()
+    {
+        var campaign = DataRader.Load<CampaingDbs>(DataRader.TableName(typeof(CampaingDbs)));
+        campaign.CampaingDbList![0].TimeEnd = 6;
+        DataRader.Save(DataRader.TableName(typeof(CampaingDbs)), campaign);
+        Boot("--headless", "--play", "1", "--hero", "1");
+        game.Seconds(8.5f);
+        Assert.True(CampingControl.InstanceCampingControl!.endLevel);
+        Assert.False(resultStatic.win);
+        game.Seconds(3.5f);
+        Assert.True(game.Engine.Scenes.IsLoaded(SceneNames.winloseMenu));
+        Assert.True(resultScript.InstanceResultScript!.PanelLose!.ActiveSelf);
+    }
+}
