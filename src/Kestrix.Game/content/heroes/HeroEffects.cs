@@ -38,9 +38,10 @@ public static class HeroEffects
         r.Sprite = Vignette;
         r.Color = new Color(1, 1, 1, 0.75f);
         r.SortingOrder = 100;
+        t.AddComponent<FitToView>();
         var life = t.AddComponent<EffectLifetime>();
-        life.Seconds = 0.45f;
-        life.FadeFrom = 0.2f;
+        life.Seconds = 0.6f;
+        life.FadeFrom = 0.3f;
         return t;
     }
 
