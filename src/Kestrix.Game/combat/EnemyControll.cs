@@ -109,7 +109,8 @@ public class EnemyControll : Component
         m_animatorController?.SetBool("isAppeared", false);
         m_tfTarget = GameObject.FindWithTag("Player")?.Transform;
 
-        m_dbMonsterFX = m_dbMonsterFXList?.Player.MonsterFxList?.FirstOrDefault(fx => fx != null && fx.IdMonsterFX == m_nID);
+        // A scene without the effect table keeps the template's own row; with it, an id it lacks carries none.
+        if (m_dbMonsterFXList != null) m_dbMonsterFX = m_dbMonsterFXList.Player.MonsterFxList?.FirstOrDefault(fx => fx != null && fx.IdMonsterFX == m_nID);
         var row = m_dbMonsterList?.Player.MonsterDbList?.FirstOrDefault(m => m != null && m.IdMonster == m_nID);
         if (row != null) m_dbMonster = new MonsterDb(row);
         m_dbMonsterList = null;

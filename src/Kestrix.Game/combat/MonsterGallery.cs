@@ -20,8 +20,8 @@ public static class MonsterGallery
     {
         Physics2D.IgnoreLayerCollision(Layers.Enemy, Layers.Enemy);
         var cam = new GameObject("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = new Vector3(0, 2.7f, -10);
-        cam.AddComponent<Camera>().OrthographicSize = 3.9f;
+        cam.Transform.Position = new Vector3(0, 3.1f, -10);
+        cam.AddComponent<Camera>().OrthographicSize = 4.4f;
         new GameObject("Backdrop").AddComponent<Backdrop>();
         var ground = new GameObject("Ground") { Layer = Layers.Ground };
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
@@ -34,7 +34,7 @@ public static class MonsterGallery
         var templates = MonsterTemplates.CreateAll();
         var monsters = new List<EnemyControll>();
         var captions = new List<WorldText>();
-        float x = -6.7f;
+        float x = -7.5f;
         foreach (var template in templates)
         {
             var id = template.GetComponent<EnemyControll>()!.m_nID;
@@ -59,7 +59,7 @@ public static class MonsterGallery
             caption.Bold = false;
             caption.Color = new Color(0.95f, 0.78f, 0.3f);
             captions.Add(caption);
-            x += width / 2 + 0.95f;
+            x += width / 2 + 0.9f;
         }
         var director = new GameObject("Gallery").AddComponent<MonsterGalleryDirector>();
         director.Monsters = monsters;

@@ -16,24 +16,25 @@ public static class MonsterTemplates
     {
         MonsterSounds.Register(AudioLibrary.Current);
         var effects = new Effects(MonsterEffects.Blood(), MonsterEffects.Dust(), MonsterEffects.Explosion(), MonsterEffects.Freeze());
-        var rows = MonsterRows();
-        return MonsterKinds.All.OrderBy(k => k.Id).Select(k => Create(k, effects, rows)).ToArray();
+        var rows = Rows<MonsterDbs, MonsterDb>(t => t.MonsterDbList);
+        var fx = Rows<MonsterFxDbs, MonsterFxDb>(t => t.MonsterFxList);
+        return MonsterKinds.All.OrderBy(k => k.Id).Select(k => Create(k, effects, rows, fx)).ToArray();
     }
 
     private sealed record Effects(GameObject Blood, GameObject Dust, GameObject Explosion, GameObject Freeze);
 
-    /// <summary>The monster table as the templates' own fallback rows; nothing when it cannot be read.</summary>
-    private static MonsterDb[] MonsterRows()
+    /// <summary>A monster table's rows as the templates' own fallback (for scenes without the table); nothing when it cannot be read.</summary>
+    private static TRow[] Rows<TTable, TRow>(Func<TTable, TRow[]?> list) where TTable : class
     {
-        try { return DataRader.Load<MonsterDbs>(DataRader.TableName(typeof(MonsterDbs))).MonsterDbList ?? []; }
+        try { return list(DataRader.Load<TTable>(DataRader.TableName(typeof(TTable)))) ?? []; }
         catch (Exception e) when (e is IOException or TableReadException or InvalidOperationException)
         {
-            Engine.Current.Log.Warning("Monster templates: the monster table cannot be read: " + e.Message);
+            Engine.Current.Log.Warning($"Monster templates: the table {typeof(TTable).Name} cannot be read: {e.Message}");
             return [];
         }
     }
 
-    private static GameObject Create(MonsterKind kind, Effects fx, MonsterDb[] rows)
+    private static GameObject Create(MonsterKind kind, Effects fx, MonsterDb[] rows, MonsterFxDb[] effectRows)
     {
         var rig = MonsterRigs.Build(kind);
         var root = GameObject.CreateTemplate("Monster " + kind.Name);
@@ -81,14 +82,16 @@ public static class MonsterTemplates
         }
         new GameObject(EnemyControll.FootPoint, root.Transform).Transform.LocalPosition = new Vector3(0, kind.Flies ? -kind.Body.Y / 2 : 0, 0);
 
+        // Over the puppet's top, horns and crests included.
+        float top = kind.Flies ? kind.Body.Y / 2 + 0.3f : Math.Max(kind.Body.Y, kind.Look.Height * 1.1f) + 0.2f;
         var bar = new GameObject("HPBar", root.Transform);
-        bar.Transform.LocalPosition = new Vector3(0, bodyY + kind.Body.Y / 2 + 0.3f, -0.1f);
+        bar.Transform.LocalPosition = new Vector3(0, top, -0.1f);
         var fill = new GameObject("Fill", bar.Transform).AddComponent<HpBar>();
         fill.width = Math.Clamp(kind.Body.X * 1.4f, 0.7f, 2f);
         if (kind.IsBoss) { fill.height = 0.16f; fill.fill = Color.FromHex("#E0762A"); }
 
         var anchor = new GameObject("DamageAnchor", root.Transform);
-        anchor.Transform.LocalPosition = new Vector3(0, bodyY + kind.Body.Y / 2 + 0.55f, -0.2f);
+        anchor.Transform.LocalPosition = new Vector3(0, top + 0.25f, -0.2f);
         var text = new GameObject("DamageText", anchor.Transform);
         text.AddComponent<WorldText>();
         text.AddComponent<TextFade>();
@@ -116,6 +119,7 @@ public static class MonsterTemplates
         enemy.m_goExplosionEffect = fx.Explosion;
         var row = rows.FirstOrDefault(r => r != null && r.IdMonster == kind.Id);
         if (row != null) enemy.m_dbMonster = new MonsterDb(row);
+        enemy.m_dbMonsterFX = effectRows.FirstOrDefault(r => r != null && r.IdMonsterFX == kind.Id);
         return root;
     }
 }

@@ -10,12 +10,14 @@ public sealed class DamageNumberFollow : Component
 {
     public float HeadHeight = 2.3f;
 
+    private GameObject? hero;
+
     protected override void LateUpdate()
     {
         var rect = GetComponent<RectTransform>();
         var canvas = rect?.Canvas;
         var camera = Camera.Main;
-        var hero = GameObject.FindWithTag("Player");
+        if (hero == null || hero.IsDestroyed) hero = GameObject.FindWithTag("Player");
         if (rect == null || canvas == null || camera == null || hero == null) return;
         var screen = camera.WorldToScreenPoint(hero.Transform.Position + new Vector3(0, HeadHeight, 0));
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;

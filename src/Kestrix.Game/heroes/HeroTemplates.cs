@@ -22,8 +22,8 @@ public static class HeroTemplates
 
     private static readonly Dictionary<int, Kit> Kits = new()
     {
-        [1] = new("War", 22, 0.12f, 11f, "War", 1f, Color.FromHex("#B9A58A"), Color.FromHex("#9B1C1C"), Color.FromHex("#FFB020"), true),
-        [3] = new("Famine", 23, 0.08f, 10.5f, "Famine", 0.8f, Color.FromHex("#8E9C7A"), Color.FromHex("#34343E"), Color.FromHex("#9CFF5A"), false),
+        [1] = new("War", 22, 0.12f, 9f, "War", 1f, Color.FromHex("#B9A58A"), Color.FromHex("#9B1C1C"), Color.FromHex("#FFB020"), true),
+        [3] = new("Famine", 23, 0.08f, 8.6f, "Famine", 0.8f, Color.FromHex("#8E9C7A"), Color.FromHex("#34343E"), Color.FromHex("#9CFF5A"), false),
     };
 
     /// <summary>The blade (1) or shield (3) hero.</summary>

@@ -106,7 +106,7 @@ public static class LevelHud
 
     private static void DamageNumber(Transform root)
     {
-        var label = UiKit.Label("txtDamage", root, "", mainController.DamageFontSize, TextAnchor.MiddleCenter, bold: false, Color.FromHex("#FFE9A8"));
+        var label = UiKit.Label("txtDamage", root, "", mainController.DamageFontSize, TextAnchor.MiddleCenter, bold: false, Color.FromHex("#FF6A55"));
         At(label.RectTransform!, new Vector2(0.5f, 0.5f), new Vector2(0, 160), new Vector2(260, 90));
         label.Wrap = false;
         label.GameObject.AddComponent<Animator>().Controller = DamageNumberMotion;

@@ -102,9 +102,12 @@ public class mainController : Component
     public bool stepD;
     public GameObject? textdamage;
 
-    /// <summary>Damage number sizes: 18 and 28 pixels at 1280×720, in canvas units.</summary>
-    public const float DamageFontSize = 27f;
-    public const float CriticalDamageFontSize = 42f;
+    /// <summary>
+    /// Damage number sizes, plain and critical, in canvas units: the 18 : 28 of a phone layout scaled to the
+    /// 1920×1080 canvas so the plain number reads at 27 pixels at 1280×720.
+    /// </summary>
+    public const float DamageFontSize = 18f * 2.25f;
+    public const float CriticalDamageFontSize = 28f * 2.25f;
 
     // Animation states the rules test by name.
     public const string StateIdle = "Idle";

@@ -69,6 +69,17 @@ public sealed class ParticleSystem : Component, IDrawable2D
     /// <summary>Stops emitting; live particles finish their lives.</summary>
     public void Stop() => playing = false;
 
+    /// <summary>Makes this a one-shot puff: <paramref name="count"/> particles at once, no stream, no loop.</summary>
+    public ParticleSystem AsBurst(int count)
+    {
+        Loop = false;
+        EmissionRate = 0;
+        Duration = 0.1f;
+        Bursts.Clear();
+        Bursts.Add(new ParticleBurst(0, count));
+        return this;
+    }
+
     public void Clear() => particles.Clear();
 
     /// <summary>Lets out <paramref name="count"/> particles now, playing or not.</summary>

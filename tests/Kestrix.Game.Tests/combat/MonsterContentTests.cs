@@ -17,7 +17,7 @@ public sealed class MonsterContentTests : IDisposable
 
     private static Type[] TypesOn(GameObject go) => go.Components.Select(c => c.GetType()).ToArray();
 
-    public static TheoryData<int> Ids => new() { 1, 2, 3, 4, 5, 6, 10, 18 };
+    public static TheoryData<int> Ids => new() { 1, 2, 3, 4, 5, 6, 10, 11, 18 };
 
     [Fact]
     public void The_kinds_cover_the_roster_the_levels_ask_for()
@@ -26,7 +26,7 @@ public sealed class MonsterContentTests : IDisposable
         Assert.True(enemies.Length >= 8);
         Assert.Equal(enemies.Select(e => e.m_nID).Order(), arena.Templates.Keys.Order());
         Assert.Contains(18, arena.Templates.Keys);
-        Assert.Single(enemies, e => e.IsBoss);
+        Assert.Equal(new[] { 10, 11 }, enemies.Where(e => e.IsBoss).Select(e => e.m_nID).Order());
         var rows = Rows();
         Assert.Equal(rows.Select(r => r.IdMonster).Order(), arena.Templates.Keys.Order());
         var fx = DataRader.Load<MonsterFxDbs>(DataRader.TableName(typeof(MonsterFxDbs))).MonsterFxList!;

@@ -52,4 +52,16 @@ public sealed class MonsterLoadTests : IDisposable
         Assert.Null(stray.m_dbMonsterFX);
         Assert.Equal(120f, stray.m_fMaxHP);
     }
+
+    [Fact]
+    public void A_scene_without_the_monster_tables_runs_on_the_rows_the_templates_carry()
+    {
+        var database = GameObject.Find("database")!;
+        EngineObject.DestroyImmediate(database.GetComponent<monster>());
+        EngineObject.DestroyImmediate(database.GetComponent<monsterFx>());
+        var knight = arena.SpawnLoaded(4, 6);
+        Assert.Equal(4, knight.m_dbMonster!.IdMonster);
+        Assert.Equal(4, knight.m_dbMonsterFX!.IdMonsterFX);
+        Assert.Equal(320f, knight.m_fMaxHP);
+    }
 }

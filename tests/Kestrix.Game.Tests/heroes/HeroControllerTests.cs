@@ -246,8 +246,8 @@ public sealed class HeroControllerTests
     }
 
     [Theory]
-    [InlineData(0, "Miss", 27f, false)]
-    [InlineData(7, "7", 27f, false)]
+    [InlineData(0, "Miss", mainController.DamageFontSize, false)]
+    [InlineData(7, "7", mainController.DamageFontSize, false)]
     public void The_damage_number_shows_the_amount_or_Miss(int damage, string text, float size, bool bold)
     {
         using var s = new HeroScene();

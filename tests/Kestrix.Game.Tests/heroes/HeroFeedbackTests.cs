@@ -110,6 +110,22 @@ public sealed class HeroFeedbackTests
     }
 
     [Fact]
+    public void A_hit_taken_lays_the_blood_rim_over_the_view_for_a_moment()
+    {
+        using var s = new HeroScene();
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainTag };
+        camera.Transform.Position = new Vector3(3, 2, -10);
+        camera.AddComponent<Camera>().OrthographicSize = 3.6f;
+        s.Controller.TakeDamage(4, 0, null, false, null);
+        s.Frames(2);
+        var rim = Assert.Single(camera.Transform.Children).GameObject;
+        Assert.Equal(new Vector2(3, 2), new Vector2(rim.Transform.Position.X, rim.Transform.Position.Y));
+        Assert.True(rim.Transform.Position.Z < 0, "in front of the scene");
+        s.Game.Seconds(0.7f);
+        Assert.DoesNotContain(camera.Transform.Children, c => !c.GameObject.IsDestroyed);
+    }
+
+    [Fact]
     public void Hero_sounds_follow_the_sound_setting_at_the_next_physics_step()
     {
         using var game = new TestGame();

@@ -27,7 +27,7 @@ public sealed class HeroScene : IDisposable
     public GameObject Hero { get; }
     public mainController Controller { get; }
 
-    public HeroScene(int heroId = 1, bool run = true)
+    public HeroScene(int heroId = 1, bool run = true, Action? before = null)
     {
         Game.Services.Random = Random;
         PublicClass.ResetForLaunch();
@@ -39,6 +39,7 @@ public sealed class HeroScene : IDisposable
         floor.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
         floor.AddComponent<BoxCollider2D>().Size = new Vector2(80, 1);
         LevelHud.Build();
+        before?.Invoke();
         var template = HeroTemplates.CreateAll()[heroId - 1]!;
         Hero = EngineObject.Instantiate(template, new Vector3(0, 0.02f, 0), Quaternion.Identity);
         Controller = Hero.GetComponent<mainController>()!;

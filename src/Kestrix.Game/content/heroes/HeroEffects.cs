@@ -13,10 +13,7 @@ public static class HeroEffects
     {
         var t = GameObject.CreateTemplate(name);
         var p = t.AddComponent<ParticleSystem>();
-        p.Loop = false;
-        p.Duration = 0.1f;
-        p.EmissionRate = 0;
-        p.Bursts.Add(new ParticleBurst(0, 7));
+        p.AsBurst(7);
         p.StartLifetimeMin = 0.25f; p.StartLifetimeMax = 0.5f;
         p.StartSpeedMin = 0.6f; p.StartSpeedMax = 1.6f;
         p.StartSizeMin = 0.08f; p.StartSizeMax = 0.16f;
@@ -38,9 +35,10 @@ public static class HeroEffects
         r.Sprite = Vignette;
         r.Color = new Color(1, 1, 1, 0.75f);
         r.SortingOrder = 100;
+        t.AddComponent<FitToView>();
         var life = t.AddComponent<EffectLifetime>();
-        life.Seconds = 0.45f;
-        life.FadeFrom = 0.2f;
+        life.Seconds = 0.6f;
+        life.FadeFrom = 0.3f;
         return t;
     }
 

@@ -66,16 +66,16 @@ internal static class HeroMotions
         var flinch = P(hipY: -0.05f, turns: new[] { ("torso", 16f), ("head", 14f), ("armF", 40f), ("foreF", 70f), ("armB", 40f), ("thighF", 18f), ("thighB", -20f) });
         var buckle = P(hipY: -0.25f, turns: new[] { ("torso", 20f), ("head", 20f), ("armF", -10f), ("foreF", 20f), ("weapon", -150f), ("thighF", 60f), ("shinF", -90f), ("thighB", 40f), ("shinB", -90f) });
         var fallen = P(hipY: -0.45f, rootTurn: 82f, turns: new[] { ("torso", 6f), ("head", 10f), ("armF", 120f), ("foreF", 10f), ("weapon", -128f), ("armB", 140f), ("thighF", 10f), ("shinF", -10f), ("thighB", 0f), ("shinB", -5f) });
-        var skyDrop = leap with { RootY = 4f };
-        var landed = crouch;
+        // Kneeling over the planted weapon: the pose the hero holds while the level keeps him frozen.
+        var kneel = P(hipY: -0.36f, turns: new[] { ("torso", -22f), ("head", -18f), ("armF", 62f), ("foreF", 28f), ("weapon", -248f), ("armB", 20f), ("foreB", 40f), ("thighF", 80f), ("shinF", -100f), ("thighB", -12f), ("shinB", -105f) });
         var salute = P(turns: new[] { ("torso", 4f), ("head", -8f), ("armF", 175f), ("foreF", 0f), ("weapon", -5f), ("armB", -20f) });
 
         string sound = blade ? "War" : "Famine";
         return new[]
         {
             new HeroMotion("Start", "entrance", 1.4f, false,
-                new[] { (0f, skyDrop), (0.35f, landed), (0.6f, Stand), (0.95f, salute), (1.15f, salute), (1.4f, Stand) },
-                new[] { E(0f, "PlayDStart"), E(0.35f, "StartEffect"), E(0.35f, "ShakingEnable"), E(0.6f, "ShakingDisable"), E(0.9f, "PlayerOtherSound", sound + "Roar"), E(1.35f, "InBag", 1) },
+                new[] { (0f, kneel), (0.3f, kneel), (0.6f, Stand), (0.95f, salute), (1.15f, salute), (1.4f, Stand) },
+                new[] { E(0f, "PlayDStart"), E(0.3f, "StartEffect"), E(0.9f, "PlayerOtherSound", sound + "Roar"), E(0.95f, "ShakingEnable"), E(1.2f, "ShakingDisable"), E(1.35f, "InBag", 1) },
                 none),
             new HeroMotion("Idle", "idle", 1.6f, true,
                 new[] { (0f, Stand), (0.8f, breathe), (1.6f, Stand) },

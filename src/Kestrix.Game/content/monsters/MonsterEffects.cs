@@ -16,10 +16,7 @@ internal static class MonsterEffects
         var go = GameObject.CreateTemplate("Effect Blood");
         go.Transform.Position = new Vector3(0, 0, -0.5f);
         var p = go.AddComponent<ParticleSystem>();
-        p.Loop = false;
-        p.EmissionRate = 0;
-        p.Duration = 0.1f;
-        p.Bursts.Add(new ParticleBurst(0, 16));
+        p.AsBurst(16);
         p.StartLifetimeMin = 0.35f; p.StartLifetimeMax = 0.7f;
         p.StartSpeedMin = 1.5f; p.StartSpeedMax = 4.5f;
         p.StartSizeMin = 0.07f; p.StartSizeMax = 0.16f;
@@ -45,10 +42,7 @@ internal static class MonsterEffects
             l.FillEllipse(new Vector2(30, 18), new Vector2(22, 6), c);
         }, pixelsPerUnit: 400);
         var p = go.AddComponent<ParticleSystem>();
-        p.Loop = false;
-        p.EmissionRate = 0;
-        p.Duration = 0.1f;
-        p.Bursts.Add(new ParticleBurst(0, 8));
+        p.AsBurst(8);
         p.StartLifetimeMin = 0.4f; p.StartLifetimeMax = 0.8f;
         p.StartSpeedMin = 0.3f; p.StartSpeedMax = 1.2f;
         p.StartSizeMin = 0.15f; p.StartSizeMax = 0.3f;
@@ -64,10 +58,7 @@ internal static class MonsterEffects
         var go = GameObject.CreateTemplate("Effect Explosion");
         go.Transform.Position = new Vector3(0, 0, -0.8f);
         var flash = go.AddComponent<ParticleSystem>();
-        flash.Loop = false;
-        flash.EmissionRate = 0;
-        flash.Duration = 0.1f;
-        flash.Bursts.Add(new ParticleBurst(0, 60));
+        flash.AsBurst(60);
         flash.StartLifetimeMin = 0.3f; flash.StartLifetimeMax = 0.9f;
         flash.StartSpeedMin = 2f; flash.StartSpeedMax = 7f;
         flash.StartSizeMin = 0.25f; flash.StartSizeMax = 0.6f;
