@@ -98,6 +98,7 @@ public sealed class LevelRunTests : IDisposable
         var director = CampingControl.InstanceCampingControl!;
         float limit = (float)director.TimeEnd + 20;
         while (!game.Engine.Scenes.IsLoaded(SceneNames.winloseMenu) && game.Engine.Time.GameTime < limit) game.Frames(30);
+        game.Frames(2); // the overlay starts on the frame after its load
         Assert.True(game.Engine.Scenes.IsLoaded(SceneNames.winloseMenu), $"no result after {limit} s: phase {director.inPhase}/{director.inPhaseLength}");
         Assert.NotNull(resultScript.InstanceResultScript);
         if (level == 1) Assert.True(resultStatic.win, "the autoplay player should win the first level");
