@@ -102,6 +102,33 @@ public sealed class CameraFollowTests : IDisposable
         Assert.Equal(3, level.Follow!.index);
     }
 
+    [Theory]
+    [InlineData(0.6f, false, false)]
+    [InlineData(0.7f, true, false)]
+    [InlineData(0.8f, false, false)]
+    [InlineData(0.99f, false, false)]
+    [InlineData(1f, false, true)]
+    public void The_progress_markers_take_the_hero_picture_past_the_middle_and_at_the_end(float fill, bool middle, bool end)
+    {
+        level.Monster(1);
+        level.Start(300, 3, true, P(0, 0, 1500, T(1, 60000)));
+        var canvas = UiBuild.Canvas("bar");
+        var follow = level.Follow!;
+        follow.WavePathImage = UiBuild.Image("TestBar", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10), Color.White);
+        follow.ImageWave0 = UiBuild.Image("ImageWave0", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10), Color.White);
+        follow.ImageWave1 = UiBuild.Image("ImageWave1", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10), Color.White);
+        follow.ImageWave2 = UiBuild.Image("ImageWave2", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10), Color.White);
+        follow.WavePathImage.FillAmount = 0;
+        follow.ImageWaveTrue = Enumerable.Range(1, 5).Select(i => (Sprite?)Sprite.Disc(Color.White, null, 1, i)).ToArray();
+        level.UntilRunning();
+        var shield = follow.ImageWaveTrue[2];
+        Assert.Same(shield, follow.ImageWave0.Sprite);
+        follow.WavePathImage.FillAmount = fill;
+        level.Game.Frames(1);
+        Assert.Equal(middle, follow.ImageWave1.Sprite == shield);
+        Assert.Equal(end, follow.ImageWave2.Sprite == shield);
+    }
+
     [Fact]
     public void A_cleared_phase_lets_the_camera_run_ahead_of_the_hero()
     {
