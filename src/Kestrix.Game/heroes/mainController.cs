@@ -510,10 +510,22 @@ public class mainController : Component
         }
     }
 
+    /// <summary>Sideways speed at which a hero resting on a monster's head slides off it.</summary>
+    public float SlideOffMonsterSpeed = 3f;
+
     protected override void OnCollisionStay2D(Collision2D collision)
     {
         var other = collision.GameObject;
-        if (other == null || other.IsDestroyed || other.Layer != Layers.Ground) return;
+        if (other == null || other.IsDestroyed) return;
+        // Only the ground ends a jump, so a hero resting on a monster would stay in the air state for good:
+        // he slides off it instead.
+        if (other.Layer == Layers.Enemy && !IsGround && collision.Normal.Y < -0.5f && myRg != null)
+        {
+            float away = Transform.Position.X >= other.Transform.Position.X ? 1f : -1f;
+            myRg.Velocity = new Vector2(away * SlideOffMonsterSpeed, myRg.Velocity.Y);
+            return;
+        }
+        if (other.Layer != Layers.Ground) return;
         IsGround = true;
         SetAnimBool("jump", false);
         jump = false;

@@ -117,6 +117,24 @@ public sealed class HeroControllerTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_hero_landing_on_a_monsters_head_slides_off_and_lands(int heroId)
+    {
+        using var s = new HeroScene(heroId);
+        // A heavy static block on the monsters' layer, taller than a jump, right under the hero.
+        var monster = new GameObject("Block") { Layer = Layers.Enemy };
+        monster.Transform.Position = new Vector3(0.1f, 0.6f, 0);
+        monster.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        monster.AddComponent<BoxCollider2D>().Size = new Vector2(1.2f, 1.2f);
+        s.Hero.Transform.Position = new Vector3(0, 2.2f, 0);
+        s.Game.Seconds(3f);
+        Assert.True(s.Controller.IsGround);
+        Assert.False(s.Controller.jump);
+        Assert.InRange(s.Hero.Transform.Position.Y, -0.05f, 0.1f);
+    }
+
+    [Theory]
     [InlineData(1, 6f, 2.3f)]
     [InlineData(3, 6f, 2.3f)]
     [InlineData(2, 6f, 5f)]
