@@ -42,12 +42,20 @@ public sealed class Camera : Component
 
     public float HalfWidth => OrthographicSize * Aspect;
 
+    /// <summary>
+    /// Offset of the view from the camera's place, in world units (a screen shake). Followers keep moving
+    /// the camera itself; the shake rides on top without feeding back into their smoothing.
+    /// </summary>
+    public Vector2 ShakeOffset { get; set; }
+
+    private Vector3 ViewCenter => Transform.Position + new Vector3(ShakeOffset, 0);
+
     /// <summary>The visible world rectangle.</summary>
     public Rect ViewRect
     {
         get
         {
-            var p = Transform.Position;
+            var p = ViewCenter;
             return new Rect(p.X - HalfWidth, p.Y - OrthographicSize, 2 * HalfWidth, 2 * OrthographicSize);
         }
     }
@@ -60,7 +68,7 @@ public sealed class Camera : Component
     {
         get
         {
-            var p = Transform.Position;
+            var p = ViewCenter;
             float s = PixelsPerUnit;
             return Matrix3x2.CreateTranslation(-p.X, -p.Y) * Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(PixelWidth / 2f, PixelHeight / 2f);
         }
@@ -69,7 +77,7 @@ public sealed class Camera : Component
     /// <summary>World point to screen pixels, y up from the bottom-left.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var p = Transform.Position;
+        var p = ViewCenter;
         float s = PixelsPerUnit;
         return new Vector3((world.X - p.X) * s + PixelWidth / 2f, (world.Y - p.Y) * s + PixelHeight / 2f, world.Z - p.Z);
     }
@@ -77,7 +85,7 @@ public sealed class Camera : Component
     /// <summary>Screen pixels (y up) to the world point at the camera's depth plus the given z.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        var p = Transform.Position;
+        var p = ViewCenter;
         float s = PixelsPerUnit;
         return new Vector3((screen.X - PixelWidth / 2f) / s + p.X, (screen.Y - PixelHeight / 2f) / s + p.Y, p.Z + screen.Z);
     }

@@ -95,4 +95,36 @@ public sealed class SceneryTests : IDisposable
         if (weather.Chosen != null) Assert.Single(cam.Transform.Children);
         Assert.True(weather.weathers.Length >= 3);
     }
+
+    [Fact]
+    public void The_camera_shakes_while_a_hero_holds_the_shake_and_jolts_once_on_a_hit()
+    {
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        var shaker = CameraShakeRig.Build(cameraObject.Transform);
+        Assert.Same(shaker, GameObject.FindWithTag(CameraShakeRig.ShakingTag));
+        var animator = shaker.GetComponent<Kestrix.Platform.Animation.Animator>()!;
+        game.Frames(5);
+        Assert.Equal(Vector2.Zero, camera.ShakeOffset);
+
+        animator.SetBool("shake", true);
+        var seen = new List<float>();
+        for (int i = 0; i < 20; i++) { game.Frames(1); seen.Add(camera.ShakeOffset.Length()); }
+        Assert.True(seen.Max() > 0.03f);
+        Assert.Equal(Vector3.Zero, cameraObject.Transform.Position); // the camera itself stays for its follower
+
+        animator.SetBool("shake", false);
+        game.Frames(3);
+        Assert.True(camera.ShakeOffset.Length() < 0.001f);
+
+        // A jolt raised for a single frame still plays out, then the view settles.
+        animator.SetBool("shake2", true);
+        game.Frames(1);
+        animator.SetBool("shake2", false);
+        seen.Clear();
+        for (int i = 0; i < 10; i++) { game.Frames(1); seen.Add(camera.ShakeOffset.Length()); }
+        Assert.True(seen.Max() > 0.05f);
+        game.Frames(20);
+        Assert.True(camera.ShakeOffset.Length() < 0.001f);
+    }
 }

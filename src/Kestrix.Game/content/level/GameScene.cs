@@ -45,6 +45,9 @@ public static class GameScene
         db.AddComponent<item>();
         db.AddComponent<skill>();
         db.AddComponent<levelPlayer>();
+        // Monsters read their rows from here, so a saved copy of the monster tables is what they get.
+        db.AddComponent<monster>();
+        db.AddComponent<monsterFx>();
     }
 
     private static CameraFollow Camera(ChapterLook look)
@@ -56,6 +59,8 @@ public static class GameScene
         camera.BackgroundColor = look.SkyBottom;
         go.Transform.Position = new Vector3(0, 0, -50);
         go.AddComponent<AudioSource>();
+        go.AddComponent<CameraShakeControl>();
+        CameraShakeRig.Build(go.Transform);
 
         float viewHeight = camera.OrthographicSize * 2 + 1;
         var sky = new GameObject("Sky", go.Transform);
