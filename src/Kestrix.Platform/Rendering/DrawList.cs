@@ -6,15 +6,20 @@ namespace Kestrix.Platform.Rendering;
 /// <summary>
 /// Collects draw commands. Shapes are given in the caller's own space and tessellated here; the current
 /// <see cref="Transform"/> carries them to screen pixels (y down). Drawables push their own placement on top.
+/// The commands' vertices are slices of buffers the list reuses: they hold until the list is next cleared.
 /// </summary>
 public sealed class DrawList
 {
     private readonly List<DrawCommand> commands = new();
     private readonly Stack<Matrix3x2> transforms = new();
     private readonly Stack<Rect> clips = new();
-    // The open batch of triangles: consecutive shapes share one command, closed when anything else is drawn.
-    private readonly List<Vector2> verts = new();
-    private readonly List<Color> cols = new();
+    // Every vertex of the frame lives in these buffers, kept from frame to frame so drawing allocates nothing
+    // once they have grown; commands hold slices of them. The open batch of triangles is the run from
+    // batchStart to used: consecutive shapes share one command, closed when anything else is drawn.
+    private Vector2[] vertexBuffer = new Vector2[1024];
+    private Color[] colorBuffer = new Color[1024];
+    private int used;
+    private int batchStart;
     private const int MaxBatchVertices = 6000;
 
     public DrawList(FontLibrary? fonts = null) => Fonts = fonts ?? FontLibrary.Fallback;
@@ -44,8 +49,8 @@ public sealed class DrawList
     public void Clear()
     {
         commands.Clear();
-        verts.Clear();
-        cols.Clear();
+        used = 0;
+        batchStart = 0;
         transforms.Clear();
         clips.Clear();
         Transform = Matrix3x2.Identity;
@@ -242,11 +247,16 @@ public sealed class DrawList
     /// <summary>An image file stretched over the local rectangle (y of <paramref name="r"/> is its top edge in local space).</summary>
     public void Image(string path, Rect r, Color tint, Rect? uv = null, bool flipX = false, bool flipY = false)
     {
-        var corners = new[] { ToScreen(new(r.X, r.Y)), ToScreen(new(r.XMax, r.Y)), ToScreen(new(r.XMax, r.YMax)), ToScreen(new(r.X, r.YMax)) };
         var u = uv ?? new Rect(0, 0, 1, 1);
         if (flipX) u = new Rect(u.XMax, u.Y, -u.Width, u.Height);
         if (flipY) u = new Rect(u.X, u.YMax, u.Width, -u.Height);
         CloseBatch();
+        Put(ToScreen(new(r.X, r.Y)), Color.White);
+        Put(ToScreen(new(r.XMax, r.Y)), Color.White);
+        Put(ToScreen(new(r.XMax, r.YMax)), Color.White);
+        Put(ToScreen(new(r.X, r.YMax)), Color.White);
+        var corners = new ArraySegment<Vector2>(vertexBuffer, batchStart, 4);
+        batchStart = used;
         commands.Add(new DrawCommand { Kind = DrawCommandKind.Texture, ImagePath = path, Vertices = corners, Uv = u, Tint = tint * Tint });
     }
 
@@ -284,8 +294,7 @@ public sealed class DrawList
         var colour = c * Tint;
         if (ConvexMask == null)
         {
-            verts.Add(screen);
-            cols.Add(colour);
+            Put(screen, colour);
             return;
         }
         tri[triFill] = screen;
@@ -293,24 +302,48 @@ public sealed class DrawList
         if (++triFill < 3) return;
         triFill = 0;
         foreach (var (v, col) in Tessellation.ClipTriangle(tri, triColors, ConvexMask))
-        {
-            verts.Add(v);
-            cols.Add(col);
-        }
+            Put(v, col);
+    }
+
+    private void Put(Vector2 v, Color c)
+    {
+        if (used == vertexBuffer.Length) Grow();
+        vertexBuffer[used] = v;
+        colorBuffer[used] = c;
+        used++;
+    }
+
+    // Commands already made keep the old buffers; only the open batch moves to the new, larger ones.
+    private void Grow()
+    {
+        int open = used - batchStart;
+        var v = new Vector2[vertexBuffer.Length * 2];
+        var c = new Color[colorBuffer.Length * 2];
+        Array.Copy(vertexBuffer, batchStart, v, 0, open);
+        Array.Copy(colorBuffer, batchStart, c, 0, open);
+        vertexBuffer = v;
+        colorBuffer = c;
+        batchStart = 0;
+        used = open;
     }
 
     // Shapes end here; the batch stays open for the next shape unless it has grown large.
     private void Flush()
     {
-        if (verts.Count >= MaxBatchVertices) CloseBatch();
+        if (used - batchStart >= MaxBatchVertices) CloseBatch();
     }
 
     private void CloseBatch()
     {
-        if (verts.Count == 0) return;
-        commands.Add(new DrawCommand { Kind = DrawCommandKind.Triangles, Vertices = verts.ToArray(), Colors = cols.ToArray() });
-        verts.Clear();
-        cols.Clear();
+        int count = used - batchStart;
+        if (count == 0) return;
+        commands.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Triangles,
+            Vertices = new ArraySegment<Vector2>(vertexBuffer, batchStart, count),
+            Colors = new ArraySegment<Color>(colorBuffer, batchStart, count),
+        });
+        batchStart = used;
     }
 
     /// <summary>Appends another list's commands (already in screen space).</summary>
