@@ -124,7 +124,8 @@ public sealed class DrawList
     public void FillPolygon(ReadOnlySpan<Vector2> pts, Color color)
     {
         if (pts.Length < 3) return;
-        foreach (var (a, b, c) in Tessellation.EarClip(pts))
+        Tessellation.EarClip(pts, ears, earIndices);
+        foreach (var (a, b, c) in ears)
         {
             AddVertex(pts[a], color);
             AddVertex(pts[b], color);
@@ -147,15 +148,19 @@ public sealed class DrawList
 
     public void FillRoundedRect(Rect r, float radius, Color top, Color bottom)
     {
-        var pts = Tessellation.RoundedRect(r, radius);
-        var colors = new Color[pts.Length];
+        Span<Vector2> pts = stackalloc Vector2[Tessellation.MaxRoundedRectPoints];
+        pts = pts[..Tessellation.RoundedRect(r, radius, pts)];
+        Span<Color> colors = stackalloc Color[pts.Length];
         for (int i = 0; i < pts.Length; i++)
             colors[i] = Color.Lerp(top, bottom, r.Height <= 0 ? 0 : (pts[i].Y - r.Y) / r.Height);
         FillConvex(pts, colors);
     }
 
     public void StrokeRoundedRect(Rect r, float radius, float width, Color color)
-        => Polyline(Tessellation.RoundedRect(r, radius), width, color, closed: true);
+    {
+        Span<Vector2> pts = stackalloc Vector2[Tessellation.MaxRoundedRectPoints];
+        Polyline(pts[..Tessellation.RoundedRect(r, radius, pts)], width, color, closed: true);
+    }
 
     public void FillEllipse(Vector2 center, Vector2 radii, Color color, int segments = 0)
         => FillEllipse(center, radii, color, color, segments);
@@ -164,7 +169,8 @@ public sealed class DrawList
     public void FillEllipse(Vector2 center, Vector2 radii, Color inner, Color outer, int segments = 0)
     {
         int n = segments > 0 ? segments : Tessellation.SegmentsFor(Math.Max(radii.X, radii.Y) * PixelsPerUnit);
-        var ring = Tessellation.Ellipse(center, radii, n);
+        var ring = Scratch(ref ringBuffer, n);
+        Tessellation.Ellipse(center, radii, ring);
         for (int i = 0; i < n; i++)
         {
             AddVertex(center, inner);
@@ -175,7 +181,11 @@ public sealed class DrawList
     }
 
     public void StrokeEllipse(Vector2 center, Vector2 radii, float width, Color color)
-        => Polyline(Tessellation.Ellipse(center, radii, Tessellation.SegmentsFor(Math.Max(radii.X, radii.Y) * PixelsPerUnit)), width, color, closed: true);
+    {
+        var ring = Scratch(ref ringBuffer, Tessellation.SegmentsFor(Math.Max(radii.X, radii.Y) * PixelsPerUnit));
+        Tessellation.Ellipse(center, radii, ring);
+        Polyline(ring, width, color, closed: true);
+    }
 
     /// <summary>A pie slice from <paramref name="startDegrees"/> sweeping <paramref name="sweepDegrees"/> (counter-clockwise in local space).</summary>
     public void FillPie(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color)
@@ -213,8 +223,8 @@ public sealed class DrawList
         int n = pts.Length;
         if (n < 2) return;
         float h = width / 2;
-        var inner = new Vector2[n];
-        var outer = new Vector2[n];
+        var inner = Scratch(ref innerBuffer, n);
+        var outer = Scratch(ref outerBuffer, n);
         for (int i = 0; i < n; i++)
         {
             bool hasPrev = closed || i > 0, hasNext = closed || i < n - 1;
@@ -234,6 +244,20 @@ public sealed class DrawList
             AddVertex(outer[i], color); AddVertex(inner[j], color); AddVertex(inner[i], color);
         }
         Flush();
+    }
+
+    // Working space for shapes, reused so tessellating allocates nothing. Polyline's two edges have their own
+    // buffers because the ring it strokes may be sitting in ringBuffer.
+    private Vector2[] ringBuffer = new Vector2[96];
+    private Vector2[] innerBuffer = new Vector2[96];
+    private Vector2[] outerBuffer = new Vector2[96];
+    private readonly List<(int, int, int)> ears = new();
+    private readonly List<int> earIndices = new();
+
+    private static Span<Vector2> Scratch(ref Vector2[] buffer, int n)
+    {
+        if (buffer.Length < n) buffer = new Vector2[Math.Max(n, buffer.Length * 2)];
+        return buffer.AsSpan(0, n);
     }
 
     private static Vector2 Normal(Vector2 a, Vector2 b)
