@@ -134,6 +134,15 @@ public sealed class DrawList
         Flush();
     }
 
+    /// <summary>One triangle: what <see cref="FillPolygon"/> makes of three points, without an array for them.</summary>
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        AddVertex(a, color);
+        AddVertex(b, color);
+        AddVertex(c, color);
+        Flush();
+    }
+
     public void FillRect(Rect r, Color color) => FillRect(r, color, color);
 
     /// <summary>A rectangle shaded from <paramref name="top"/> (at Y) to <paramref name="bottom"/> (at YMax).</summary>
