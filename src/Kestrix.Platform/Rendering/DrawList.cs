@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Kestrix.Platform.Text;
 
 namespace Kestrix.Platform.Rendering;
@@ -125,7 +126,13 @@ public sealed class DrawList
     {
         if (pts.Length < 3) return;
         Tessellation.EarClip(pts, ears, earIndices);
-        foreach (var (a, b, c) in ears)
+        FillTriangles(pts, CollectionsMarshal.AsSpan(ears), color);
+    }
+
+    /// <summary>A polygon already cut into triangles (indices into <paramref name="pts"/>), as <see cref="FillPolygon"/> draws it.</summary>
+    public void FillTriangles(ReadOnlySpan<Vector2> pts, ReadOnlySpan<(int, int, int)> triangles, Color color)
+    {
+        foreach (var (a, b, c) in triangles)
         {
             AddVertex(pts[a], color);
             AddVertex(pts[b], color);
