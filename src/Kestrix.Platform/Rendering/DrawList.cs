@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Kestrix.Platform.Text;
 
 namespace Kestrix.Platform.Rendering;
@@ -125,8 +124,7 @@ public sealed class DrawList
     public void FillPolygon(ReadOnlySpan<Vector2> pts, Color color)
     {
         if (pts.Length < 3) return;
-        Tessellation.EarClip(pts, ears, earIndices);
-        FillTriangles(pts, CollectionsMarshal.AsSpan(ears), color);
+        FillTriangles(pts, cuts.Cut(pts), color);
     }
 
     /// <summary>A polygon already cut into triangles (indices into <paramref name="pts"/>), as <see cref="FillPolygon"/> draws it.</summary>
@@ -267,8 +265,7 @@ public sealed class DrawList
     private Vector2[] ringBuffer = new Vector2[96];
     private Vector2[] innerBuffer = new Vector2[96];
     private Vector2[] outerBuffer = new Vector2[96];
-    private readonly List<(int, int, int)> ears = new();
-    private readonly List<int> earIndices = new();
+    private readonly PolygonCuts cuts = new();
 
     private static Span<Vector2> Scratch(ref Vector2[] buffer, int n)
     {
