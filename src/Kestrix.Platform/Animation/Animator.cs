@@ -195,10 +195,18 @@ public sealed class Animator : Component
     private AnimatorTransition? FindTransition(AnimatorState state, float prevNorm, float nowNorm, bool first, bool moved)
     {
         if (controller == null) return null;
-        foreach (var t in controller.Transitions)
+        // Every animator asks this every frame: index loops, so no enumerator is boxed.
+        var transitions = controller.Transitions;
+        for (int i = 0; i < transitions.Count; i++)
+        {
+            var t = transitions[i];
             if (t.From == null && (t.CanTransitionToSelf || t.To != state.Name) && Holds(t, prevNorm, nowNorm, first, moved)) return t;
-        foreach (var t in controller.Transitions)
+        }
+        for (int i = 0; i < transitions.Count; i++)
+        {
+            var t = transitions[i];
             if (t.From == state.Name && Holds(t, prevNorm, nowNorm, first, moved)) return t;
+        }
         return null;
     }
 
@@ -216,8 +224,10 @@ public sealed class Animator : Component
                 if (hi < 0 || hi <= Math.Floor(lo - e)) return false;
             }
         }
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             float v = values.GetValueOrDefault(c.Parameter);
             bool ok = c.Mode switch
             {
@@ -401,8 +411,10 @@ public sealed class Animator : Component
                 break;
             case CurveProperty.ColorR or CurveProperty.ColorG or CurveProperty.ColorB or CurveProperty.ColorA:
                 float v = curve.Curve.Sample(at);
-                foreach (var c in target.GetComponents<IColorTarget>())
+                var components = target.components;
+                for (int i = 0; i < components.Count; i++)
                 {
+                    if (components[i] is not IColorTarget c || components[i].destroyed) continue;
                     var col = c.Color;
                     c.Color = (p - CurveProperty.ColorR) switch
                     {
