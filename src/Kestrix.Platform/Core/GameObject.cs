@@ -139,6 +139,13 @@ public sealed class GameObject : EngineObject
         return list.ToArray();
     }
 
+    /// <summary>Like <see cref="GetComponentsInChildren{T}"/>, into a list the caller keeps (cleared first).</summary>
+    internal void CollectComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        into.Clear();
+        CollectInChildren(this, includeInactive, into);
+    }
+
     private static void CollectInChildren<T>(GameObject go, bool includeInactive, List<T> into) where T : class
     {
         if (go.destroyed || (!includeInactive && !go.activeSelf)) return;

@@ -26,11 +26,17 @@ public abstract class Selectable : UiBehaviour
 
     protected internal override void OnDisable() => IsPressed = false;
 
+    // Working list for ApplyTint, which runs for every widget every frame; one per thread.
+    [ThreadStatic] private static List<Graphic>? Graphics;
+
     /// <summary>Lays the state tint on the target graphic and on every graphic under this widget.</summary>
     internal virtual void ApplyTint()
     {
         var tint = CurrentTint;
-        foreach (var g in GetComponentsInChildren<Graphic>()) g.StateTint = tint;
+        var graphics = Graphics ??= new List<Graphic>();
+        GameObject.CollectComponentsInChildren(graphics);
+        foreach (var g in graphics) g.StateTint = tint;
+        graphics.Clear();
         if (TargetGraphic != null) TargetGraphic.StateTint = tint;
     }
 }

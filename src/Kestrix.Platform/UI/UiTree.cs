@@ -9,6 +9,9 @@ namespace Kestrix.Platform.UI;
 /// </summary>
 public static class UiTree
 {
+    // Working list for the walk, one per thread (tests run engines side by side).
+    [ThreadStatic] private static List<Selectable>? Selectables;
+
     public static List<Canvas> Canvases(Engine engine)
     {
         var list = new List<Canvas>();
@@ -38,7 +41,19 @@ public static class UiTree
         foreach (var canvas in Canvases(engine))
         {
             LayoutGroup.ApplyAll(canvas.GameObject);
-            foreach (var s in canvas.GetComponentsInChildren<Selectable>()) s.ApplyTint();
+            // Taken out of its slot while in use: a tint that enables something may lead back here.
+            var selectables = Selectables ?? new List<Selectable>();
+            Selectables = null;
+            try
+            {
+                canvas.GameObject.CollectComponentsInChildren(selectables);
+                foreach (var s in selectables) s.ApplyTint();
+            }
+            finally
+            {
+                selectables.Clear();
+                Selectables = selectables;
+            }
             Visit(canvas.GameObject, canvas, null, items);
         }
         return items;
