@@ -40,9 +40,9 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures)
     {
         var v = c.Vertices;
         var col = c.Colors;
-        for (int start = 0; start < v.Length; start += TrianglesPerBatch * 3)
+        for (int start = 0; start < v.Count; start += TrianglesPerBatch * 3)
         {
-            int end = Math.Min(v.Length, start + TrianglesPerBatch * 3);
+            int end = Math.Min(v.Count, start + TrianglesPerBatch * 3);
             Rlgl.CheckRenderBatchLimit(end - start);
             Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
             Rlgl.Begin(DrawMode.Triangles);
@@ -75,7 +75,7 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures)
 
     private void Texture(DrawCommand c)
     {
-        if (c.ImagePath == null || textures.Get(c.ImagePath) is not Texture2D tex || c.Vertices.Length < 4) return;
+        if (c.ImagePath == null || textures.Get(c.ImagePath) is not Texture2D tex || c.Vertices.Count < 4) return;
         var tint = c.Tint;
         var uv = c.Uv;
         Rlgl.CheckRenderBatchLimit(4);
@@ -84,7 +84,7 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures)
         Rlgl.Color4ub(tint.R8, tint.G8, tint.B8, tint.A8);
         (float u, float w)[] corners = { (uv.X, uv.Y), (uv.XMax, uv.Y), (uv.XMax, uv.YMax), (uv.X, uv.YMax) };
         // Quads go counter-clockwise on screen: top-left, bottom-left, bottom-right, top-right.
-        foreach (int i in new[] { 0, 3, 2, 1 })
+        foreach (int i in QuadOrder)
         {
             Rlgl.TexCoord2f(corners[i].u, corners[i].w);
             Rlgl.Vertex2f(c.Vertices[i].X, c.Vertices[i].Y);
@@ -92,6 +92,8 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures)
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    private static readonly int[] QuadOrder = { 0, 3, 2, 1 };
 
     private static RColor ToRaylib(PColor c) => new(c.R8, c.G8, c.B8, c.A8);
 }

@@ -90,7 +90,12 @@ public sealed class Engine
     private IPhysicsSystem[] physicsSystems = [];
     private IFrameSystem[] frameSystems = [];
 
-    public T? GetSystem<T>() where T : class => systems.OfType<T>().FirstOrDefault();
+    public T? GetSystem<T>() where T : class
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
 
     public T GetOrAddSystem<T>(Func<T> create) where T : class => GetSystem<T>() ?? AddSystem(create());
 

@@ -10,9 +10,9 @@ public sealed class DrawCommand
 {
     public DrawCommandKind Kind { get; init; }
 
-    /// <summary>Triangles: three vertices per triangle, one colour per vertex.</summary>
-    public Vector2[] Vertices { get; init; } = Array.Empty<Vector2>();
-    public Color[] Colors { get; init; } = Array.Empty<Color>();
+    /// <summary>Triangles: three vertices per triangle, one colour per vertex. Slices of the list's reused buffers.</summary>
+    public ArraySegment<Vector2> Vertices { get; init; } = ArraySegment<Vector2>.Empty;
+    public ArraySegment<Color> Colors { get; init; } = ArraySegment<Color>.Empty;
 
     /// <summary>Glyphs: the glyphs, their font and line height in pixels, and the text colour.</summary>
     public PlacedGlyph[] Glyphs { get; init; } = Array.Empty<PlacedGlyph>();

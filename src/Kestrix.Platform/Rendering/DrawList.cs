@@ -6,15 +6,20 @@ namespace Kestrix.Platform.Rendering;
 /// <summary>
 /// Collects draw commands. Shapes are given in the caller's own space and tessellated here; the current
 /// <see cref="Transform"/> carries them to screen pixels (y down). Drawables push their own placement on top.
+/// The commands' vertices are slices of buffers the list reuses: they hold until the list is next cleared.
 /// </summary>
 public sealed class DrawList
 {
     private readonly List<DrawCommand> commands = new();
     private readonly Stack<Matrix3x2> transforms = new();
     private readonly Stack<Rect> clips = new();
-    // The open batch of triangles: consecutive shapes share one command, closed when anything else is drawn.
-    private readonly List<Vector2> verts = new();
-    private readonly List<Color> cols = new();
+    // Every vertex of the frame lives in these buffers, kept from frame to frame so drawing allocates nothing
+    // once they have grown; commands hold slices of them. The open batch of triangles is the run from
+    // batchStart to used: consecutive shapes share one command, closed when anything else is drawn.
+    private Vector2[] vertexBuffer = new Vector2[1024];
+    private Color[] colorBuffer = new Color[1024];
+    private int used;
+    private int batchStart;
     private const int MaxBatchVertices = 6000;
 
     public DrawList(FontLibrary? fonts = null) => Fonts = fonts ?? FontLibrary.Fallback;
@@ -44,8 +49,8 @@ public sealed class DrawList
     public void Clear()
     {
         commands.Clear();
-        verts.Clear();
-        cols.Clear();
+        used = 0;
+        batchStart = 0;
         transforms.Clear();
         clips.Clear();
         Transform = Matrix3x2.Identity;
@@ -119,12 +124,22 @@ public sealed class DrawList
     public void FillPolygon(ReadOnlySpan<Vector2> pts, Color color)
     {
         if (pts.Length < 3) return;
-        foreach (var (a, b, c) in Tessellation.EarClip(pts))
+        Tessellation.EarClip(pts, ears, earIndices);
+        foreach (var (a, b, c) in ears)
         {
             AddVertex(pts[a], color);
             AddVertex(pts[b], color);
             AddVertex(pts[c], color);
         }
+        Flush();
+    }
+
+    /// <summary>One triangle: what <see cref="FillPolygon"/> makes of three points, without an array for them.</summary>
+    public void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        AddVertex(a, color);
+        AddVertex(b, color);
+        AddVertex(c, color);
         Flush();
     }
 
@@ -142,15 +157,19 @@ public sealed class DrawList
 
     public void FillRoundedRect(Rect r, float radius, Color top, Color bottom)
     {
-        var pts = Tessellation.RoundedRect(r, radius);
-        var colors = new Color[pts.Length];
+        Span<Vector2> pts = stackalloc Vector2[Tessellation.MaxRoundedRectPoints];
+        pts = pts[..Tessellation.RoundedRect(r, radius, pts)];
+        Span<Color> colors = stackalloc Color[pts.Length];
         for (int i = 0; i < pts.Length; i++)
             colors[i] = Color.Lerp(top, bottom, r.Height <= 0 ? 0 : (pts[i].Y - r.Y) / r.Height);
         FillConvex(pts, colors);
     }
 
     public void StrokeRoundedRect(Rect r, float radius, float width, Color color)
-        => Polyline(Tessellation.RoundedRect(r, radius), width, color, closed: true);
+    {
+        Span<Vector2> pts = stackalloc Vector2[Tessellation.MaxRoundedRectPoints];
+        Polyline(pts[..Tessellation.RoundedRect(r, radius, pts)], width, color, closed: true);
+    }
 
     public void FillEllipse(Vector2 center, Vector2 radii, Color color, int segments = 0)
         => FillEllipse(center, radii, color, color, segments);
@@ -159,7 +178,8 @@ public sealed class DrawList
     public void FillEllipse(Vector2 center, Vector2 radii, Color inner, Color outer, int segments = 0)
     {
         int n = segments > 0 ? segments : Tessellation.SegmentsFor(Math.Max(radii.X, radii.Y) * PixelsPerUnit);
-        var ring = Tessellation.Ellipse(center, radii, n);
+        var ring = Scratch(ref ringBuffer, n);
+        Tessellation.Ellipse(center, radii, ring);
         for (int i = 0; i < n; i++)
         {
             AddVertex(center, inner);
@@ -170,7 +190,11 @@ public sealed class DrawList
     }
 
     public void StrokeEllipse(Vector2 center, Vector2 radii, float width, Color color)
-        => Polyline(Tessellation.Ellipse(center, radii, Tessellation.SegmentsFor(Math.Max(radii.X, radii.Y) * PixelsPerUnit)), width, color, closed: true);
+    {
+        var ring = Scratch(ref ringBuffer, Tessellation.SegmentsFor(Math.Max(radii.X, radii.Y) * PixelsPerUnit));
+        Tessellation.Ellipse(center, radii, ring);
+        Polyline(ring, width, color, closed: true);
+    }
 
     /// <summary>A pie slice from <paramref name="startDegrees"/> sweeping <paramref name="sweepDegrees"/> (counter-clockwise in local space).</summary>
     public void FillPie(Vector2 center, float radius, float startDegrees, float sweepDegrees, Color color)
@@ -208,8 +232,8 @@ public sealed class DrawList
         int n = pts.Length;
         if (n < 2) return;
         float h = width / 2;
-        var inner = new Vector2[n];
-        var outer = new Vector2[n];
+        var inner = Scratch(ref innerBuffer, n);
+        var outer = Scratch(ref outerBuffer, n);
         for (int i = 0; i < n; i++)
         {
             bool hasPrev = closed || i > 0, hasNext = closed || i < n - 1;
@@ -231,6 +255,20 @@ public sealed class DrawList
         Flush();
     }
 
+    // Working space for shapes, reused so tessellating allocates nothing. Polyline's two edges have their own
+    // buffers because the ring it strokes may be sitting in ringBuffer.
+    private Vector2[] ringBuffer = new Vector2[96];
+    private Vector2[] innerBuffer = new Vector2[96];
+    private Vector2[] outerBuffer = new Vector2[96];
+    private readonly List<(int, int, int)> ears = new();
+    private readonly List<int> earIndices = new();
+
+    private static Span<Vector2> Scratch(ref Vector2[] buffer, int n)
+    {
+        if (buffer.Length < n) buffer = new Vector2[Math.Max(n, buffer.Length * 2)];
+        return buffer.AsSpan(0, n);
+    }
+
     private static Vector2 Normal(Vector2 a, Vector2 b)
     {
         var d = b - a;
@@ -242,11 +280,16 @@ public sealed class DrawList
     /// <summary>An image file stretched over the local rectangle (y of <paramref name="r"/> is its top edge in local space).</summary>
     public void Image(string path, Rect r, Color tint, Rect? uv = null, bool flipX = false, bool flipY = false)
     {
-        var corners = new[] { ToScreen(new(r.X, r.Y)), ToScreen(new(r.XMax, r.Y)), ToScreen(new(r.XMax, r.YMax)), ToScreen(new(r.X, r.YMax)) };
         var u = uv ?? new Rect(0, 0, 1, 1);
         if (flipX) u = new Rect(u.XMax, u.Y, -u.Width, u.Height);
         if (flipY) u = new Rect(u.X, u.YMax, u.Width, -u.Height);
         CloseBatch();
+        Put(ToScreen(new(r.X, r.Y)), Color.White);
+        Put(ToScreen(new(r.XMax, r.Y)), Color.White);
+        Put(ToScreen(new(r.XMax, r.YMax)), Color.White);
+        Put(ToScreen(new(r.X, r.YMax)), Color.White);
+        var corners = new ArraySegment<Vector2>(vertexBuffer, batchStart, 4);
+        batchStart = used;
         commands.Add(new DrawCommand { Kind = DrawCommandKind.Texture, ImagePath = path, Vertices = corners, Uv = u, Tint = tint * Tint });
     }
 
@@ -284,8 +327,7 @@ public sealed class DrawList
         var colour = c * Tint;
         if (ConvexMask == null)
         {
-            verts.Add(screen);
-            cols.Add(colour);
+            Put(screen, colour);
             return;
         }
         tri[triFill] = screen;
@@ -293,24 +335,48 @@ public sealed class DrawList
         if (++triFill < 3) return;
         triFill = 0;
         foreach (var (v, col) in Tessellation.ClipTriangle(tri, triColors, ConvexMask))
-        {
-            verts.Add(v);
-            cols.Add(col);
-        }
+            Put(v, col);
+    }
+
+    private void Put(Vector2 v, Color c)
+    {
+        if (used == vertexBuffer.Length) Grow();
+        vertexBuffer[used] = v;
+        colorBuffer[used] = c;
+        used++;
+    }
+
+    // Commands already made keep the old buffers; only the open batch moves to the new, larger ones.
+    private void Grow()
+    {
+        int open = used - batchStart;
+        var v = new Vector2[vertexBuffer.Length * 2];
+        var c = new Color[colorBuffer.Length * 2];
+        Array.Copy(vertexBuffer, batchStart, v, 0, open);
+        Array.Copy(colorBuffer, batchStart, c, 0, open);
+        vertexBuffer = v;
+        colorBuffer = c;
+        batchStart = 0;
+        used = open;
     }
 
     // Shapes end here; the batch stays open for the next shape unless it has grown large.
     private void Flush()
     {
-        if (verts.Count >= MaxBatchVertices) CloseBatch();
+        if (used - batchStart >= MaxBatchVertices) CloseBatch();
     }
 
     private void CloseBatch()
     {
-        if (verts.Count == 0) return;
-        commands.Add(new DrawCommand { Kind = DrawCommandKind.Triangles, Vertices = verts.ToArray(), Colors = cols.ToArray() });
-        verts.Clear();
-        cols.Clear();
+        int count = used - batchStart;
+        if (count == 0) return;
+        commands.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Triangles,
+            Vertices = new ArraySegment<Vector2>(vertexBuffer, batchStart, count),
+            Colors = new ArraySegment<Color>(colorBuffer, batchStart, count),
+        });
+        batchStart = used;
     }
 
     /// <summary>Appends another list's commands (already in screen space).</summary>

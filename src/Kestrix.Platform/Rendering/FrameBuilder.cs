@@ -11,7 +11,26 @@ public sealed class FrameBuilder
     private readonly DrawList list;
     private readonly List<(float z, int order, int index, IDrawable2D d)> drawables = new();
 
-    public FrameBuilder(Text.FontLibrary? fonts = null) => list = new DrawList(fonts ?? Text.FontLibrary.Current);
+    private readonly List<UiItem> uiItems = new();
+    private readonly Action<GameObject> gather;
+    private int index;
+
+    public FrameBuilder(Text.FontLibrary? fonts = null)
+    {
+        list = new DrawList(fonts ?? Text.FontLibrary.Current);
+        gather = Gather;
+    }
+
+    private void Gather(GameObject go)
+    {
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is IDrawable2D d && components[i].Enabled && !components[i].IsDestroyed && go.GetComponentInParent<Canvas>() == null)
+                drawables.Add((go.Transform.Position.Z, d.SortingOrder, index++, d));
+    }
+
+    private static readonly Comparison<(float z, int order, int index, IDrawable2D d)> BackToFront =
+        (a, b) => a.z != b.z ? b.z.CompareTo(a.z) : a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
 
     public RenderFrame Build(Engine engine)
     {
@@ -21,14 +40,9 @@ public sealed class FrameBuilder
         if (camera != null)
         {
             drawables.Clear();
-            int index = 0;
-            engine.Scenes.ForEachActiveObject(go =>
-            {
-                foreach (var c in go.Components)
-                    if (c is IDrawable2D d && c.Enabled && !c.IsDestroyed && c.GameObject.GetComponentInParent<Canvas>() == null)
-                        drawables.Add((go.Transform.Position.Z, d.SortingOrder, index++, d));
-            });
-            drawables.Sort((a, b) => a.z != b.z ? b.z.CompareTo(a.z) : a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
+            index = 0;
+            engine.Scenes.ForEachActiveObject(gather);
+            drawables.Sort(BackToFront);
             var view = camera.WorldToPixels;
             foreach (var (_, _, _, d) in drawables)
             {
@@ -38,7 +52,7 @@ public sealed class FrameBuilder
             }
         }
         list.SetBaseTransform(System.Numerics.Matrix3x2.Identity);
-        UiTree.Draw(UiTree.Collect(engine), list);
+        UiTree.Draw(UiTree.Collect(engine, uiItems), list);
         return new RenderFrame(background, list.Commands.ToArray(), Screen.Width, Screen.Height);
     }
 }

@@ -17,41 +17,74 @@ internal static class Tessellation
     public static Vector2[] Ellipse(Vector2 c, Vector2 r, int n)
     {
         var pts = new Vector2[n];
-        for (int i = 0; i < n; i++)
-        {
-            float a = i * MathF.Tau / n;
-            pts[i] = c + new Vector2(MathF.Cos(a) * r.X, MathF.Sin(a) * r.Y);
-        }
+        Ellipse(c, r, pts);
         return pts;
     }
 
+    /// <summary>The ellipse's points, as many as <paramref name="into"/> holds.</summary>
+    public static void Ellipse(Vector2 c, Vector2 r, Span<Vector2> into)
+    {
+        int n = into.Length;
+        for (int i = 0; i < n; i++)
+        {
+            float a = i * MathF.Tau / n;
+            into[i] = c + new Vector2(MathF.Cos(a) * r.X, MathF.Sin(a) * r.Y);
+        }
+    }
+
+    private const int PerCorner = 6;
+
+    /// <summary>The most points <see cref="RoundedRect(Rect, float, Span{Vector2})"/> writes.</summary>
+    public const int MaxRoundedRectPoints = 4 * (PerCorner + 1);
+
     public static Vector2[] RoundedRect(Rect r, float radius)
     {
+        Span<Vector2> pts = stackalloc Vector2[MaxRoundedRectPoints];
+        return pts[..RoundedRect(r, radius, pts)].ToArray();
+    }
+
+    /// <summary>Writes the rounded rectangle's outline into <paramref name="into"/> and returns how many points it has.</summary>
+    public static int RoundedRect(Rect r, float radius, Span<Vector2> into)
+    {
         radius = Math.Clamp(radius, 0, Math.Min(r.Width, r.Height) / 2);
-        if (radius <= 0.01f) return new[] { new Vector2(r.X, r.Y), new Vector2(r.XMax, r.Y), new Vector2(r.XMax, r.YMax), new Vector2(r.X, r.YMax) };
-        const int perCorner = 6;
-        var pts = new List<Vector2>(4 * (perCorner + 1));
+        if (radius <= 0.01f)
+        {
+            into[0] = new Vector2(r.X, r.Y);
+            into[1] = new Vector2(r.XMax, r.Y);
+            into[2] = new Vector2(r.XMax, r.YMax);
+            into[3] = new Vector2(r.X, r.YMax);
+            return 4;
+        }
         // Corners in order: top-left, top-right, bottom-right, bottom-left (y grows downward on screen,
         // upward in world space; the order is a loop either way).
-        var centers = new[]
-        {
-            (new Vector2(r.X + radius, r.Y + radius), 180f),
-            (new Vector2(r.XMax - radius, r.Y + radius), 270f),
-            (new Vector2(r.XMax - radius, r.YMax - radius), 0f),
-            (new Vector2(r.X + radius, r.YMax - radius), 90f),
-        };
-        foreach (var (c, start) in centers)
-            for (int i = 0; i <= perCorner; i++)
-                pts.Add(c + Dir(start + 90f * i / perCorner) * radius);
-        return pts.ToArray();
+        int n = 0;
+        Corner(into, ref n, new Vector2(r.X + radius, r.Y + radius), 180f, radius);
+        Corner(into, ref n, new Vector2(r.XMax - radius, r.Y + radius), 270f, radius);
+        Corner(into, ref n, new Vector2(r.XMax - radius, r.YMax - radius), 0f, radius);
+        Corner(into, ref n, new Vector2(r.X + radius, r.YMax - radius), 90f, radius);
+        return n;
+    }
+
+    private static void Corner(Span<Vector2> into, ref int n, Vector2 c, float start, float radius)
+    {
+        for (int i = 0; i <= PerCorner; i++)
+            into[n++] = c + Dir(start + 90f * i / PerCorner) * radius;
     }
 
     /// <summary>Triangles of a simple polygon by ear clipping (either winding).</summary>
     public static List<(int, int, int)> EarClip(ReadOnlySpan<Vector2> pts)
     {
         var result = new List<(int, int, int)>();
+        EarClip(pts, result, new List<int>(pts.Length));
+        return result;
+    }
+
+    /// <summary>Ear clipping into <paramref name="result"/>, with <paramref name="idx"/> as working space (both cleared first).</summary>
+    public static void EarClip(ReadOnlySpan<Vector2> pts, List<(int, int, int)> result, List<int> idx)
+    {
+        result.Clear();
+        idx.Clear();
         int n = pts.Length;
-        var idx = new List<int>(n);
         for (int i = 0; i < n; i++) idx.Add(i);
         float area = 0;
         for (int i = 0; i < n; i++) area += Cross(pts[i], pts[(i + 1) % n]);
@@ -76,7 +109,6 @@ internal static class Tessellation
             if (!cut) break; // degenerate input: fan the rest
         }
         for (int i = 1; i + 1 < idx.Count; i++) result.Add((idx[0], idx[i], idx[i + 1]));
-        return result;
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;

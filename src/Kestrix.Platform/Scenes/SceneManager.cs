@@ -204,15 +204,35 @@ public sealed class SceneManager
 
     internal void ForEachActiveObject(Action<GameObject> visit)
     {
-        foreach (var s in AllLiveScenes())
-            foreach (var r in s.roots.ToArray()) VisitActive(r, visit);
+        foreach (var s in loaded) VisitActive(s, visit);
+        VisitActive(persistent, visit);
     }
 
-    private static void VisitActive(GameObject g, Action<GameObject> visit)
+    // Depth first on one stack kept between calls, so a walk allocates nothing. Each object's children are
+    // taken after it is visited, as they stand then; a nested walk works above the outer one's entries.
+    private readonly List<GameObject> walk = new();
+
+    private void VisitActive(Scene scene, Action<GameObject> visit)
     {
-        if (g.IsDestroyed || !g.ActiveSelf) return;
-        visit(g);
-        foreach (var c in g.Transform.children.ToArray()) VisitActive(c.GameObject, visit);
+        int bottom = walk.Count;
+        for (int i = scene.roots.Count - 1; i >= 0; i--) walk.Add(scene.roots[i]);
+        try
+        {
+            while (walk.Count > bottom)
+            {
+                var g = walk[^1];
+                walk.RemoveAt(walk.Count - 1);
+                if (g.IsDestroyed || !g.ActiveSelf) continue;
+                visit(g);
+                var children = g.Transform.children;
+                for (int i = children.Count - 1; i >= 0; i--) walk.Add(children[i].GameObject);
+            }
+        }
+        finally
+        {
+            // A visit that threw leaves its entries behind.
+            walk.RemoveRange(bottom, walk.Count - bottom);
+        }
     }
 
     private static GameObject? FirstActive(GameObject g, Func<GameObject, bool> match)

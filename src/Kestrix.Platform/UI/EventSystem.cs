@@ -19,6 +19,7 @@ public sealed class EventSystem : IEarlyFrameSystem
     private Vector2 pressAt, lastAt;
     // This frame's walk of the UI, shared by every raycast inside one EarlyFrame.
     private List<UiItem>? frameItems;
+    private readonly List<UiItem> frameBuffer = new();
 
     public EventSystem(Engine engine) => this.engine = engine;
 
@@ -77,7 +78,7 @@ public sealed class EventSystem : IEarlyFrameSystem
     public void EarlyFrame(float unscaledDelta)
     {
         // Layouts are applied by the walk, so they hold before anything reads a rectangle this frame.
-        frameItems = UiTree.Collect(engine);
+        frameItems = UiTree.Collect(engine, frameBuffer);
         try { Process(); }
         finally { frameItems = null; }
     }

@@ -21,9 +21,12 @@ public static class UiTree
     }
 
     /// <summary>Every visible graphic in drawing order.</summary>
-    public static List<UiItem> Collect(Engine engine)
+    public static List<UiItem> Collect(Engine engine) => Collect(engine, new List<UiItem>());
+
+    /// <summary>Every visible graphic in drawing order, into <paramref name="items"/> (cleared first) so callers can reuse one list.</summary>
+    public static List<UiItem> Collect(Engine engine, List<UiItem> items)
     {
-        var items = new List<UiItem>();
+        items.Clear();
         foreach (var canvas in Canvases(engine))
         {
             LayoutGroup.ApplyAll(canvas.GameObject);
@@ -40,13 +43,15 @@ public static class UiTree
         Rect screen = rt?.ScreenRect ?? default;
         if (rt != null)
         {
-            foreach (var c in go.Components)
-                if (c is Graphic g && g.Enabled && !g.IsDestroyed && (clip == null || clip.Value.Overlaps(screen) || screen.Width == 0))
+            var components = go.components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Graphic g && g.Enabled && !g.IsDestroyed && (clip == null || clip.Value.Overlaps(screen) || screen.Width == 0))
                     into.Add(new UiItem(g, canvas, screen, clip));
             if (go.GetComponent<RectMask>() is { Enabled: true }) clip = clip?.Intersect(screen) ?? screen;
         }
-        foreach (var child in go.Transform.Children.ToArray())
-            if (child.GameObject.GetComponent<Canvas>() == null) Visit(child.GameObject, canvas, clip, into);
+        var children = go.Transform.children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GameObject.GetComponent<Canvas>() == null) Visit(children[i].GameObject, canvas, clip, into);
     }
 
     /// <summary>Draws the collected UI.</summary>

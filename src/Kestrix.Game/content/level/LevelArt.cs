@@ -48,7 +48,7 @@ public static class LevelArt
             for (int i = 0; i < 9; i++)
             {
                 float x = Hash(seed, i + 50) * w, len = h * (0.15f + 0.3f * Hash(seed, i + 60));
-                l.FillPolygon(new[] { V(x - 18, 0), V(x + 18, 0), V(x, len) }, look.Far.Shade(-0.2f));
+                l.FillTriangle(V(x - 18, 0), V(x + 18, 0), V(x, len), look.Far.Shade(-0.2f));
             }
             return;
         }
@@ -79,7 +79,7 @@ public static class LevelArt
                     float cx = x - 50 + 40 * c + 20 * Hash(seed, i * 7 + c), ch = 30 + 40 * Hash(seed, i * 5 + c);
                     var tip = V(cx, h * 0.82f - ch);
                     l.FillEllipse(tip, V(28), look.Accent.WithAlpha(0.25f), look.Accent.WithAlpha(0), 16);
-                    l.FillPolygon(new[] { V(cx - 9, h * 0.84f), tip, V(cx + 9, h * 0.84f) }, look.Accent.Shade(-0.3f));
+                    l.FillTriangle(V(cx - 9, h * 0.84f), tip, V(cx + 9, h * 0.84f), look.Accent.Shade(-0.3f));
                 }
             }
             return;
@@ -145,8 +145,8 @@ public static class LevelArt
             {
                 float ch = 12 + 10 * Hash(seed, i + 1700);
                 l.FillEllipse(V(x, top - ch / 2), V(ch), look.Accent.WithAlpha(0.25f), look.Accent.WithAlpha(0), 12);
-                l.FillPolygon(new[] { V(x - 4, top + 1), V(x, top - ch), V(x + 4, top + 1) }, look.Accent.Shade(-0.2f));
-                l.FillPolygon(new[] { V(x + 3, top + 1), V(x + 8, top - ch * 0.6f), V(x + 10, top + 1) }, look.Accent.Shade(-0.4f));
+                l.FillTriangle(V(x - 4, top + 1), V(x, top - ch), V(x + 4, top + 1), look.Accent.Shade(-0.2f));
+                l.FillTriangle(V(x + 3, top + 1), V(x + 8, top - ch * 0.6f), V(x + 10, top + 1), look.Accent.Shade(-0.4f));
             }
             else if (i % 2 == 0)
             {
@@ -172,7 +172,7 @@ public static class LevelArt
         {
             float x = 30 + (b - blades / 2f) * 7, lean = (b - blades / 2f) * 5;
             float tall = kind == 2 ? 55 : 26 + 6 * (b % 3);
-            l.FillPolygon(new[] { V(x - 3, 60), V(x + lean, 60 - tall), V(x + 3, 60) }, Color.Lerp(look.Grass, look.GrassTip, b / (float)blades));
+            l.FillTriangle(V(x - 3, 60), V(x + lean, 60 - tall), V(x + 3, 60), Color.Lerp(look.Grass, look.GrassTip, b / (float)blades));
         }
         if (kind == 1)
         {
@@ -204,7 +204,7 @@ public static class LevelArt
         var gem = new[] { V(32, 2), V(60, 26), V(32, 62), V(4, 26) };
         l.FillEllipse(V(32), V(32), Color.FromHex("#FF8A20").WithAlpha(0.35f), Color.FromHex("#FF8A20").WithAlpha(0), 16);
         l.FillPolygon(gem, Color.FromHex("#FF9A30"));
-        l.FillPolygon(new[] { V(32, 2), V(60, 26), V(32, 26) }, Color.FromHex("#FFD090"));
+        l.FillTriangle(V(32, 2), V(60, 26), V(32, 26), Color.FromHex("#FFD090"));
         l.Polyline(gem, 3, Color.FromHex("#8A3A00"), closed: true);
     }, 140);
 
