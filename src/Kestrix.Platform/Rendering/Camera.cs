@@ -27,18 +27,13 @@ public sealed class Camera : Component
         {
             var engine = Engine.CurrentOrNull;
             if (engine == null) return null;
-            Camera? first = null, tagged = null;
-            engine.Scenes.ForEachActiveObject(go =>
-            {
-                if (tagged != null) return;
-                var c = go.GetComponent<Camera>();
-                if (c == null || !c.IsActiveAndEnabled) return;
-                first ??= c;
-                if (go.Tag == MainTag) tagged = c;
-            });
-            return tagged ?? first;
+            // Asked for many times a frame: the walks stop at the first match and capture nothing.
+            return (engine.Scenes.FindActive(IsMainCamera) ?? engine.Scenes.FindActive(HasCamera))?.GetComponent<Camera>();
         }
     }
+
+    private static readonly Func<GameObject, bool> HasCamera = go => go.GetComponent<Camera>() is { IsActiveAndEnabled: true };
+    private static readonly Func<GameObject, bool> IsMainCamera = go => go.Tag == MainTag && HasCamera(go);
 
     public float HalfWidth => OrthographicSize * Aspect;
 

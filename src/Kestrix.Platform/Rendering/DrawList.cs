@@ -124,8 +124,13 @@ public sealed class DrawList
     public void FillPolygon(ReadOnlySpan<Vector2> pts, Color color)
     {
         if (pts.Length < 3) return;
-        Tessellation.EarClip(pts, ears, earIndices);
-        foreach (var (a, b, c) in ears)
+        FillTriangles(pts, cuts.Cut(pts), color);
+    }
+
+    /// <summary>A polygon already cut into triangles (indices into <paramref name="pts"/>), as <see cref="FillPolygon"/> draws it.</summary>
+    public void FillTriangles(ReadOnlySpan<Vector2> pts, ReadOnlySpan<(int, int, int)> triangles, Color color)
+    {
+        foreach (var (a, b, c) in triangles)
         {
             AddVertex(pts[a], color);
             AddVertex(pts[b], color);
@@ -260,8 +265,7 @@ public sealed class DrawList
     private Vector2[] ringBuffer = new Vector2[96];
     private Vector2[] innerBuffer = new Vector2[96];
     private Vector2[] outerBuffer = new Vector2[96];
-    private readonly List<(int, int, int)> ears = new();
-    private readonly List<int> earIndices = new();
+    private readonly PolygonCuts cuts = new();
 
     private static Span<Vector2> Scratch(ref Vector2[] buffer, int n)
     {

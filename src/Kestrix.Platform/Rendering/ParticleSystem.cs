@@ -110,16 +110,19 @@ public sealed class ParticleSystem : Component, IDrawable2D
     public void Simulate(float dt)
     {
         if (dt <= 0) return;
-        for (int i = particles.Count - 1; i >= 0; i--)
+        // The living move down over the dead in one pass, in order, instead of one removal each.
+        int kept = 0;
+        for (int i = 0; i < particles.Count; i++)
         {
             var p = particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime) { particles.RemoveAt(i); continue; }
+            if (p.Age >= p.Lifetime) continue;
             p.Velocity += Gravity * dt;
             p.Position += p.Velocity * dt;
             p.Rotation += p.Spin * dt;
-            particles[i] = p;
+            particles[kept++] = p;
         }
+        particles.RemoveRange(kept, particles.Count - kept);
         if (!playing) return;
 
         float end = cycleTime + dt;

@@ -24,12 +24,25 @@ internal static class Tessellation
     /// <summary>The ellipse's points, as many as <paramref name="into"/> holds.</summary>
     public static void Ellipse(Vector2 c, Vector2 r, Span<Vector2> into)
     {
-        int n = into.Length;
+        var unit = UnitCircle(into.Length);
+        for (int i = 0; i < into.Length; i++)
+            into[i] = c + new Vector2(unit[i].X * r.X, unit[i].Y * r.Y);
+    }
+
+    // The cosines and sines of each segment count drawn so far: every ellipse needs them, and they never change.
+    private static readonly Vector2[]?[] UnitCircles = new Vector2[]?[97];
+
+    private static Vector2[] UnitCircle(int n)
+    {
+        if (n < UnitCircles.Length && UnitCircles[n] is { } known) return known;
+        var unit = new Vector2[n];
         for (int i = 0; i < n; i++)
         {
             float a = i * MathF.Tau / n;
-            into[i] = c + new Vector2(MathF.Cos(a) * r.X, MathF.Sin(a) * r.Y);
+            unit[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
         }
+        if (n < UnitCircles.Length) UnitCircles[n] = unit;
+        return unit;
     }
 
     private const int PerCorner = 6;
@@ -58,17 +71,30 @@ internal static class Tessellation
         // Corners in order: top-left, top-right, bottom-right, bottom-left (y grows downward on screen,
         // upward in world space; the order is a loop either way).
         int n = 0;
-        Corner(into, ref n, new Vector2(r.X + radius, r.Y + radius), 180f, radius);
-        Corner(into, ref n, new Vector2(r.XMax - radius, r.Y + radius), 270f, radius);
-        Corner(into, ref n, new Vector2(r.XMax - radius, r.YMax - radius), 0f, radius);
-        Corner(into, ref n, new Vector2(r.X + radius, r.YMax - radius), 90f, radius);
+        Corner(into, ref n, new Vector2(r.X + radius, r.Y + radius), 0, radius);
+        Corner(into, ref n, new Vector2(r.XMax - radius, r.Y + radius), 1, radius);
+        Corner(into, ref n, new Vector2(r.XMax - radius, r.YMax - radius), 2, radius);
+        Corner(into, ref n, new Vector2(r.X + radius, r.YMax - radius), 3, radius);
         return n;
     }
 
-    private static void Corner(Span<Vector2> into, ref int n, Vector2 c, float start, float radius)
+    private static void Corner(Span<Vector2> into, ref int n, Vector2 c, int corner, float radius)
     {
         for (int i = 0; i <= PerCorner; i++)
-            into[n++] = c + Dir(start + 90f * i / PerCorner) * radius;
+            into[n++] = c + CornerDirections[corner * (PerCorner + 1) + i] * radius;
+    }
+
+    // The quarter turns of the four corners, starting at 180, 270, 0 and 90 degrees.
+    private static readonly Vector2[] CornerDirections = MakeCornerDirections();
+
+    private static Vector2[] MakeCornerDirections()
+    {
+        var dirs = new Vector2[MaxRoundedRectPoints];
+        float[] starts = [180f, 270f, 0f, 90f];
+        for (int k = 0; k < 4; k++)
+            for (int i = 0; i <= PerCorner; i++)
+                dirs[k * (PerCorner + 1) + i] = Dir(starts[k] + 90f * i / PerCorner);
+        return dirs;
     }
 
     /// <summary>Triangles of a simple polygon by ear clipping (either winding).</summary>

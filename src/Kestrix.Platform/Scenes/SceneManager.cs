@@ -183,6 +183,23 @@ public sealed class SceneManager
         return null;
     }
 
+    /// <summary>The first active object, in look-up order, that <paramref name="match"/> accepts.</summary>
+    internal GameObject? FindActive(Func<GameObject, bool> match)
+    {
+        foreach (var s in loaded)
+            foreach (var r in s.roots)
+            {
+                var f = FirstActive(r, match);
+                if (f != null) return f;
+            }
+        foreach (var r in persistent.roots)
+        {
+            var f = FirstActive(r, match);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
     internal GameObject? FindWithTag(string tag)
     {
         foreach (var s in AllLiveScenes())

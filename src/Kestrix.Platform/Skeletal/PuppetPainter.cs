@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Platform.Skeletal;
@@ -35,13 +36,36 @@ internal static class PuppetPainter
                     list.FillRoundedRect(Centred(a.Width, a.Height), Math.Min(a.Width, a.Height) / 2, fill);
                     break;
                 case ShapeKind.Polygon:
-                    var pts = a.Points as Vector2[] ?? a.Points.ToArray();
-                    list.FillPolygon(pts, fill);
-                    if (outlined) list.Polyline(pts, a.OutlineWidth, outline, closed: true);
+                    var cut = Cut(a);
+                    if (cut.Points.Length >= 3) list.FillTriangles(cut.Points, cut.Triangles, fill);
+                    if (outlined) list.Polyline(cut.Points, a.OutlineWidth, outline, closed: true);
                     break;
             }
             list.PopTransform();
         }
+    }
+
+    // A polygon's triangles depend only on its points, so each attachment is cut once, not every frame.
+    // The points are kept as they were cut and compared on use, in case the list behind them changes.
+    private sealed record CutPolygon(Vector2[] Points, (int, int, int)[] Triangles);
+
+    private static readonly ConditionalWeakTable<ShapeAttachment, CutPolygon> Cuts = new();
+
+    private static CutPolygon Cut(ShapeAttachment a)
+    {
+        if (Cuts.TryGetValue(a, out var known) && Same(known.Points, a.Points)) return known;
+        var pts = a.Points.ToArray();
+        var cut = new CutPolygon(pts, pts.Length >= 3 ? Tessellation.EarClip(pts).ToArray() : []);
+        Cuts.AddOrUpdate(a, cut);
+        return cut;
+    }
+
+    private static bool Same(Vector2[] known, IReadOnlyList<Vector2> now)
+    {
+        if (known.Length != now.Count) return false;
+        for (int i = 0; i < known.Length; i++)
+            if (known[i] != now[i]) return false;
+        return true;
     }
 
     private static Rect Centred(float w, float h) => new(-w / 2, -h / 2, w, h);

@@ -20,6 +20,19 @@ public sealed class LaidOutText
     /// <summary>The glyphs placed in a box (screen pixels, y down) by the anchor; a zero-size box anchors at its point.</summary>
     public PlacedGlyph[] Place(Rect box)
     {
+        // Labels place the same text in the same box frame after frame; the glyphs are shared, not copied.
+        if (lastPlaced is { } last && last.Box == box) return last.Glyphs;
+        var glyphs = PlaceNow(box);
+        lastPlaced = new Placed(box, glyphs);
+        return glyphs;
+    }
+
+    private sealed record Placed(Rect Box, PlacedGlyph[] Glyphs);
+
+    private Placed? lastPlaced;
+
+    private PlacedGlyph[] PlaceNow(Rect box)
+    {
         int col = (int)Style.Anchor % 3, row = (int)Style.Anchor / 3;
         float top = row switch { 0 => box.Y, 1 => box.Y + (box.Height - Height) / 2, _ => box.YMax - Height };
         var glyphs = new List<PlacedGlyph>();

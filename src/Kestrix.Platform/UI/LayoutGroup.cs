@@ -25,9 +25,12 @@ public abstract class LayoutGroup : Component
     public static void ApplyAll(GameObject root)
     {
         if (!root.ActiveSelf) return;
-        foreach (var g in root.GetComponents<LayoutGroup>())
-            if (g.Enabled) g.Apply();
-        foreach (var child in root.Transform.Children) ApplyAll(child.GameObject);
+        // Runs over the whole UI every frame: plain index loops, no copies.
+        var components = root.components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is LayoutGroup { destroyed: false, Enabled: true } g) g.Apply();
+        var children = root.Transform.children;
+        for (int i = 0; i < children.Count; i++) ApplyAll(children[i].GameObject);
     }
 
     /// <summary>Puts a child's top-left corner at an offset from this rectangle's top-left.</summary>

@@ -17,7 +17,15 @@ public static class UiTree
             var c = go.GetComponent<Canvas>();
             if (c != null && c.IsActiveAndEnabled && go.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() == null) list.Add(c);
         });
-        return list.Select((c, i) => (c, i)).OrderBy(p => p.c.SortingOrder).ThenBy(p => p.i).Select(p => p.c).ToList();
+        // Stable insertion sort by sorting order: canvases are few, and equal orders keep their load order.
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            for (; j >= 0 && list[j].SortingOrder > c.SortingOrder; j--) list[j + 1] = list[j];
+            list[j + 1] = c;
+        }
+        return list;
     }
 
     /// <summary>Every visible graphic in drawing order.</summary>

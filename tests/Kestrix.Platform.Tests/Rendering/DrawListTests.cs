@@ -43,4 +43,22 @@ public sealed class DrawListTests
         Assert.Equal(other.Commands.Single().Vertices, one.Commands.Single().Vertices);
         Assert.Equal(other.Commands.Single().Colors, one.Commands.Single().Colors);
     }
+
+    [Fact]
+    public void A_polygon_drawn_again_is_cut_as_before_and_one_whose_points_change_is_cut_afresh()
+    {
+        Vector2[] comb = [new(0, 0), new(6, 0), new(6, 4), new(5, 1), new(4, 4), new(3, 1), new(2, 4), new(1, 1), new(0, 4)];
+        List<Vector2> Cut(Vector2[] pts) => Tessellation.EarClip(pts).SelectMany(t => new[] { pts[t.Item1], pts[t.Item2], pts[t.Item3] }).ToList();
+        var list = new DrawList();
+        for (int i = 0; i < 3; i++)
+        {
+            list.Clear();
+            list.FillPolygon(comb, Color.White);
+            Assert.Equal(Cut(comb), list.Commands.Single().Vertices);
+        }
+        var moved = comb.Select(p => p with { Y = p.Y == 1 ? 3.5f : p.Y }).ToArray();
+        list.Clear();
+        list.FillPolygon(moved, Color.White);
+        Assert.Equal(Cut(moved), list.Commands.Single().Vertices);
+    }
 }
