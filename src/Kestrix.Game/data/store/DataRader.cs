@@ -75,14 +75,27 @@ public static class DataRader
 
     /// <summary>
     /// Writes the private copy so that the old or the new table is always whole on disk (temporary file,
-    /// flush, rename). The copy it replaces is kept beside it when that copy was readable.
+    /// flush, rename). The copy it replaces is kept beside it when that copy was readable — on the first
+    /// save of the table in a run and then at most once a minute, since some tables (the profile) are saved
+    /// on every coin and the atomic write already guards against a crash mid-save.
     /// </summary>
     public static void Save(string path, object Player)
     {
         string text = Encode(path, Player);
         string file = PrivateFile(path);
-        KeepPrevious(file, Player.GetType());
+        if (PreviousCopyDue(file) && KeepPrevious(file, Player.GetType())) previousKeptAt[Path.GetFullPath(file)] = runClock.ElapsedMilliseconds;
         AtomicFile.WriteAllText(file, text);
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, long> previousKeptAt = new();
+    private static readonly System.Diagnostics.Stopwatch runClock = System.Diagnostics.Stopwatch.StartNew();
+    private const long PreviousCopyEveryMs = 60_000;
+
+    private static bool PreviousCopyDue(string file)
+    {
+        long now = runClock.ElapsedMilliseconds;
+        string key = Path.GetFullPath(file);
+        return !previousKeptAt.TryGetValue(key, out long last) || now - last >= PreviousCopyEveryMs;
     }
 
     /// <summary>Writes the authoring export, relative to the working directory.</summary>
@@ -96,20 +109,22 @@ public static class DataRader
     private static string Encode(string path, object table)
         => (Encrypt(TableXml.Write(table)) ?? throw new InvalidOperationException($"Table '{path}' could not be enciphered; check the table key setting")) + "\n";
 
-    private static void KeepPrevious(string file, Type type)
+    /// <summary>Copies the current private file beside it when it is readable; true when it did.</summary>
+    private static bool KeepPrevious(string file, Type type)
     {
-        if (!File.Exists(file)) return;
+        if (!File.Exists(file)) return false;
         string text;
         try
         {
             text = File.ReadAllText(file);
             string? plain = Decrypt(text);
             int start = plain?.IndexOf('<') ?? -1;
-            if (start < 0) return;
+            if (start < 0) return false;
             TableXml.Read(type, plain![start..]);
         }
-        catch (Exception e) when (IsUnreadable(e)) { return; }
+        catch (Exception e) when (IsUnreadable(e)) { return false; }
         AtomicFile.WriteAllText(file + PreviousSuffix, text);
+        return true;
     }
 
     /// <summary>Base64 text of the bytes enciphered with the table key; nothing on failure.</summary>
