@@ -129,4 +129,18 @@ public sealed class LevelRunTests : IDisposable
         Assert.True(game.Engine.Scenes.IsLoaded(SceneNames.winloseMenu));
         Assert.True(resultScript.InstanceResultScript!.PanelLose!.ActiveSelf);
     }
+
+    [WhenHeroesPlayFact]
+    public void A_hero_who_dies_loses_the_level_in_the_run_report()
+    {
+        Boot("--headless", "--play", "1", "--hero", "1");
+        game.Seconds(4f);
+        var hero = GameObject.FindWithTag("Player")!.GetComponent<mainController>()!;
+        hero.myMC!.HpDefault = 0;
+        game.Seconds(5f);
+        Assert.True(game.Engine.Scenes.IsLoaded(SceneNames.winloseMenu));
+        var report = GameBoot.DescribeRun(game.Engine).ToDictionary(p => p.Key, p => p.Value);
+        Assert.Equal(false, report["ended"]);
+        Assert.Equal(false, report["win"]);
+    }
 }

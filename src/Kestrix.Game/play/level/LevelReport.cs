@@ -15,8 +15,10 @@ public static class LevelReport
         list.Add(new("level", PublicClass.level));
         list.Add(new("hero", profile?.MC));
         list.Add(new("ended", ended));
-        list.Add(new("result", LevelRun.ResultShown(engine)));
-        list.Add(new("win", ended ? director!.Outcome : (bool?)null));
+        bool shown = LevelRun.ResultShown(engine);
+        list.Add(new("result", shown));
+        // The hero's death opens the result without the director ending the level: it is a loss all the same.
+        list.Add(new("win", ended ? director!.Outcome : shown ? resultStatic.win : (bool?)null));
         list.Add(new("timeLeft", director == null ? null : Math.Round(director.TimeEnd, 2)));
         list.Add(new("phases", director == null ? null : $"{director.inPhase}/{director.inPhaseLength}"));
         list.Add(new("score", resultStatic.Score));
