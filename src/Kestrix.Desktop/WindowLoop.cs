@@ -19,7 +19,10 @@ public static class WindowLoop
     public static int Run(Engine engine, LaunchOptions options, RunLimits limits, FrameTimer timer)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Multisampling smooths the drawn shapes' edges; a software renderer pays dearly for it (setting Antialias = 0).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (engine.Services.Settings.GetBool("Antialias", true)) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
