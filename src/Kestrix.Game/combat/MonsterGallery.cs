@@ -19,13 +19,7 @@ public static class MonsterGallery
     public static void Build()
     {
         Physics2D.IgnoreLayerCollision(Layers.Enemy, Layers.Enemy);
-        var cam = new GameObject("Main Camera") { Tag = Camera.MainTag };
-        cam.Transform.Position = new Vector3(0, 3.1f, -10);
-        cam.AddComponent<Camera>().OrthographicSize = 4.4f;
-        new GameObject("Backdrop").AddComponent<Backdrop>();
-        var ground = new GameObject("Ground") { Layer = Layers.Ground };
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider2D>().Size = new Vector2(60, 1);
+        GalleryStage.Build(cameraY: 3.1f, halfHeight: 4.4f);
 
         var database = new GameObject("database");
         database.AddComponent<monster>();

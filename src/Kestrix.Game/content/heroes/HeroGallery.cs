@@ -18,15 +18,7 @@ public static class HeroGallery
 
     public static void Build()
     {
-        var camGo = new GameObject("Main Camera") { Tag = Camera.MainTag };
-        camGo.Transform.Position = new Vector3(0, 2.6f, -10);
-        camGo.AddComponent<Camera>().OrthographicSize = 3.6f;
-        new GameObject("Backdrop").AddComponent<Platform.Demo.Backdrop>();
-
-        var floor = new GameObject("Ground") { Layer = Layers.Ground };
-        floor.Transform.Position = new Vector3(0, -0.5f, 0);
-        floor.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
-        floor.AddComponent<BoxCollider2D>().Size = new Vector2(60, 1);
+        var floor = GalleryStage.Build(cameraY: 2.6f, halfHeight: 3.6f);
         floor.AddComponent<CharacterToGroundEffect>().ToGroundEffect = HeroEffects.Dust("ToGroundEffect", Color.FromHex("#B9A58A"));
 
         LevelHud.Build();
