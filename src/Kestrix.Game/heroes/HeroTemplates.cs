@@ -13,7 +13,7 @@ namespace Kestrix.Game;
 public static class HeroTemplates
 {
     /// <summary>One template per hero id 1..5; a class not built yet is null.</summary>
-    public static GameObject?[] CreateAll() => new[] { Melee(1), null, Melee(3), null, null };
+    public static GameObject?[] CreateAll() => new[] { Melee(1), RangedHeroTemplates.Create(2), Melee(3), RangedHeroTemplates.Create(4), RangedHeroTemplates.Create(5) };
 
     /// <summary>The size of a hero's body box; the feet are at the object's origin.</summary>
     public static readonly Vector2 BodySize = new(0.7f, 1.75f);
@@ -61,7 +61,6 @@ public static class HeroTemplates
         t.AddComponent<player>();
         t.AddComponent<skill>();
         var bar = t.AddComponent<mainSkillControll>();
-        bar.isHeroKhien = !blade;
 
         var library = AudioLibrary.Current;
         HeroSounds.Register(library, kit.Sound, kit.Pitch);
@@ -100,6 +99,7 @@ public static class HeroTemplates
             Whirlwind(t);
             Guard(t);
         }
+        HeroSkillKit.Equip(t, id, bar);
         return t;
     }
 

@@ -32,7 +32,7 @@ public static class HeroRigs
             if (cache.TryGetValue(heroId, out var rig)) return rig;
             var look = heroId switch { 1 => War, 3 => Famine, _ => null };
             if (look == null) return null;
-            rig = Build(look, HeroMotions.For(heroId));
+            rig = Build(look, HeroMotions.For(heroId).Concat(MeleeSkillMotions.For(heroId).OfType<HeroMotion>()).ToArray());
             cache[heroId] = rig;
             return rig;
         }

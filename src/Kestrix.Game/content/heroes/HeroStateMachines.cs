@@ -10,7 +10,12 @@ namespace Kestrix.Game;
 public static class HeroStateMachines
 {
     /// <summary>Weapon edges the clips open during a swing, per hero: children of the hit box objects.</summary>
-    public static string[] EdgePaths(int heroId) => heroId == 1 ? new[] { "Weapon1/Edge", "Weapon2/Edge" } : new[] { "Weapon1/Edge" };
+    public static string[] EdgePaths(int heroId) => heroId switch
+    {
+        1 => new[] { "Weapon1/Edge", "Weapon2/Edge", HeroSkillMachines.ReachPath },
+        3 => new[] { "Weapon1/Edge", HeroSkillMachines.ReachPath },
+        _ => new[] { HeroSkillMachines.ReachPath },
+    };
 
     private static readonly Dictionary<int, AnimatorController> cache = new();
 
@@ -19,8 +24,10 @@ public static class HeroStateMachines
         lock (cache)
         {
             if (cache.TryGetValue(heroId, out var built)) return built;
-            if (heroId is not (1 or 3)) return null;
-            built = Build("Player" + heroId, HeroMotions.For(heroId), EdgePaths(heroId));
+            if (heroId is 2 or 4 or 5)
+                built = Build("Player" + heroId, RangedHeroMotions.Normal(heroId), EdgePaths(heroId), heroId == 4 ? mainController.StateJumpAttack4 : null);
+            else if (heroId is 1 or 3) built = Build("Player" + heroId, HeroMotions.For(heroId), EdgePaths(heroId));
+            else return null;
             cache[heroId] = built;
             return built;
         }
@@ -31,7 +38,7 @@ public static class HeroStateMachines
     private static AnimatorCondition AtLeast(string p, int n) => AnimatorCondition.Greater(p, n - 0.5f);
     private static AnimatorCondition Below(string p, int n) => AnimatorCondition.Less(p, n - 0.5f);
 
-    internal static AnimatorController Build(string name, HeroMotion[] motions, string[] edgePaths)
+    internal static AnimatorController Build(string name, HeroMotion[] motions, string[] edgePaths, string? finisher = null)
     {
         var c = new AnimatorController(name);
         c.AddParameter("start", AnimatorParameterType.Bool, 1)
@@ -48,7 +55,8 @@ public static class HeroStateMachines
             var curves = new List<ClipCurve>();
             foreach (var path in edgePaths)
             {
-                var keys = m.Edge is (float open, float close)
+                // The skill reach opens only in the skills' own machines.
+                var keys = m.Edge is (float open, float close) && path != HeroSkillMachines.ReachPath
                     ? new[] { new Keyframe(0, open <= 0 ? 1 : 0), new Keyframe(open, 1), new Keyframe(close, 0) }
                     : new[] { new Keyframe(0, 0) };
                 curves.Add(new ClipCurve(path, CurveProperty.Active, keys));
@@ -79,7 +87,8 @@ public static class HeroStateMachines
         c.AddTransition("McAtkgroundPre2Idle", "Idle", 1f);
 
         // Ground combo: a step chains into the next when the counter is already past it at the step's end.
-        string[] steps = mainController.GroundAttackSteps;
+        // A class may end its combo with a move of its own instead of the fourth ground step.
+        string[] steps = finisher == null ? mainController.GroundAttackSteps : mainController.GroundAttackSteps[..3].Append(finisher).ToArray();
         for (int i = 0; i < steps.Length; i++)
         {
             if (i + 1 < steps.Length) c.AddTransition(steps[i], steps[i + 1], 1f, AtLeast("attack", i + 2));
