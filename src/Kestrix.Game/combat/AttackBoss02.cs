@@ -27,7 +27,11 @@ public class AttackBoss02 : Component
 
     protected override void Start() => skeleton = GetComponentInChildren<SkeletonAnimation>();
 
-    private bool FacesLeft => (skeleton?.ScaleX ?? 1f) >= 0;
+    private bool FacesLeft => PuppetScaleX(skeleton) >= 0;
+
+    /// <summary>The puppet's horizontal scale as the controller sets it to face a side: its object's, times its own.</summary>
+    internal static float PuppetScaleX(Kestrix.Platform.Skeletal.SkeletonAnimation? puppet)
+        => puppet == null ? 1f : puppet.Transform.LocalScale.X * puppet.ScaleX;
 
     public void ActionBoss02(int indexPosition)
     {

@@ -71,7 +71,7 @@ public sealed class BossTelegraph : Component
             case BossSpecialKind.FireShot:
                 if (GetComponent<AttackBoss02>() is { } thrower)
                 {
-                    bool left = (puppet?.ScaleX ?? 1f) >= 0;
+                    bool left = AttackBoss02.PuppetScaleX(puppet) >= 0;
                     var from = thrower.pointSkill02Boss02?.Position ?? Transform.Position;
                     var d = AttackBoss02.ShotDirection(left, Transform);
                     float fall = Math.Max(0.1f, from.Y - LevelLayout.GroundTop);
@@ -86,7 +86,7 @@ public sealed class BossTelegraph : Component
             case BossSpecialKind.Lightning:
                 if (GetComponent<ControlAttackBoss>() is { } caller)
                 {
-                    var point = (puppet?.ScaleX ?? 1f) < 0 ? caller.PointEffectSetRight : caller.PointEffectSetLeft;
+                    var point = AttackBoss02.PuppetScaleX(puppet) < 0 ? caller.PointEffectSetRight : caller.PointEffectSetLeft;
                     return new[] { (point ?? Transform).Position.X };
                 }
                 break;

@@ -13,7 +13,7 @@ public class ControlAttackBoss : Component
     public void EventEffectSetMonsterLuoiLiem()
     {
         if (EffectSetMonsterLuoiLiem == null) return;
-        float scale = GetComponentInChildren<SkeletonAnimation>()?.ScaleX ?? 1f;
+        float scale = AttackBoss02.PuppetScaleX(GetComponentInChildren<SkeletonAnimation>());
         var point = scale < 0 ? PointEffectSetRight : PointEffectSetLeft;
         Instantiate(EffectSetMonsterLuoiLiem, (point ?? Transform).Position, Quaternion.Identity);
     }

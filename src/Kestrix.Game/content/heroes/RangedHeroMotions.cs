@@ -141,7 +141,7 @@ internal static class RangedHeroMotions
                 Add(mainController.StateJumpAttack4, "jumpAttack4", 0.62f, false,
                     new[] { (0f, crouch), (0.06f, spin), (0.16f, spin with { RootTurn = -90 }), (0.26f, spin with { RootTurn = -180 }), (0.36f, spin with { RootTurn = -270 }), (0.46f, spin with { RootTurn = -360 }), (0.62f, fall) },
                     new[] { E(0f, "jumpButtonSungAttack4"), E(0.02f, "PlayATKGroundStepD"), E(0.1f, "ActionBanVienDan", 41), E(0.14f, "ActionBanVienDan", 42), E(0.18f, "ActionBanVienDan", 43), E(0.22f, "ActionBanVienDan", 44),
-                        E(0.26f, "ActionBanVienDan", 45), E(0.3f, "ActionBanVienDan", 46), E(0.34f, "ActionBanVienDan", 47), E(0.38f, "ActionBanVienDan", 48), E(0.6f, "GetAttack2Zero") });
+                        E(0.26f, "ActionBanVienDan", 45), E(0.3f, "ActionBanVienDan", 46), E(0.34f, "ActionBanVienDan", 47), E(0.38f, "ActionBanVienDan", 48), E(0.4f, "GetAttack2Zero") });
                 break;
             default:
                 // Magic: an orb, another, a rain of rings, then the fourth attack's orbs.

@@ -79,6 +79,8 @@ public static class RangedHeroTemplates
         hero.ImageAvata = HeroIcons.Portrait(kit.Name, kit.Armour, kit.Eyes, kit.Horns);
         // The entrance walks the bow and gun heroes forward; the copy that takes over stands where it ends.
         if (id is 2 or 4) hero.pointMoveXuatHien = Point(t, "pointMoveXuatHien", 0, 0);
+        // The gun hero's rising spin lifts him for its whole burst: a gentler lift keeps him in view.
+        if (id == 4) hero.JumpHeightCungSkill1 = 4.5f;
 
         switch (id)
         {
