@@ -178,4 +178,17 @@ public sealed class SkillBarTests
         Assert.Equal("Skill1_Player2", s.Controller.myAnim!.ControllerName);
         Assert.True(bar.IsGroundEffectBang || bar.indexSkillEnable == 1);
     }
+
+    [Theory]
+    [InlineData("Skill1", 1)]
+    [InlineData("Skill2", 2)]
+    [InlineData("Dash", 3)]
+    public void The_keys_and_pad_buttons_of_the_joystick_tap_the_lit_skill_buttons(string key, int slot)
+    {
+        using var s = Ready(4);
+        Kestrix.Platform.Input.Joystick.State.SetScreenButton(key, true);
+        s.Frames(2);
+        Kestrix.Platform.Input.Joystick.State.SetScreenButton(key, false);
+        Assert.Equal(1, CombatTally.Current.Used(slot));
+    }
 }
