@@ -1,0 +1,20 @@
+namespace Kestrix.Game;
+
+/// <summary>The localization terms of the between-level screens.</summary>
+public static class EconomyTerms
+{
+    public const string Lv = "Economy.Lv";
+    public const string MaxLevel = "Economy.MaxLevel";
+    public const string NeedCoins = "Economy.NeedCoins";
+    public const string Stat = "Economy.Stat";
+    public const string Level = "Economy.Level";
+    public const string Current = "Economy.Current";
+    public const string Next = "Economy.Next";
+    public const string Price = "Economy.Price";
+    public const string UpgradeTitle = "UpgradeMenu.Title";
+    public const string Attack = "UpgradeMenu.Attack";
+    public const string Defence = "UpgradeMenu.Defence";
+    public const string Health = "UpgradeMenu.Health";
+    public const string Evasion = "UpgradeMenu.Evasion";
+    public const string UpgradeButton = "Economy.Upgrade";
+}
