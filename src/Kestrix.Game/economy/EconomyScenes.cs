@@ -8,6 +8,7 @@ public static class EconomyScenes
     public static readonly IReadOnlyList<(string name, Action build)> Screens = new (string, Action)[]
     {
         (SceneNames.UpgradeMenu, UpgradeMenuScene.Build),
+        (SceneNames.dailyMenu, DailyMenuScene.Build),
     };
 
     public static void Register(SceneManager scenes)

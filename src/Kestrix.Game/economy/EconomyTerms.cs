@@ -17,4 +17,14 @@ public static class EconomyTerms
     public const string Health = "UpgradeMenu.Health";
     public const string Evasion = "UpgradeMenu.Evasion";
     public const string UpgradeButton = "Economy.Upgrade";
+    public const string DailyTitle = "DailyMenu.Title";
+    public const string DayN = "DailyMenu.Day";
+    public const string Claim = "Economy.Claim";
+    public const string Claimed = "Economy.Claimed";
+    public const string ClaimNow = "DailyMenu.ClaimNow";
+    public const string Locked = "DailyMenu.Locked";
+    public const string TrackDone = "DailyMenu.TrackDone";
+    public const string NextGiftIn = "DailyMenu.NextGiftIn";
+
+    public static string CurrencyName(CurrencyKind kind) => "Currency." + kind;
 }
