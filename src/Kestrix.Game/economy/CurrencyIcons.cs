@@ -11,7 +11,7 @@ public static class CurrencyIcons
     public static Image Icon(string name, GameObject parent, Color colour, Vector2 at, float size)
     {
         var image = UiBuild.Image(name, parent, at, new Vector2(size, size), Color.White);
-        image.Sprite = SpriteFor(colour);
+        image.Sprite = SpriteOf(colour);
         image.PreserveAspect = true;
         return image;
     }
@@ -27,7 +27,9 @@ public static class CurrencyIcons
 
     private static readonly Dictionary<Color, Sprite> made = new();
 
-    private static Sprite SpriteFor(Color colour)
+    public static Sprite SpriteOf(CurrencyKind kind) => SpriteOf(ColourOf(kind));
+
+    public static Sprite SpriteOf(Color colour)
     {
         if (made.TryGetValue(colour, out var s)) return s;
         s = Sprite.Drawn("currency-" + colour, 100, 100, l =>

@@ -9,6 +9,7 @@ public static class EconomyScenes
     {
         (SceneNames.UpgradeMenu, UpgradeMenuScene.Build),
         (SceneNames.dailyMenu, DailyMenuScene.Build),
+        (SceneNames.SpinWheel, SpinWheelScene.Build),
     };
 
     public static void Register(SceneManager scenes)

@@ -27,4 +27,18 @@ public static class EconomyTerms
     public const string NextGiftIn = "DailyMenu.NextGiftIn";
 
     public static string CurrencyName(CurrencyKind kind) => "Currency." + kind;
+    public const string SpinTitle = "SpinWheel.Title";
+    public const string SpinFree = "SpinWheel.Free";
+    public const string SpinWatchVideo = "SpinWheel.WatchVideo";
+    public const string SpinMax = "SpinWheel.Max";
+    public const string SpinCoins = "SpinWheel.Coins";
+    public const string SpinButton = "SpinWheel.Spin";
+    public const string SpinNextTurn = "SpinWheel.NextTurn";
+    public const string SpinNoTurns = "SpinWheel.NoTurns";
+    public const string RewardX2 = "SpinWheel.RewardX2";
+    public const string CheckItOut = "SpinWheel.CheckItOut";
+    public const string NoVideo = "Economy.NoVideo";
+    public const string Ok = "NotifyBox.Ok";
+
+    public static string SpinWord(CurrencyKind kind) => "SpinWheel.Word" + kind;
 }
