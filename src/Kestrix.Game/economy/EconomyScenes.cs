@@ -10,6 +10,8 @@ public static class EconomyScenes
         (SceneNames.UpgradeMenu, UpgradeMenuScene.Build),
         (SceneNames.dailyMenu, DailyMenuScene.Build),
         (SceneNames.SpinWheel, SpinWheelScene.Build),
+        (SceneNames.questMenu, () => QuestMenuScene.Build(SceneNames.questMenu)),
+        (SceneNames.Quest, () => QuestMenuScene.Build(SceneNames.Quest)),
     };
 
     public static void Register(SceneManager scenes)

@@ -41,4 +41,5 @@ public static class EconomyTerms
     public const string Ok = "NotifyBox.Ok";
 
     public static string SpinWord(CurrencyKind kind) => "SpinWheel.Word" + kind;
+    public const string QuestTitle = "QuestMenu.Title";
 }

@@ -127,6 +127,8 @@ public sealed class UpgradeMainMenu : Component
         if (Status != null) Status.Text = text;
     }
 
+    internal (Label? level, Label? current, Label? next, Label? cost) LabelsFor(int row) => LabelsOf(row);
+
     private (Label? level, Label? current, Label? next, Label? cost) LabelsOf(int row) => row switch
     {
         1 => (TextLevelatk, TextCurrentatk, TextNextatk, TextCostatk),
