@@ -25,6 +25,12 @@ public static class FrameProfile
                     Row("  " + Name(e), timer.Mean(e), timer.Percentile(e, 50), timer.Percentile(e, 99));
         }
         Row(window ? "frame (cpu)" : "frame", total, timer.Percentile(50), timer.Percentile(99));
+        // A slow start (compiling, loading) shows in the first stretches; a steady run keeps one figure.
+        const int stretch = 600;
+        to.Write("frame p50/p99 by 600 frames:");
+        for (int first = 0; first < timer.Count; first += stretch)
+            to.Write(string.Format(inv, " {0:0.00}/{1:0.00}", timer.Percentile(first, stretch, 50), timer.Percentile(first, stretch, 99)));
+        to.WriteLine();
     }
 
     private static string Name(LoopPhase p) => p switch

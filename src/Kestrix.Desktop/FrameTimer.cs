@@ -83,6 +83,10 @@ public sealed class FrameTimer : IFrameProbe
 
     public double MeanFrame => Mean(frames);
 
+    /// <summary>The p-th percentile of the CPU times of frames [first, first + count).</summary>
+    public double Percentile(int first, int count, double p)
+        => Percentile(frames.GetRange(first, Math.Max(0, Math.Min(count, frames.Count - first))), p);
+
     private static double Mean(List<float> s)
     {
         if (s.Count == 0) return 0;
