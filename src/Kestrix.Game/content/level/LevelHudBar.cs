@@ -16,11 +16,8 @@ public static class LevelHudBar
     public static readonly Color Gold = new(0.95f, 0.78f, 0.3f);
     public static readonly Color PanelColor = new(0.05f, 0.04f, 0.06f, 0.82f);
 
-    /// <summary>Hero colours of the progress markers, by hero id − 1: War, Death, Famine, Pestilence, Conquest.</summary>
-    public static readonly Color[] HeroColors =
-    {
-        Color.FromHex("#C0282D"), Color.FromHex("#D8D8E0"), Color.FromHex("#3A3A44"), Color.FromHex("#6A9A3A"), Color.FromHex("#F0D890"),
-    };
+    /// <summary>Hero colours of the progress markers, by hero id − 1.</summary>
+    public static readonly Color[] HeroColors = HeroKinds.All.OrderBy(k => k.Id).Select(k => k.Marker).ToArray();
 
     public sealed record Parts(GameObject Tutorial, GameObject Banner, GameObject BuyPanel);
 
