@@ -56,7 +56,7 @@ public sealed class ConnectivityProbeTests
     }
 
     [Fact]
-    public void A_server_that_never_answers_is_given_up_on_after_the_time_limit_without_holding_the_caller()
+    public async Task A_server_that_never_answers_is_given_up_on_after_the_time_limit_without_holding_the_caller()
     {
         using var server = new SilentServer();
         var probe = new ConnectivityProbe(server.Address, timeoutSeconds: 0.4);
@@ -66,31 +66,31 @@ public sealed class ConnectivityProbeTests
         Assert.True(probe.Busy);
         Assert.Same(asked, probe.Start()); // one request at a time
         Assert.Equal(Reachability.NotReachable, probe.Last);
-        Assert.Equal(Reachability.NotReachable, asked.Wait(TimeSpan.FromSeconds(20)) ? asked.Result : Reachability.ReachableViaLocalAreaNetwork);
+        Assert.Equal(Reachability.NotReachable, await asked.WaitAsync(TimeSpan.FromSeconds(20)));
         Assert.True(probe.Answered);
         Assert.False(probe.Busy);
     }
 
     [Fact]
-    public void A_refused_connection_means_no_network()
+    public async Task A_refused_connection_means_no_network()
     {
         var probe = new ConnectivityProbe(RefusingAddress(), timeoutSeconds: 5);
-        Assert.True(probe.Start().Wait(TimeSpan.FromSeconds(20)));
+        await probe.Start().WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Equal(Reachability.NotReachable, probe.Last);
     }
 
     [Fact]
-    public void Any_answer_means_the_local_network_reaches_out_and_a_later_failure_is_seen()
+    public async Task Any_answer_means_the_local_network_reaches_out_and_a_later_failure_is_seen()
     {
         string address;
         using (var server = new SilentServer(answer: true))
         {
             address = server.Address;
             var probe = new ConnectivityProbe(address, timeoutSeconds: 5);
-            Assert.True(probe.Start().Wait(TimeSpan.FromSeconds(20)));
+            await probe.Start().WaitAsync(TimeSpan.FromSeconds(20));
             Assert.Equal(Reachability.ReachableViaLocalAreaNetwork, probe.Last);
             server.Dispose();
-            Assert.True(probe.Start().Wait(TimeSpan.FromSeconds(20)));
+            await probe.Start().WaitAsync(TimeSpan.FromSeconds(20));
             Assert.Equal(Reachability.NotReachable, probe.Last);
         }
     }
