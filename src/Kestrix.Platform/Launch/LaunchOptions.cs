@@ -20,6 +20,8 @@ public sealed class LaunchOptions
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
+    /// <summary>--size was given: a scripted window size, so the remembered placement is neither used nor kept.</summary>
+    public bool SizeGiven { get; set; }
     public List<string> Errors { get; } = new();
 
     public static string Usage => """
@@ -75,7 +77,7 @@ public sealed class LaunchOptions
                     {
                         var parts = size.Split('x', 'X');
                         if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0)
-                        { o.Width = w; o.Height = h; }
+                        { o.Width = w; o.Height = h; o.SizeGiven = true; }
                         else o.Errors.Add($"--size wants WxH, not '{size}'");
                     }
                     break;
