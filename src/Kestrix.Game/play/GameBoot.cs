@@ -35,6 +35,7 @@ public static class GameBoot
     {
         (e, list) => list.Add(new("scene", e.Scenes.ActiveSceneName)),
         LevelReport.Describe,
+        AdsReport.Describe,
     };
 
     /// <summary>Loads the scene a run starts in, from the options.</summary>
@@ -47,6 +48,7 @@ public static class GameBoot
             engine.Log.Error($"An unfinished purchase could not be completed yet: {e.Message}");
         }
         LevelRun.Install(engine, options);
+        InterstitialPacing.WriteDateKeys(Clock.Now);
         if (options.Autoplay)
             engine.Scenes.Register(SceneNames.StartGame, _ =>
             {

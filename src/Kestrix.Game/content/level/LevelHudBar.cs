@@ -16,11 +16,8 @@ public static class LevelHudBar
     public static readonly Color Gold = new(0.95f, 0.78f, 0.3f);
     public static readonly Color PanelColor = new(0.05f, 0.04f, 0.06f, 0.82f);
 
-    /// <summary>Hero colours of the progress markers, by hero id − 1: War, Death, Famine, Pestilence, Conquest.</summary>
-    public static readonly Color[] HeroColors =
-    {
-        Color.FromHex("#C0282D"), Color.FromHex("#D8D8E0"), Color.FromHex("#3A3A44"), Color.FromHex("#6A9A3A"), Color.FromHex("#F0D890"),
-    };
+    /// <summary>Hero colours of the progress markers, by hero id − 1.</summary>
+    public static readonly Color[] HeroColors = HeroKinds.All.OrderBy(k => k.Id).Select(k => k.Marker).ToArray();
 
     public sealed record Parts(GameObject Tutorial, GameObject Banner, GameObject BuyPanel);
 
@@ -139,9 +136,10 @@ public static class LevelHudBar
 
     private static GameObject Tutorial(GameObject root)
     {
-        var hint = UiBuild.Image("PanelTutorialGame", root, new Vector2(-40, -476), new Vector2(700, 60), PanelColor);
+        var hint = UiBuild.Image("PanelTutorialGame", root, new Vector2(-40, -476), new Vector2(1000, 60), PanelColor);
         hint.CornerRadius = 30;
-        UiBuild.Label("Hint", hint.GameObject, Vector2.Zero, new Vector2(680, 56), "← → move    Space jump    J attack", 32);
+        var label = UiBuild.Label("Hint", hint.GameObject, Vector2.Zero, new Vector2(980, 56), "", 32);
+        hint.GameObject.AddComponent<ControlHints>().Label = label;
         return hint.GameObject;
     }
 }

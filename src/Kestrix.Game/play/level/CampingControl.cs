@@ -111,12 +111,7 @@ public class CampingControl : Component
     public static int ExtraTiles(int e) => e >= -3959 ? e / 3960 + 1 : 0;
 
     /// <summary>Where a hero of the given id enters, for a camera of half-height h and aspect a.</summary>
-    public static Vector3 HeroStart(int id, float h, float a) => id switch
-    {
-        1 or 3 => new Vector3(0, h, 0),
-        2 or 4 => new Vector3(-h * a + 2.2f, 0, 0),
-        _ => Vector3.Zero,
-    };
+    public static Vector3 HeroStart(int id, float h, float a) => HeroKinds.Find(id)?.EntrancePoint(h, a) ?? Vector3.Zero;
 
     /// <summary>mm:ss of the remaining seconds, rounded to the millisecond; hours are not shown.</summary>
     public static string FormatTime(double seconds)
