@@ -58,17 +58,22 @@ public static class WindowLoop
             HandleWindowKeys(screen);
             memory.Track();
             InputFeed.Feed(input);
+            timer.Lap(LoopPhase.Input);
             engine.Tick(Raylib.GetFrameTime());
             bool last = limits.Reached(engine);
+            timer.Lap(LoopPhase.Tick);
 
             var frame = builder.Build(engine);
+            timer.Lap(LoopPhase.Build);
             Raylib.BeginDrawing();
             renderer.Draw(frame);
-            timer.End();
+            timer.Lap(LoopPhase.Draw);
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) Save(engine, Path.Combine(engine.Services.Paths.DataDirectory, $"screenshot-{++shots:D3}.png"));
             if (last && options.Screenshot != null) Save(engine, options.Screenshot);
             Raylib.EndDrawing();
             sound.Pump();
+            timer.Lap(LoopPhase.Present);
+            timer.End();
             if (last) break;
         }
         memory.Save();

@@ -15,6 +15,7 @@ public sealed class LaunchOptions
     public string? DataDir { get; set; }
     public string? Screenshot { get; set; }
     public string? Report { get; set; }
+    public bool Profile { get; set; }
     public string? Scene { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
@@ -38,6 +39,7 @@ public sealed class LaunchOptions
           --fullscreen          start in fullscreen
           --screenshot FILE     save a PNG of the last frame at exit (also F12 while playing)
           --report FILE         write a JSON summary at exit
+          --profile             print at exit where the frame time went, by phase
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -58,6 +60,7 @@ public sealed class LaunchOptions
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--profile": o.Profile = true; break;
                 case "--frames": o.Frames = NextInt(); break;
                 case "--seconds":
                     if (Next() is string sec) o.Seconds = float.TryParse(sec, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : Bad<float>(a, sec);
