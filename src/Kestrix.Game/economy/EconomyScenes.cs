@@ -10,6 +10,9 @@ public static class EconomyScenes
         (SceneNames.UpgradeMenu, UpgradeMenuScene.Build),
         (SceneNames.dailyMenu, DailyMenuScene.Build),
         (SceneNames.SpinWheel, SpinWheelScene.Build),
+        (SceneNames.shopMenu, ShopScene.Build),
+        (SceneNames.BuyCoin, ExchangeScenes.BuildBuyCoin),
+        (SceneNames.BuyEnergy, ExchangeScenes.BuildBuyEnergy),
         (SceneNames.questMenu, () => QuestMenuScene.Build(SceneNames.questMenu)),
         (SceneNames.Quest, () => QuestMenuScene.Build(SceneNames.Quest)),
     };
