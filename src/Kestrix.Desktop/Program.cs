@@ -26,7 +26,6 @@ public static class Program
         engine.Log.OpenFile(Path.Combine(services.Paths.DataDirectory, "kestrix.log"));
         if (services.Host is DefaultAppHost host) host.LaunchOpener = !options.Headless;
         GameBoot.RegisterScenes(engine);
-        Platform.Demo.UiGallery.Register(engine);
         Platform.Localization.LocalizationPackage.DefaultFixer = Platform.Text.ShapingRightToLeftFixer.Instance;
         GameBoot.Start(engine, options);
 
