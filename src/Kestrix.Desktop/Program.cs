@@ -31,8 +31,10 @@ public static class Program
 
         var run = new RunLimits(options);
         var timer = new FrameTimer();
+        engine.Probe = timer;
         int code = options.Headless ? HeadlessLoop.Run(engine, run, timer) : WindowLoop.Run(engine, options, run, timer);
-        if (options.Report != null) RunReport.Write(options.Report, engine, timer);
+        if (options.Report != null) RunReport.Write(options.Report, engine, timer, !options.Headless);
+        if (options.Profile) FrameProfile.Print(Console.Out, timer, !options.Headless);
         engine.Quit();
         return code;
     }

@@ -31,12 +31,14 @@ public static class GameBoot
     {
         (e, list) => list.Add(new("scene", e.Scenes.ActiveSceneName)),
         LevelReport.Describe,
+        AdsReport.Describe,
     };
 
     /// <summary>Loads the scene a run starts in, from the options.</summary>
     public static void Start(Engine engine, LaunchOptions options)
     {
         LevelRun.Install(engine, options);
+        InterstitialPacing.WriteDateKeys(Clock.Now);
         if (options.Autoplay)
             engine.Scenes.Register(SceneNames.StartGame, _ =>
             {

@@ -125,13 +125,14 @@ public sealed class LevelRunTests : IDisposable
         Assert.NotNull(resultScript.InstanceResultScript);
         if (level == 1) Assert.True(resultStatic.win, "the autoplay player should win the first level");
         Assert.Equal(0, game.Engine.ExceptionCount);
-        // A driven run quits on its own a few seconds after the result has shown.
+        // A driven run quits on its own a few seconds after the result has shown and its ads were closed.
         var host = (DefaultAppHost)game.Services.Host;
         Assert.False(host.QuitRequested);
-        game.Seconds(4.5f);
+        game.Seconds(14.5f);
         Assert.True(host.QuitRequested);
+        Assert.Null(Kestrix.Platform.Ads.AdsNetwork.Current.OpenCard);
         var report = GameBoot.DescribeRun(game.Engine).ToDictionary(p => p.Key, p => p.Value);
-        foreach (var key in new[] { "level", "hero", "win", "score", "coins", "health", "stars", "bonus", "profile" })
+        foreach (var key in new[] { "level", "hero", "win", "score", "coins", "health", "stars", "bonus", "profile", "ads" })
             Assert.True(report.ContainsKey(key), key);
         Assert.Equal(level, report["level"]);
         Assert.Equal(10, ((IDictionary<string, object?>)report["profile"]!).Count);

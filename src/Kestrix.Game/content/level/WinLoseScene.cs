@@ -69,11 +69,31 @@ public static class WinLoseScene
         result.btnContinue = ButtonAt(buttons, "btnContinue", 300, "Next", Gold, root, nameof(resultScript.SelectMain), null);
         result.btnContinue.SetActive(false);
 
+        DoubleCoinsOffer(root, p);
+
         result.PanelLikeGame = LikePanel(root);
         result.PanelRate = RatePopUp.Build(root);
         result.PanelRate.SetActive(false);
         GoogleAds.AddTo();
     }
+
+    /// <summary>The video offer that pays the level's coins once more, beside the coins it doubles.</summary>
+    private static void DoubleCoinsOffer(GameObject root, GameObject panel)
+    {
+        var holder = new GameObject("MHDEmpty", root.Transform);
+        holder.AddComponent<player>();
+        var video = holder.AddComponent<VideoAdsControl>();
+        var image = UiKit.Image("btnRewardVideo", panel, new Vector2(0, -215), new Vector2(560, 84), new Color(0.16f, 0.42f, 0.24f));
+        image.CornerRadius = 36;
+        image.Outline = Gold.WithAlpha(0.8f);
+        var label = UiKit.Label("Label", image.GameObject, Vector2.Zero, new Vector2(530, 70), Kestrix.Platform.Localization.Localizer.Translate(DoubleCoinsTerm), 38);
+        label.Bold = true;
+        image.GameObject.AddComponent<Button>().Bind(holder, nameof(VideoAdsControl.ShowAdsVideo), null);
+        video.btnRewardVideo = image.GameObject;
+        image.GameObject.SetActive(false);
+    }
+
+    public const string DoubleCoinsTerm = "Result.DoubleCoins";
 
     private static GameObject Heading(GameObject parent, string name, string text, Color color)
     {

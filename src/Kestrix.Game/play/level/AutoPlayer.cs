@@ -28,6 +28,18 @@ public sealed class AutoPlayer : IEarlyFrameSystem
     private int perchedFor, stepOff;
     private float stepOffAxis;
 
+    private bool tookVideo;
+
+    /// <summary>Once a run, a player who won takes the video that doubles the level's coins.</summary>
+    private void TakeDoubleCoins()
+    {
+        if (tookVideo || AdsNetwork.Current.OpenCard != null) return;
+        var offer = GameObject.Find("btnRewardVideo");
+        if (offer == null || !offer.ActiveInHierarchy) return;
+        tookVideo = true;
+        offer.GetComponent<Button>()?.Click();
+    }
+
     public void EarlyFrame(float unscaledDelta)
     {
         var engine = Engine.CurrentOrNull;
@@ -41,6 +53,7 @@ public sealed class AutoPlayer : IEarlyFrameSystem
         if (hero == null || engine.Scenes.IsLoaded(SceneNames.winloseMenu))
         {
             Release(stick);
+            TakeDoubleCoins();
             return;
         }
         var at = hero.Transform.Position;
