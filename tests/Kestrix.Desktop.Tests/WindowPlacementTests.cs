@@ -19,7 +19,8 @@ public sealed class WindowPlacementTests : IDisposable
         var saved = new WindowPlacement(-1700, 40, 1366, 768, fullscreen, monitor);
         saved.Save(path);
         Assert.Equal(saved, WindowPlacement.Load(path));
-        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!).Where(f => !f.EndsWith(WindowPlacement.FileName)));
+        // Written whole through a temporary file that does not stay behind.
+        Assert.Equal(new[] { path }, Directory.GetFiles(Path.GetDirectoryName(path)!));
     }
 
     [Theory]
