@@ -16,6 +16,7 @@ public static class GameBoot
         HeroGallery.Register(engine.Scenes);
         MonsterGallery.Register(engine.Scenes);
         LevelScenes.Register(engine.Scenes);
+        GameServiceScreens.Register(engine.Scenes);
     }
 
     /// <summary>
@@ -42,6 +43,7 @@ public static class GameBoot
     {
         LevelRun.Install(engine, options);
         InterstitialPacing.WriteDateKeys(Clock.Now);
+        OutsideServices.Start();
         if (options.Autoplay)
             engine.Scenes.Register(SceneNames.StartGame, _ =>
             {

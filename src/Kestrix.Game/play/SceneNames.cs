@@ -34,6 +34,8 @@ public static class SceneNames
     public const string UpgradeMenu = "UpgradeMenu";
     public const string SpinWheel = "SpinWheel";
     public const string SelectCharacter = "SelectCharacter";
+    public const string Leaderboard = "Leaderboard";
+    public const string Achievements = "Achievements";
 
     public static IReadOnlyDictionary<string, SceneOpening> All { get; } = new Dictionary<string, SceneOpening>(StringComparer.Ordinal)
     {
@@ -68,5 +70,7 @@ public static class SceneNames
         [UpgradeMenu] = SceneOpening.Overlay,
         [SpinWheel] = SceneOpening.Overlay,
         [SelectCharacter] = SceneOpening.Overlay,
+        [Leaderboard] = SceneOpening.Overlay,
+        [Achievements] = SceneOpening.Overlay,
     };
 }
