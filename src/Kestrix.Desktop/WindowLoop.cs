@@ -23,7 +23,8 @@ public static class WindowLoop
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (engine.Services.Settings.GetBool("Antialias", true)) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        var memory = new WindowMemory(engine.Services.Paths, options, engine.Log);
+        Raylib.InitWindow(memory.Saved?.Width ?? options.Width, memory.Saved?.Height ?? options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             engine.Log.Error("Could not open a window; try --headless");
@@ -35,7 +36,9 @@ public static class WindowLoop
         var icon = WindowIcon.Make();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        bool wasFullscreen = memory.Restore();
+        memory.Track();
+        if (options.Fullscreen || wasFullscreen) Raylib.ToggleBorderlessWindowed();
 
         var screen = engine.GetOrAddSystem(() => new ScreenState());
         var input = engine.GetOrAddSystem(() => new InputState());
@@ -53,20 +56,27 @@ public static class WindowLoop
             screen.Width = Raylib.GetScreenWidth();
             screen.Height = Raylib.GetScreenHeight();
             HandleWindowKeys(screen);
+            memory.Track();
             InputFeed.Feed(input);
+            timer.Lap(LoopPhase.Input);
             engine.Tick(Raylib.GetFrameTime());
             bool last = limits.Reached(engine);
+            timer.Lap(LoopPhase.Tick);
 
             var frame = builder.Build(engine);
+            timer.Lap(LoopPhase.Build);
             Raylib.BeginDrawing();
             renderer.Draw(frame);
-            timer.End();
+            timer.Lap(LoopPhase.Draw);
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) Save(engine, Path.Combine(engine.Services.Paths.DataDirectory, $"screenshot-{++shots:D3}.png"));
             if (last && options.Screenshot != null) Save(engine, options.Screenshot);
             Raylib.EndDrawing();
             sound.Pump();
+            timer.Lap(LoopPhase.Present);
+            timer.End();
             if (last) break;
         }
+        memory.Save();
         // GPU and device resources go before the window that owns them.
         sound.Dispose();
         textures.Dispose();

@@ -17,6 +17,7 @@ public static class GameBoot
         MonsterGallery.Register(engine.Scenes);
         LevelScenes.Register(engine.Scenes);
         GameServiceScreens.Register(engine.Scenes);
+        EconomyScenes.Register(engine.Scenes);
     }
 
     /// <summary>
@@ -41,6 +42,12 @@ public static class GameBoot
     /// <summary>Loads the scene a run starts in, from the options.</summary>
     public static void Start(Engine engine, LaunchOptions options)
     {
+        // A purchase cut short by a crash is finished before any screen reads the tables.
+        try { SaveBatch.Recover(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            engine.Log.Error($"An unfinished purchase could not be completed yet: {e.Message}");
+        }
         LevelRun.Install(engine, options);
         InterstitialPacing.WriteDateKeys(Clock.Now);
         OutsideServices.Start();

@@ -15,10 +15,13 @@ public sealed class LaunchOptions
     public string? DataDir { get; set; }
     public string? Screenshot { get; set; }
     public string? Report { get; set; }
+    public bool Profile { get; set; }
     public string? Scene { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
+    /// <summary>--size was given: a scripted window size, so the remembered placement is neither used nor kept.</summary>
+    public bool SizeGiven { get; set; }
     public List<string> Errors { get; } = new();
 
     public static string Usage => """
@@ -36,6 +39,7 @@ public sealed class LaunchOptions
           --fullscreen          start in fullscreen
           --screenshot FILE     save a PNG of the last frame at exit (also F12 while playing)
           --report FILE         write a JSON summary at exit
+          --profile             print at exit where the frame time went, by phase
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -56,6 +60,7 @@ public sealed class LaunchOptions
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--profile": o.Profile = true; break;
                 case "--frames": o.Frames = NextInt(); break;
                 case "--seconds":
                     if (Next() is string sec) o.Seconds = float.TryParse(sec, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : Bad<float>(a, sec);
@@ -72,7 +77,7 @@ public sealed class LaunchOptions
                     {
                         var parts = size.Split('x', 'X');
                         if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0)
-                        { o.Width = w; o.Height = h; }
+                        { o.Width = w; o.Height = h; o.SizeGiven = true; }
                         else o.Errors.Add($"--size wants WxH, not '{size}'");
                     }
                     break;

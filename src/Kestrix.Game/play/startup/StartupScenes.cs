@@ -61,6 +61,7 @@ public static class StartupScenes
         tap.RectTransform!.Stretch();
         var tapToPlay = tap.GameObject.AddComponent<TapToPlay>();
         tap.GameObject.AddComponent<Button>().Bind(tapToPlay.GameObject, nameof(TapToPlay.PressTapToPlay));
+        CrashNotice.BuildIfPending(root);
     }
 
     public static void BuildLoading()
