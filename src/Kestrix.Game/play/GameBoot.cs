@@ -37,8 +37,15 @@ public static class GameBoot
     /// <summary>Loads the scene a run starts in, from the options.</summary>
     public static void Start(Engine engine, LaunchOptions options)
     {
+        // A purchase cut short by a crash is finished before any screen reads the tables.
+        try { SaveBatch.Recover(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            engine.Log.Error($"An unfinished purchase could not be completed yet: {e.Message}");
+        }
         LevelRun.Install(engine, options);
         InterstitialPacing.WriteDateKeys(Clock.Now);
+        OutsideServices.Start();
         if (options.Autoplay)
             engine.Scenes.Register(SceneNames.StartGame, _ =>
             {

@@ -39,6 +39,8 @@ public static class SceneNames
     public const string UpgradeMenu = "UpgradeMenu";
     public const string SpinWheel = "SpinWheel";
     public const string SelectCharacter = "SelectCharacter";
+    public const string Leaderboard = "Leaderboard";
+    public const string Achievements = "Achievements";
     public const string PopUpRate = "PopUpRate";
     public const string HeroGallery = "HeroGallery";
     public const string MonsterGallery = "MonsterGallery";
@@ -66,17 +68,19 @@ public static class SceneNames
         new(BuyCoin, SceneOpening.Overlay),
         new(BuyEnergy, SceneOpening.Overlay),
         new(Daily, SceneOpening.Overlay),
-        new(Quest, SceneOpening.Overlay),
+        new(Quest, SceneOpening.Overlay, () => QuestMenuScene.Build(Quest)),
         new(Skill, SceneOpening.Overlay),
         new(Inventory, SceneOpening.Overlay),
         new(Temple, SceneOpening.Overlay),
-        new(dailyMenu, SceneOpening.Overlay),
-        new(questMenu, SceneOpening.Overlay),
+        new(dailyMenu, SceneOpening.Overlay, DailyMenuScene.Build),
+        new(questMenu, SceneOpening.Overlay, () => QuestMenuScene.Build(questMenu)),
         new(skillMenu, SceneOpening.Overlay),
         new(libraryMenu, SceneOpening.Overlay),
-        new(UpgradeMenu, SceneOpening.Overlay),
-        new(SpinWheel, SceneOpening.Overlay),
+        new(UpgradeMenu, SceneOpening.Overlay, UpgradeMenuScene.Build),
+        new(SpinWheel, SceneOpening.Overlay, SpinWheelScene.Build),
         new(SelectCharacter, SceneOpening.Overlay),
+        new(Leaderboard, SceneOpening.Overlay, GameServiceScreens.BuildLeaderboard),
+        new(Achievements, SceneOpening.Overlay, GameServiceScreens.BuildAchievements),
         new(PopUpRate, SceneOpening.Overlay, () => RatePopUp.Build(Kestrix.Platform.UI.UiKit.Canvas("RateCanvas", sortingOrder: 70))),
         new(HeroGallery, SceneOpening.Replace, global::Kestrix.Game.HeroGallery.Build),
         new(MonsterGallery, SceneOpening.Replace, global::Kestrix.Game.MonsterGallery.Build),
