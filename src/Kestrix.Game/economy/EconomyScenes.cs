@@ -19,6 +19,6 @@ public static class EconomyScenes
 
     public static void Register(SceneManager scenes)
     {
-        foreach (var (name, build) in Screens) scenes.Register(name, _ => build());
+        SceneNames.Register(scenes, Screens.Select(s => s.name).ToArray());
     }
 }
