@@ -30,6 +30,6 @@ public static class Notices
         Open(SceneNames.NotifyBoxGame);
     }
 
-    /// <summary>Opens a scene as the scene list says (overlay or replacing); an unregistered one opens nothing.</summary>
+    /// <summary>Opens a scene as the scene list says; one not built yet opens nothing.</summary>
     public static void Open(string scene) => SceneNames.Open(scene);
 }

@@ -12,7 +12,7 @@ public static class ShopScene
     public static void Build()
     {
         var frame = ScreenKit.Overlay(SceneNames.shopMenu, EconomyTerms.ShopTitle, new Vector2(1700, 880));
-        var host = UiBuild.Box("ShopPanel", frame.Panel, Vector2.Zero, new Vector2(1700, 880));
+        var host = UiKit.Box("ShopPanel", frame.Panel, Vector2.Zero, new Vector2(1700, 880));
         var shop = host.AddComponent<MenuShopGame>();
         shop.Profile = host.AddComponent<player>();
         shop.Status = frame.Status;
@@ -33,7 +33,7 @@ public static class ShopScene
 
     private static GameObject Tab(GameObject host, string name, IReadOnlyList<ShopPacks.Pack> packs, CurrencyKind kind, string handler, bool free)
     {
-        var tab = UiBuild.Box(name, host, new Vector2(0, -40), new Vector2(1600, 600));
+        var tab = UiKit.Box(name, host, new Vector2(0, -40), new Vector2(1600, 600));
         for (int i = 0; i < packs.Count; i++)
         {
             var pack = packs[i];
