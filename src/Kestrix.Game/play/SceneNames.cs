@@ -74,7 +74,7 @@ public static class SceneNames
         new(Temple, SceneOpening.Overlay),
         new(dailyMenu, SceneOpening.Overlay, DailyMenuScene.Build),
         new(questMenu, SceneOpening.Overlay, () => QuestMenuScene.Build(questMenu)),
-        new(skillMenu, SceneOpening.Overlay),
+        new(skillMenu, SceneOpening.Overlay, SkillMenuScene.Build),
         new(libraryMenu, SceneOpening.Overlay),
         new(UpgradeMenu, SceneOpening.Overlay, UpgradeMenuScene.Build),
         new(SpinWheel, SceneOpening.Overlay, SpinWheelScene.Build),
