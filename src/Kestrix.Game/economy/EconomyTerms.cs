@@ -67,4 +67,9 @@ public static class EconomyTerms
     public const string SkillMaxLevelUpgrade = "SkillMenu.MaxLevelUpgrade";
     public const string SkillNotEnoughCoin = "SkillMenu.NotEnoughCoin";
     public const string SkillDamage = "SkillMenu.Damage";
+    public const string SkillListTitle = "SkillShow.Title";
+    public const string SkillLevelOf = "SkillShow.LevelOf";
+    public const string CoinToUpLevel = "SkillShow.CoinToUpLevel";
+    public const string NotEnoughCoinShort = "SkillShow.NotEnoughCoin";
+    public const string InMaxLevel = "SkillShow.InMaxLevel";
 }

@@ -69,7 +69,7 @@ public static class SceneNames
         new(BuyEnergy, SceneOpening.Overlay, ExchangeScenes.BuildBuyEnergy),
         new(Daily, SceneOpening.Overlay),
         new(Quest, SceneOpening.Overlay, () => QuestMenuScene.Build(Quest)),
-        new(Skill, SceneOpening.Overlay),
+        new(Skill, SceneOpening.Overlay, SkillListScene.Build),
         new(Inventory, SceneOpening.Overlay),
         new(Temple, SceneOpening.Overlay),
         new(dailyMenu, SceneOpening.Overlay, DailyMenuScene.Build),
