@@ -48,7 +48,7 @@ public sealed class CurrencyBar : Component
     /// <summary>A bar of the five balances under <paramref name="parent"/>, centred at <paramref name="at"/>.</summary>
     public static CurrencyBar Build(GameObject parent, Vector2 at)
     {
-        var row = UiBuild.Box("CurrencyBar", parent, at, new Vector2(1500, 70));
+        var row = UiKit.Box("CurrencyBar", parent, at, new Vector2(1500, 70));
         var bar = row.AddComponent<CurrencyBar>();
         bar.Profile = row.AddComponent<player>();
         (string name, Color colour)[] kinds =

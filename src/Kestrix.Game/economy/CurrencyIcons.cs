@@ -10,7 +10,7 @@ public static class CurrencyIcons
 {
     public static Image Icon(string name, GameObject parent, Color colour, Vector2 at, float size)
     {
-        var image = UiBuild.Image(name, parent, at, new Vector2(size, size), Color.White);
+        var image = UiKit.Image(name, parent, at, new Vector2(size, size), Color.White);
         image.Sprite = SpriteOf(colour);
         image.PreserveAspect = true;
         return image;

@@ -83,5 +83,5 @@ public sealed class DailyControl : Component
     /// <summary>Raised after a day's gift is paid (the built-in player records it).</summary>
     public static event Action<int>? Claimed;
 
-    public void actionBack_MenuGame() => Engine.Current.Scenes.LoadScene(SceneNames.MainMenu);
+    public void actionBack_MenuGame() => SceneNames.Open(SceneNames.MainMenu);
 }

@@ -29,7 +29,7 @@ public static class DailyMenuScene
             button.Bind(panel, nameof(DailyControl.PressGetGiftByDay), i + 1);
             daily.Days[i] = button;
             // The cover dims every day that cannot be taken now.
-            var cover = UiBuild.Image("Cover", go, Vector2.Zero, new Vector2(330, 310), new Color(0, 0, 0, 0.45f));
+            var cover = UiKit.Image("Cover", go, Vector2.Zero, new Vector2(330, 310), new Color(0, 0, 0, 0.45f));
             cover.CornerRadius = 18;
             cover.RaycastTarget = false;
             daily.Daily_Disable_Image_Day[i] = cover.GameObject;

@@ -42,4 +42,22 @@ public static class EconomyTerms
 
     public static string SpinWord(CurrencyKind kind) => "SpinWheel.Word" + kind;
     public const string QuestTitle = "QuestMenu.Title";
+    public const string ShopTitle = "ShopMenu.Title";
+    public const string ShopGoldTab = "ShopMenu.GoldTab";
+    public const string ShopGemTab = "ShopMenu.GemTab";
+    public const string ShopPowerTab = "ShopMenu.PowerTab";
+    public const string ShopVideo = "ShopMenu.Video";
+    public const string ForGems = "ShopMenu.ForGems";
+    public const string NeedGems = "Economy.NeedGems";
+    public const string BoughtCoins = "Economy.BoughtCoins";
+    public const string BoughtGems = "Economy.BoughtGems";
+    public const string BoughtPower = "Economy.BoughtPower";
+    public const string BoughtEnergy = "Economy.BoughtEnergy";
+    public const string BuyCoinTitle = "BuyCoin.Title";
+    public const string BuyEnergyTitle = "BuyEnergy.Title";
+    public const string EnergyRate = "BuyEnergy.Rate";
+    public const string ForIap = "BuyEnergy.ForIap";
+    public const string Exchange = "Economy.Exchange";
+    public const string NeedIap = "Economy.NeedIap";
+    public const string IapHeld = "Economy.IapHeld";
 }

@@ -30,12 +30,6 @@ public static class Notices
         Open(SceneNames.NotifyBoxGame);
     }
 
-    /// <summary>Opens a scene as the scene list says (overlay or replacing); an unregistered one opens nothing.</summary>
-    public static void Open(string scene)
-    {
-        var scenes = Engine.Current.Scenes;
-        if (!scenes.IsRegistered(scene)) return;
-        var mode = SceneNames.All.TryGetValue(scene, out var how) && how == SceneOpening.Overlay ? LoadSceneMode.Additive : LoadSceneMode.Single;
-        scenes.LoadScene(scene, mode);
-    }
+    /// <summary>Opens a scene as the scene list says; one not built yet opens nothing.</summary>
+    public static void Open(string scene) => SceneNames.Open(scene);
 }

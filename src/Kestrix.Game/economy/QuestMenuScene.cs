@@ -12,7 +12,7 @@ public static class QuestMenuScene
         var frame = ScreenKit.Overlay(sceneName, EconomyTerms.QuestTitle, new Vector2(1600, 860));
         var scroll = UiKit.ScrollView("List", frame.Panel.Transform, out var content);
         scroll.GetComponent<RectTransform>()!.Place(new Vector2(0, -20), new Vector2(1500, 660));
-        var ev = UiBuild.Box("Event", frame.Panel, Vector2.Zero, Vector2.Zero);
+        var ev = UiKit.Box("Event", frame.Panel, Vector2.Zero, Vector2.Zero);
         var load = ev.AddComponent<QuestLoad>();
         load.Content = content.Transform;
         load.Profile = ev.AddComponent<player>();

@@ -28,7 +28,7 @@ public static class QuestRowBuilder
         c.ImageCoin = CurrencyIcons.SpriteOf(CurrencyKind.Coin);
         c.ImageGem = CurrencyIcons.SpriteOf(CurrencyKind.Gem);
         c.ImagePower = CurrencyIcons.SpriteOf(CurrencyKind.Power);
-        c.ImageTypeGift = UiBuild.Image("ImageTypeGift", go, new Vector2(300, 0), new Vector2(56, 56), Color.White);
+        c.ImageTypeGift = UiKit.Image("ImageTypeGift", go, new Vector2(300, 0), new Vector2(56, 56), Color.White);
         c.ImageTypeGift.PreserveAspect = true;
         c.TextValueGift = ScreenKit.Text("TextValueGift", go, new Vector2(390, 0), new Vector2(110, 50), "", UiStyle.BodyFontSize, TextAnchor.MiddleLeft, bold: true);
         c.Reward = ScreenKit.Button("Reward", go, new Vector2(590, 0), new Vector2(220, 84), Localizer.Translate(EconomyTerms.Claim));

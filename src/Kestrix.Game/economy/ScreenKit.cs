@@ -20,8 +20,8 @@ public static class ScreenKit
 
     public static Frame Overlay(string sceneName, string titleTerm, Vector2? panelSize = null, int sortingOrder = OverlayOrder)
     {
-        var root = UiBuild.Canvas(sceneName, sortingOrder);
-        var shade = UiBuild.Image("Shade", root, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.72f));
+        var root = UiKit.Canvas(sceneName, sortingOrder);
+        var shade = UiKit.Image("Shade", root, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.72f));
         shade.RectTransform!.Stretch();
         var size = panelSize ?? new Vector2(1700, 900);
         var panel = UiKit.Panel("Panel", root.Transform);

@@ -13,7 +13,7 @@ public static class SpinWheelScene
     {
         var frame = ScreenKit.Overlay(SceneNames.SpinWheel, EconomyTerms.SpinTitle, new Vector2(1300, 880));
         var panel = frame.Panel;
-        var host = UiBuild.Box("Spins", panel, Vector2.Zero, new Vector2(1300, 880));
+        var host = UiKit.Box("Spins", panel, Vector2.Zero, new Vector2(1300, 880));
         host.GetComponent<RectTransform>()!.Stretch();
         var spins = host.AddComponent<Spins>();
         spins.Profile = host.AddComponent<player>();
@@ -21,9 +21,9 @@ public static class SpinWheelScene
         spins.Status = frame.Status;
         spins.closebtn = panel.Transform.Find("Close")?.GameObject.GetComponent<Button>();
 
-        var group = UiBuild.Box("WheelGroup", host, new Vector2(-200, -10), new Vector2(640, 640));
+        var group = UiKit.Box("WheelGroup", host, new Vector2(-200, -10), new Vector2(640, 640));
         spins.spinsobj = group;
-        var wheelBox = UiBuild.Box("Wheel", group, Vector2.Zero, new Vector2(600, 600));
+        var wheelBox = UiKit.Box("Wheel", group, Vector2.Zero, new Vector2(600, 600));
         var wheel = wheelBox.AddComponent<SpinWheelGraphic>();
         wheel.RaycastTarget = false;
         spins.Wheel = wheel;
@@ -39,7 +39,7 @@ public static class SpinWheelScene
         // Result: the prize's icon and line, and OK to move to the next turn.
         var effect = UiKit.Panel("EffectPanel", host.Transform, new Color(0.04f, 0.03f, 0.06f, 0.96f));
         effect.RectTransform!.Place(new Vector2(0, 0), new Vector2(900, 420));
-        var icon = UiBuild.Image("iconsRewarded", effect.GameObject, new Vector2(0, 90), new Vector2(130, 130), Color.White);
+        var icon = UiKit.Image("iconsRewarded", effect.GameObject, new Vector2(0, 90), new Vector2(130, 130), Color.White);
         icon.PreserveAspect = true;
         spins.iconsRewarded = icon;
         spins.quantity = ScreenKit.Text("quantity", effect.GameObject, new Vector2(0, -30), new Vector2(840, 70), "", 40, bold: true);

@@ -208,7 +208,7 @@ public sealed class Spins : Component
         isfirst = false;
     }
 
-    public void HideSpins() => Engine.Current.Scenes.LoadScene(SceneNames.MainMenu);
+    public void HideSpins() => SceneNames.Open(SceneNames.MainMenu);
 
     private void Say(string text)
     {

@@ -10,14 +10,9 @@ public static class GameBoot
 
     public static void RegisterScenes(Engine engine)
     {
-        // The scene builders of each subsystem register here as they are written.
-        StartupScenes.Register(engine.Scenes);
+        // Every built row of the scene list.
+        SceneNames.Register(engine.Scenes);
         StartupSounds.Register(Kestrix.Platform.Audio.AudioLibrary.Current);
-        HeroGallery.Register(engine.Scenes);
-        MonsterGallery.Register(engine.Scenes);
-        LevelScenes.Register(engine.Scenes);
-        GameServiceScreens.Register(engine.Scenes);
-        EconomyScenes.Register(engine.Scenes);
     }
 
     /// <summary>
@@ -65,8 +60,11 @@ public static class GameBoot
             return;
         }
         string first = options.Scene ?? FirstScene;
-        engine.Scenes.LoadScene(first);
-        if (engine.Scenes.SceneCount == 0) engine.Scenes.LoadScene(FirstScene);
+        if (SceneNames.Open(first) != SceneOpenResult.Opened)
+        {
+            engine.Log.Warning($"--scene {first}: no such scene is built; starting at {FirstScene}");
+            SceneNames.Open(FirstScene);
+        }
     }
 
     /// <summary>--play LEVEL [--hero ID]: straight to the loading screen, as the level list would go there.</summary>
@@ -78,7 +76,7 @@ public static class GameBoot
             level = 1;
         }
         PublicClass.level = level;
-        engine.Scenes.LoadScene(SceneNames.Loading);
+        SceneNames.Open(SceneNames.Loading);
         if (hero is not int id) return;
         if (id < 1 || id > 5)
         {
@@ -86,7 +84,7 @@ public static class GameBoot
             return;
         }
         // Picking a hero writes it into the profile; the level reads it from there.
-        var profile = GameObject.Find("database")?.GetComponent<player>();
+        var profile = Level.Database?.GetComponent<player>();
         if (profile == null) return;
         try
         {

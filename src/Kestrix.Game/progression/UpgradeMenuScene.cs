@@ -41,7 +41,7 @@ public static class UpgradeMenuScene
             float y = 110 - r * 130;
             var strip = UiKit.Panel("Row" + name, panel.Transform, UiStyle.Field, goldEdge: false, radius: 16);
             strip.RectTransform!.Place(new Vector2(0, y), new Vector2(1480, 110));
-            var dot = UiBuild.Image("Icon", strip.GameObject, new Vector2(-690, 0), new Vector2(40, 40), colour);
+            var dot = UiKit.Image("Icon", strip.GameObject, new Vector2(-690, 0), new Vector2(40, 40), colour);
             dot.CornerRadius = 20;
             ScreenKit.Text("Name", strip.GameObject, new Vector2(columns[0] + 20, 0), new Vector2(260, 60), Localizer.Translate(term), UiStyle.BodyFontSize, bold: true);
             var level = ScreenKit.Text("TextLevel" + name, strip.GameObject, new Vector2(columns[1], 0), new Vector2(170, 60), "");

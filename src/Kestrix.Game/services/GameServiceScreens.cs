@@ -19,11 +19,7 @@ public static class GameServiceScreens
         Day = "GameServices.Day", Best = "GameServices.Best", NoScores = "GameServices.NoScores",
         SignedIn = "GameServices.SignedIn", SignedOut = "GameServices.SignedOut", Close = "GameServices.Close";
 
-    public static void Register(SceneManager scenes)
-    {
-        scenes.Register(SceneNames.Leaderboard, _ => BuildLeaderboard());
-        scenes.Register(SceneNames.Achievements, _ => BuildAchievements());
-    }
+    public static void Register(SceneManager scenes) => SceneNames.Register(scenes, SceneNames.Leaderboard, SceneNames.Achievements);
 
     /// <summary>The main menu's leaderboard button.</summary>
     public static void ShowLeaderboardUI()
@@ -42,7 +38,7 @@ public static class GameServiceScreens
     private static void Open(string scene)
     {
         var scenes = Engine.Current.Scenes;
-        if (!scenes.IsLoaded(scene)) scenes.LoadSceneAsync(scene, LoadSceneMode.Additive);
+        if (!scenes.IsLoaded(scene)) SceneNames.OpenAsync(scene);
     }
 
     private static string T(string term) => Localizer.Translate(term);
@@ -94,16 +90,16 @@ public static class GameServiceScreens
     /// <summary>The shaded overlay with its panel, title, subtitle and close button; returns the list to fill.</summary>
     private static RectTransform Frame(string scene, string title, string subtitle)
     {
-        var root = UiBuild.Canvas(scene, sortingOrder: 80);
-        UiBuild.Image("Shade", root, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.7f)).RectTransform!.Stretch();
-        var panel = UiBuild.Image("Panel", root, Vector2.Zero, new Vector2(1460, 960), UiStyle.Panel);
+        var root = UiKit.Canvas(scene, sortingOrder: 80);
+        UiKit.Image("Shade", root, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.7f)).RectTransform!.Stretch();
+        var panel = UiKit.Image("Panel", root, Vector2.Zero, new Vector2(1460, 960), UiStyle.Panel);
         panel.CornerRadius = 32;
         panel.Outline = UiStyle.Gold;
         var p = panel.GameObject;
-        var heading = UiBuild.Label("Title", p, new Vector2(0, 410), new Vector2(1300, 100), title, 76);
+        var heading = UiKit.Label("Title", p, new Vector2(0, 410), new Vector2(1300, 100), title, 76);
         heading.Bold = true;
         heading.Color = UiStyle.Gold;
-        var sub = UiBuild.Label("Subtitle", p, new Vector2(0, 335), new Vector2(1300, 56), subtitle, 36);
+        var sub = UiKit.Label("Subtitle", p, new Vector2(0, 335), new Vector2(1300, 56), subtitle, 36);
         sub.Color = UiStyle.MutedText;
         var scroll = UiKit.ScrollView("List", p.Transform, out var content);
         scroll.GetComponent<RectTransform>()!.Place(new Vector2(0, -20), new Vector2(1340, 620));
