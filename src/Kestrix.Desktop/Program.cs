@@ -33,7 +33,6 @@ public static class Program
         {
             if (services.Host is DefaultAppHost host) host.LaunchOpener = !options.Headless;
             GameBoot.RegisterScenes(engine);
-            Platform.Demo.UiGallery.Register(engine);
             Platform.Localization.LocalizationPackage.DefaultFixer = Platform.Text.ShapingRightToLeftFixer.Instance;
             GameBoot.Start(engine, options);
 

@@ -153,5 +153,5 @@ public partial class mainController
         Invoke(nameof(OpenResult), 3f);
     }
 
-    public void OpenResult() => Engine.Current.Scenes.LoadScene(SceneNames.winloseMenu, LoadSceneMode.Additive);
+    public void OpenResult() => SceneNames.Open(SceneNames.winloseMenu);
 }

@@ -10,12 +10,9 @@ public static class GameBoot
 
     public static void RegisterScenes(Engine engine)
     {
-        // The scene builders of each subsystem register here as they are written.
-        StartupScenes.Register(engine.Scenes);
+        // Every built row of the scene list.
+        SceneNames.Register(engine.Scenes);
         StartupSounds.Register(Kestrix.Platform.Audio.AudioLibrary.Current);
-        HeroGallery.Register(engine.Scenes);
-        MonsterGallery.Register(engine.Scenes);
-        LevelScenes.Register(engine.Scenes);
     }
 
     /// <summary>
@@ -40,8 +37,15 @@ public static class GameBoot
     /// <summary>Loads the scene a run starts in, from the options.</summary>
     public static void Start(Engine engine, LaunchOptions options)
     {
+        // A purchase cut short by a crash is finished before any screen reads the tables.
+        try { SaveBatch.Recover(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            engine.Log.Error($"An unfinished purchase could not be completed yet: {e.Message}");
+        }
         LevelRun.Install(engine, options);
         InterstitialPacing.WriteDateKeys(Clock.Now);
+        OutsideServices.Start();
         if (options.Autoplay)
             engine.Scenes.Register(SceneNames.StartGame, _ =>
             {
@@ -54,8 +58,11 @@ public static class GameBoot
             return;
         }
         string first = options.Scene ?? FirstScene;
-        engine.Scenes.LoadScene(first);
-        if (engine.Scenes.SceneCount == 0) engine.Scenes.LoadScene(FirstScene);
+        if (SceneNames.Open(first) != SceneOpenResult.Opened)
+        {
+            engine.Log.Warning($"--scene {first}: no such scene is built; starting at {FirstScene}");
+            SceneNames.Open(FirstScene);
+        }
     }
 
     /// <summary>--play LEVEL [--hero ID]: straight to the loading screen, as the level list would go there.</summary>
@@ -67,7 +74,7 @@ public static class GameBoot
             level = 1;
         }
         PublicClass.level = level;
-        engine.Scenes.LoadScene(SceneNames.Loading);
+        SceneNames.Open(SceneNames.Loading);
         if (hero is not int id) return;
         if (id < 1 || id > 5)
         {
@@ -75,7 +82,7 @@ public static class GameBoot
             return;
         }
         // Picking a hero writes it into the profile; the level reads it from there.
-        var profile = GameObject.Find("database")?.GetComponent<player>();
+        var profile = Level.Database?.GetComponent<player>();
         if (profile == null) return;
         try
         {

@@ -25,20 +25,20 @@ public sealed class CrashNotice : Component
         engine.Log.Info($"Told the player about the last run's crash report: {path}");
 
         // A shade over the whole screen, so the tap that closes the notice does not also start the game.
-        var shade = UiBuild.Image("CrashNotice", root, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.7f));
+        var shade = UiKit.Image("CrashNotice", root, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.7f));
         shade.RectTransform!.Stretch();
-        var panel = UiBuild.Image("Panel", shade.GameObject, Vector2.Zero, new Vector2(1400, 560), new Color(0.05f, 0.04f, 0.06f, 0.95f));
+        var panel = UiKit.Image("Panel", shade.GameObject, Vector2.Zero, new Vector2(1400, 560), new Color(0.05f, 0.04f, 0.06f, 0.95f));
         panel.CornerRadius = 30;
         panel.Outline = Gold;
-        var title = UiBuild.Label("Title", panel.GameObject, new Vector2(0, 190), new Vector2(1300, 90), Localizer.Translate(TitleTerm), 60);
+        var title = UiKit.Label("Title", panel.GameObject, new Vector2(0, 190), new Vector2(1300, 90), Localizer.Translate(TitleTerm), 60);
         title.Color = Gold;
         title.Bold = true;
-        UiBuild.Label("Text", panel.GameObject, new Vector2(0, 60), new Vector2(1300, 120), Localizer.Translate(TextTerm), 38);
-        var where = UiBuild.Label("Path", panel.GameObject, new Vector2(0, -60), new Vector2(1300, 110), path, 32);
+        UiKit.Label("Text", panel.GameObject, new Vector2(0, 60), new Vector2(1300, 120), Localizer.Translate(TextTerm), 38);
+        var where = UiKit.Label("Path", panel.GameObject, new Vector2(0, -60), new Vector2(1300, 110), path, 32);
         where.Color = new Color(0.85f, 0.85f, 0.9f);
-        var ok = UiBuild.Image("BtnOk", panel.GameObject, new Vector2(0, -190), new Vector2(300, 100), Gold);
+        var ok = UiKit.Image("BtnOk", panel.GameObject, new Vector2(0, -190), new Vector2(300, 100), Gold);
         ok.CornerRadius = 40;
-        UiBuild.Label("Label", ok.GameObject, Vector2.Zero, new Vector2(280, 80), Localizer.Translate(OkTerm), 44).Color = Color.Black;
+        UiKit.Label("Label", ok.GameObject, Vector2.Zero, new Vector2(280, 80), Localizer.Translate(OkTerm), 44).Color = Color.Black;
         var notice = shade.GameObject.AddComponent<CrashNotice>();
         notice.ReportPath = path;
         ok.GameObject.AddComponent<Button>().Bind(shade.GameObject, nameof(PressOk));
