@@ -49,6 +49,7 @@ public static class WindowLoop
         var renderer = new FrameRenderer(fonts, textures);
         var builder = new FrameBuilder(library);
         int shots = 0;
+        var script = options.InputScript is string steps ? InputScript.Parse(steps, new List<string>()) : null;
 
         while (!Raylib.WindowShouldClose())
         {
@@ -57,7 +58,8 @@ public static class WindowLoop
             screen.Height = Raylib.GetScreenHeight();
             HandleWindowKeys(screen);
             memory.Track();
-            InputFeed.Feed(input);
+            script?.Advance(engine.Time.UnscaledTime);
+            InputFeed.Feed(input, script);
             timer.Lap(LoopPhase.Input);
             engine.Tick(Raylib.GetFrameTime());
             bool last = limits.Reached(engine);
