@@ -13,12 +13,14 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.InputScript != null) InputScript.Parse(options.InputScript, options.Errors);
         if (options.Errors.Count > 0)
         {
             foreach (var e in options.Errors) Console.Error.WriteLine(e);
             Console.Error.WriteLine(LaunchOptions.Usage);
             return 2;
         }
+        if (options.IconFolder != null) return WindowIcon.WriteAll(options.IconFolder) ? 0 : 1;
 
         var services = PlatformServices.ForMachine(options.DataDir, options.Seed);
         var engine = new Engine(services);

@@ -22,6 +22,8 @@ public sealed class LaunchOptions
     public bool Fullscreen { get; set; }
     /// <summary>--size was given: a scripted window size, so the remembered placement is neither used nor kept.</summary>
     public bool SizeGiven { get; set; }
+    public string? IconFolder { get; set; }
+    public string? InputScript { get; set; }
     public List<string> Errors { get; } = new();
 
     public static string Usage => """
@@ -39,6 +41,8 @@ public sealed class LaunchOptions
           --fullscreen          start in fullscreen
           --screenshot FILE     save a PNG of the last frame at exit (also F12 while playing)
           --report FILE         write a JSON summary at exit
+          --write-icons DIR     write the game's icon as PNGs at the usual sizes into DIR and exit (packaging)
+          --input-script STEPS  scripted keys and mouse in a window, e.g. "1 key D; 4 move 640 360" (for screenshots)
           --profile             print at exit where the frame time went, by phase
         """;
 
@@ -71,6 +75,8 @@ public sealed class LaunchOptions
                 case "--data-dir": o.DataDir = Next(); break;
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--report": o.Report = Next(); break;
+                case "--write-icons": o.IconFolder = Next(); break;
+                case "--input-script": o.InputScript = Next(); break;
                 case "--scene": o.Scene = Next(); break;
                 case "--size":
                     if (Next() is string size)
