@@ -98,6 +98,14 @@ public static class WindowLoop
         }
         if (toggle) Raylib.ToggleBorderlessWindowed();
         screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (screen.SizeRequest is var (w, h))
+        {
+            // A preset from the settings screen: leaves fullscreen for it, kept in the window file like a drag would be.
+            if (screen.FullScreen) Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowSize(w, h);
+            screen.SizeRequest = null;
+        }
+        screen.Focused = Raylib.IsWindowFocused();
     }
 
     /// <summary>Saves what has been drawn this frame as a PNG (read back before the buffers swap).</summary>

@@ -46,6 +46,8 @@ public static class GameBoot
         LevelRun.Install(engine, options);
         InterstitialPacing.WriteDateKeys(Clock.Now);
         OutsideServices.Start();
+        DesktopSettings.ApplyAtStart();
+        engine.GetOrAddSystem(() => new FocusPause());
         if (options.Autoplay)
             engine.Scenes.Register(SceneNames.StartGame, _ =>
             {
