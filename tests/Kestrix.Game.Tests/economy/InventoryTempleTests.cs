@@ -68,13 +68,13 @@ public sealed class InventoryTempleTests : IDisposable
         screen.Open<ItemTempleLoad>(SceneNames.Temple);
         var row = Rows().First(r => r.MCDB!.IdMC == 3);
         Assert.Equal("500 coins", row.BuyButton!.Caption().Text);
-        row.BuyButton.Click();
+        row.BuyButton!.Click();
         screen.Game.Frames(2);
         Assert.Equal(100, screen.Profile().Coin);
         Assert.Equal(0, screen.Table<MCDbs>().MC![2].CoinUnlock);
         row = Rows().First(r => r.MCDB!.IdMC == 3);
         Assert.Equal("Choose", row.BuyButton!.Caption().Text);
-        row.BuyButton.Click();
+        row.BuyButton!.Click();
         Assert.Equal((3, 100), (screen.Profile().MC, screen.Profile().Coin));
     }
 
