@@ -60,4 +60,16 @@ public static class EconomyTerms
     public const string Exchange = "Economy.Exchange";
     public const string NeedIap = "Economy.NeedIap";
     public const string IapHeld = "Economy.IapHeld";
+    public const string SkillMenuTitle = "SkillMenu.Title";
+    public const string SelectSkill = "SkillMenu.SelectSkill";
+    public const string ComingSoon = "ChoseCharacter.Commingsoon";
+    public const string SkillMaxLevel = "SkillMenu.MaxLevel";
+    public const string SkillMaxLevelUpgrade = "SkillMenu.MaxLevelUpgrade";
+    public const string SkillNotEnoughCoin = "SkillMenu.NotEnoughCoin";
+    public const string SkillDamage = "SkillMenu.Damage";
+    public const string SkillListTitle = "SkillShow.Title";
+    public const string SkillLevelOf = "SkillShow.LevelOf";
+    public const string CoinToUpLevel = "SkillShow.CoinToUpLevel";
+    public const string NotEnoughCoinShort = "SkillShow.NotEnoughCoin";
+    public const string InMaxLevel = "SkillShow.InMaxLevel";
 }
