@@ -32,7 +32,7 @@ public sealed class WeeklyRewardTests : IDisposable
         Assert.Equal(8, PublicClass.indexNotify);
         Assert.Equal("Received 200 Coins", PublicClass.stringNotify);
         Rows()[2].ShowReward_Onclick();
-        Assert.False(show.GetButton.Interactable);
+        Assert.False(show.GetButton!.Interactable);
         Assert.Equal("Not today", show.GetButton.Caption().Text);
         show.GetReward_OnClick();
         Assert.Equal(200, screen.Profile().Coin);
