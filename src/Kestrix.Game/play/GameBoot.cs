@@ -16,6 +16,9 @@ public static class GameBoot
         HeroGallery.Register(engine.Scenes);
         MonsterGallery.Register(engine.Scenes);
         LevelScenes.Register(engine.Scenes);
+        MenuScenes.Register(engine.Scenes);
+        // Last: a scene of the list that no subsystem has built yet says "coming soon" instead of nothing.
+        NoticeScenes.RegisterComingSoon(engine.Scenes);
     }
 
     /// <summary>
@@ -34,18 +37,16 @@ public static class GameBoot
     {
         (e, list) => list.Add(new("scene", e.Scenes.ActiveSceneName)),
         LevelReport.Describe,
+        WholeGamePlayer.Describe,
+        SceneLog.Describe,
     };
 
     /// <summary>Loads the scene a run starts in, from the options.</summary>
     public static void Start(Engine engine, LaunchOptions options)
     {
+        Volumes.Restore();
+        var log = SceneLog.Install(engine);
         LevelRun.Install(engine, options);
-        if (options.Autoplay)
-            engine.Scenes.Register(SceneNames.StartGame, _ =>
-            {
-                StartupScenes.BuildStartGame();
-                new GameObject("Autoplay").AddComponent<AutoTapToPlay>();
-            });
         if (options.PlayLevel is int level)
         {
             StartLevel(engine, level, options.Hero);
@@ -54,6 +55,7 @@ public static class GameBoot
         string first = options.Scene ?? FirstScene;
         engine.Scenes.LoadScene(first);
         if (engine.Scenes.SceneCount == 0) engine.Scenes.LoadScene(FirstScene);
+        log.Notice(engine);
     }
 
     /// <summary>--play LEVEL [--hero ID]: straight to the loading screen, as the level list would go there.</summary>

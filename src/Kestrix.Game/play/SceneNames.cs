@@ -34,6 +34,10 @@ public static class SceneNames
     public const string UpgradeMenu = "UpgradeMenu";
     public const string SpinWheel = "SpinWheel";
     public const string SelectCharacter = "SelectCharacter";
+    /// <summary>A one-button message: why a button said no.</summary>
+    public const string MessageBox = "MessageBox";
+    /// <summary>A screen still to come says so.</summary>
+    public const string ComingSoon = "ComingSoon";
 
     public static IReadOnlyDictionary<string, SceneOpening> All { get; } = new Dictionary<string, SceneOpening>(StringComparer.Ordinal)
     {
@@ -68,5 +72,7 @@ public static class SceneNames
         [UpgradeMenu] = SceneOpening.Overlay,
         [SpinWheel] = SceneOpening.Overlay,
         [SelectCharacter] = SceneOpening.Overlay,
+        [MessageBox] = SceneOpening.Overlay,
+        [ComingSoon] = SceneOpening.Overlay,
     };
 }

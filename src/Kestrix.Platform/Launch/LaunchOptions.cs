@@ -19,6 +19,8 @@ public sealed class LaunchOptions
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
+    /// <summary>Levels the built-in player plays through the menus (--autoplay without --play).</summary>
+    public int Levels { get; set; } = 1;
     public List<string> Errors { get; } = new();
 
     public static string Usage => """
@@ -36,6 +38,7 @@ public sealed class LaunchOptions
           --fullscreen          start in fullscreen
           --screenshot FILE     save a PNG of the last frame at exit (also F12 while playing)
           --report FILE         write a JSON summary at exit
+          --levels N            with --autoplay and no --play: levels to play through the menus (default 1)
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -67,6 +70,13 @@ public sealed class LaunchOptions
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--report": o.Report = Next(); break;
                 case "--scene": o.Scene = Next(); break;
+                case "--levels":
+                    if (NextInt() is int levels)
+                    {
+                        if (levels >= 1) o.Levels = levels;
+                        else o.Errors.Add($"--levels wants 1 or more, not {levels}");
+                    }
+                    break;
                 case "--size":
                     if (Next() is string size)
                     {

@@ -34,6 +34,7 @@ public static class GameScene
         weather.weathers = WeatherTemplates.For(look);
         weather.PanelTutorialGame = hud.Tutorial;
         GoogleAds.AddTo();
+        PauseScene.AddButton();
     }
 
     /// <summary>The scene's table holder: the profile, heroes, items, skills and hero levels.</summary>
