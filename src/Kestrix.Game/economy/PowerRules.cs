@@ -1,7 +1,7 @@
 namespace Kestrix.Game;
 
 /// <summary>
-/// Power comes back one point per whole minute since "DatePower", while below 100. A clock set back (the
+/// Power comes back one point per whole minute since the last catch-up, while below 100. A clock set back (the
 /// stored time in the future) gives nothing and takes nothing.
 /// </summary>
 public static class PowerRules
