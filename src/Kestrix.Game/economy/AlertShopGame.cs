@@ -18,19 +18,19 @@ public sealed class AlertShopGame : Component
     {
         [1] = ("NotifyBoxBuy.BuySuccess", null),
         [2] = ("NotifyBoxBuy.NotEnoughGem", null),
-        [3] = ("NotifyBoxBuy.EnterCharacterName", () => Screens.Open(SceneNames.ChoseCharacter)),
+        [3] = ("NotifyBoxBuy.EnterCharacterName", () => SceneNames.Open(SceneNames.ChoseCharacter)),
         [4] = ("NotifyBoxBuy.Max5Character", () =>
         {
             PreferenceKeys.IndexChooseHero.Set(-1);
-            Screens.Open(SceneNames.MainMenu);
+            SceneNames.Open(SceneNames.MainMenu);
         }),
         [5] = ("NotifyBoxBuy.NotEnoughGem", () =>
         {
             PreferenceKeys.IndexChooseHero.Set(-1);
             PreferenceKeys.indexPanel.Set(3);
-            Screens.Open(SceneNames.shopMenu);
+            SceneNames.Open(SceneNames.shopMenu);
         }),
-        [10] = ("NotifyBoxBuy.NoEnoughCoin", () => Screens.Open(SceneNames.UpgradeMenu)),
+        [10] = ("NotifyBoxBuy.NoEnoughCoin", () => SceneNames.Open(SceneNames.UpgradeMenu)),
         [11] = ("NotifyBoxBuy.NoEnoughGold", null),
         [12] = ("NotifyBoxBuy.CheckConnection", null),
         [13] = ("NotifyBoxBuy.ChooseACHaracter", null),

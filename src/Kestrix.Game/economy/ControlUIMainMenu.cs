@@ -20,10 +20,6 @@ public sealed class ControlUIMainMenu : Component
     public Image? btnGift, btnQuest;
     public GameObject? PanelSaveGame, PanelNewsGame, PanelLinkGame;
 
-    /// <summary>The language toggle, when the language screen provides one; else the menu switches between English and Persian itself.</summary>
-    public static Action? LanguageToggle;
-    /// <summary>The game-services screens, when provided; else a "coming soon" notice.</summary>
-    public static Action? LeaderboardScreen, AchievementScreen;
 
     protected override void Start() => Enter(Clock.Now);
 
@@ -50,9 +46,9 @@ public sealed class ControlUIMainMenu : Component
         }
         PreferenceKeys.DatePower.Set(PreferenceKeys.FormatDateTime(now));
 
-        bool giftReady = AdvanceDailyGift(now);
+        bool giftReady = MenuEntryCatchUp.AdvanceDailyGift(now);
         if (btnGift != null) btnGift.Sprite = giftReady ? ImageGetGift : ImageGiftNormal;
-        AdvanceLuckySpin(now);
+        MenuEntryCatchUp.AdvanceLuckySpin(now);
 
         ShowCounters(profile);
         PreferenceKeys.IsBuyNotGem.Set(0);
@@ -66,49 +62,18 @@ public sealed class ControlUIMainMenu : Component
         if (TextPower != null) TextPower.Text = profile.Power.ToString(CultureInfo.InvariantCulture) + "/100";
     }
 
-    /// <summary>The gift button's mark, after moving to the next day once a day has passed since the last claim.</summary>
-    public static bool AdvanceDailyGift(DateTime now)
-    {
-        int d = PreferenceKeys.IndexDayGift.Get(), c = PreferenceKeys.CheckDaNhanGiftDay.Get();
-        bool ready = d == 1 && c == 0;
-        if (d is >= 1 and <= 7 && PreferenceKeys.ParseDateTime(PreferenceKeys.DateDaily.Get()) is DateTime last)
-        {
-            double h = (now - last).TotalHours;
-            Engine.Current.Log.Info($"Daily gift: {Math.Floor(h)} h since the last claim");
-            if (c == d && h >= 24)
-            {
-                PreferenceKeys.IndexDayGift.Set(d + 1);
-                ready = true;
-            }
-        }
-        return ready;
-    }
-
-    public static void AdvanceLuckySpin(DateTime now)
-    {
-        int l = PreferenceKeys.IndexDayLucky.Get(), k = PreferenceKeys.CheckDaNhanLuckyDay.Get();
-        if (l is not (1 or 2) || PreferenceKeys.ParseDateTime(PreferenceKeys.DateLucky.Get()) is not DateTime last) return;
-        double h = (now - last).TotalHours;
-        Engine.Current.Log.Info($"Lucky spin: {Math.Floor(h)} h since the last free turn");
-        if (k == l && h >= 24)
-        {
-            PreferenceKeys.NumberQuayThuong.Set(1);
-            PreferenceKeys.IndexDayLucky.Set(l + 1);
-        }
-    }
-
-    public void actionPlayMenu() => Screens.Open(SceneNames.MapMenu);
-    public void actionLibraryMenu() => Screens.Open(SceneNames.libraryMenu);
-    public void actionUpgradeMenu() => Screens.Open(SceneNames.UpgradeMenu);
-    public void PressSkill() => Screens.Open(SceneNames.skillMenu);
-    public void PressShowSpinWheel() => Screens.Open(SceneNames.SpinWheel);
-    public void PressShowSetting() => Screens.Open(SceneNames.settingMenu);
-    public void actionShowQuest() => Screens.Open(SceneNames.questMenu);
+    public void actionPlayMenu() => SceneNames.Open(SceneNames.MapMenu);
+    public void actionLibraryMenu() => SceneNames.Open(SceneNames.libraryMenu);
+    public void actionUpgradeMenu() => SceneNames.Open(SceneNames.UpgradeMenu);
+    public void PressSkill() => SceneNames.Open(SceneNames.skillMenu);
+    public void PressShowSpinWheel() => SceneNames.Open(SceneNames.SpinWheel);
+    public void PressShowSetting() => SceneNames.Open(SceneNames.settingMenu);
+    public void actionShowQuest() => SceneNames.Open(SceneNames.questMenu);
 
     public void actionShowDailyMenu()
     {
         if (btnGift != null) btnGift.Sprite = ImageGiftNormal;
-        Screens.Open(SceneNames.dailyMenu);
+        SceneNames.Open(SceneNames.dailyMenu);
     }
 
     public void actionShopMenuGame() => OpenShop(1);
@@ -119,11 +84,11 @@ public sealed class ControlUIMainMenu : Component
     private static void OpenShop(int tab)
     {
         PreferenceKeys.indexPanel.Set(tab);
-        Screens.Open(SceneNames.shopMenu);
+        SceneNames.Open(SceneNames.shopMenu);
     }
 
-    public void actionBackMenu() => Screens.Open(SceneNames.MainMenu);
-    public void actionBackMenuToSceneSelect() => Screens.Open(SceneNames.MainMenu);
+    public void actionBackMenu() => SceneNames.Open(SceneNames.MainMenu);
+    public void actionBackMenuToSceneSelect() => SceneNames.Open(SceneNames.MainMenu);
 
     public void PressShowPanelSaveGame() => PanelSaveGame?.SetActive(true);
     public void actionShowNewsGame() => PanelNewsGame?.SetActive(true);
@@ -137,20 +102,15 @@ public sealed class ControlUIMainMenu : Component
         PanelLinkGame?.SetActive(false);
     }
 
-    public void ShowLeaderboardUI() => (LeaderboardScreen ?? ComingSoon)();
-    public void ShowAchievementUI() => (AchievementScreen ?? ComingSoon)();
+    public void ShowLeaderboardUI() => SceneNames.Open(SceneNames.Leaderboard);
+    public void ShowAchievementUI() => SceneNames.Open(SceneNames.Achievements);
 
-    public void SetGameLanguage()
-    {
-        if (LanguageToggle != null) { LanguageToggle(); return; }
-        Localizer.CurrentLanguage = Localizer.CurrentLanguage == "Persian" ? "English" : "Persian";
-        Screens.Open(SceneNames.MainMenu);
-    }
+    public void SetGameLanguage() => LanguageToggle.Toggle();
 
     public void SelectCharacter(int index) { }
 
     /// <summary>A screen that is not there yet says so.</summary>
-    public static void ComingSoon() => Screens.Open(ComingSoonScene);
+    public static void ComingSoon() => SceneNames.Open(ComingSoonScene);
 
     /// <summary>The overlay that only says "coming soon".</summary>
     public const string ComingSoonScene = SceneNames.ComingSoon;

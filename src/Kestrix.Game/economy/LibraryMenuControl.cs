@@ -21,5 +21,5 @@ public sealed class LibraryMenuControl : Component
         pBoss_Des?.SetActive(true);
     }
 
-    public void PressBackToMainMenu() => Screens.Open(SceneNames.MainMenu);
+    public void PressBackToMainMenu() => SceneNames.Open(SceneNames.MainMenu);
 }

@@ -65,5 +65,5 @@ public sealed class MenuGame : Component
         if (HardModeGameBtn != null) HardModeGameBtn.Sprite = mode == 2 ? ImageCheck : ImageNotCheck;
     }
 
-    public void BackMenuGame() => Screens.Open(SceneNames.ChoseCharacter);
+    public void BackMenuGame() => SceneNames.Open(SceneNames.ChoseCharacter);
 }

@@ -17,6 +17,6 @@ public static class MessageBox
         string text = Localizer.Translate(term);
         try { Text = args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args); }
         catch (FormatException) { Text = text; }
-        Screens.Open(SceneName);
+        SceneNames.Open(SceneName);
     }
 }

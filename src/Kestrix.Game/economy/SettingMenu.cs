@@ -19,7 +19,7 @@ public sealed class SettingMenu : Component
         PanelSetting?.SetActive(true);
     }
 
-    public void PressCloseSceneSetting() => Screens.Open(SceneNames.MainMenu);
+    public void PressCloseSceneSetting() => SceneNames.Open(SceneNames.MainMenu);
 
     public void PressExitGame()
     {
@@ -30,6 +30,6 @@ public sealed class SettingMenu : Component
     public void PressMoreGame() => App.OpenAddress("");
     public void PressLinkFB() => App.OpenAddress("");
     public void PressShareMail() { }
-    public void OnLanguageChanges() => ControlUIMainMenu.LanguageToggle?.Invoke();
+    public void OnLanguageChanges() => LanguageToggle.Toggle();
     public void MoreGames() => App.OpenAddress(Engine.Current.Services.Settings.Get(MainButtonOnClick.DeveloperPageSetting, ""));
 }

@@ -84,7 +84,7 @@ public sealed class notifyControll : Component
         switch (PublicClass.indexNotify)
         {
             case 100:
-                Screens.Open(SceneNames.MainMenu);
+                SceneNames.Open(SceneNames.MainMenu);
                 break;
             case 102:
                 NoticeHooks.SkipWatchVideo?.Invoke();

@@ -10,12 +10,10 @@ public static class GameBoot
 
     public static void RegisterScenes(Engine engine)
     {
-        // The scene builders of each subsystem register here as they are written.
-        StartupScenes.Register(engine.Scenes);
+        // Every built row of the scene list.
+        SceneNames.Register(engine.Scenes);
+        LanguageToggle.LayOutByLanguage(engine.Scenes);
         StartupSounds.Register(Kestrix.Platform.Audio.AudioLibrary.Current);
-        HeroGallery.Register(engine.Scenes);
-        MonsterGallery.Register(engine.Scenes);
-        LevelScenes.Register(engine.Scenes);
         MenuScenes.Register(engine.Scenes);
         // Last: a scene of the list that no subsystem has built yet says "coming soon" instead of nothing.
         NoticeScenes.RegisterComingSoon(engine.Scenes);
@@ -37,6 +35,7 @@ public static class GameBoot
     {
         (e, list) => list.Add(new("scene", e.Scenes.ActiveSceneName)),
         LevelReport.Describe,
+        AdsReport.Describe,
         WholeGamePlayer.Describe,
         SceneLog.Describe,
     };
@@ -44,17 +43,30 @@ public static class GameBoot
     /// <summary>Loads the scene a run starts in, from the options.</summary>
     public static void Start(Engine engine, LaunchOptions options)
     {
+        // A purchase cut short by a crash is finished before any screen reads the tables.
+        try { SaveBatch.Recover(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            engine.Log.Error($"An unfinished purchase could not be completed yet: {e.Message}");
+        }
         Volumes.Restore();
         var log = SceneLog.Install(engine);
         LevelRun.Install(engine, options);
+        InterstitialPacing.WriteDateKeys(Clock.Now);
+        OutsideServices.Start();
+        DesktopSettings.ApplyAtStart();
+        engine.GetOrAddSystem(() => new FocusPause());
         if (options.PlayLevel is int level)
         {
             StartLevel(engine, level, options.Hero);
             return;
         }
         string first = options.Scene ?? FirstScene;
-        engine.Scenes.LoadScene(first);
-        if (engine.Scenes.SceneCount == 0) engine.Scenes.LoadScene(FirstScene);
+        if (SceneNames.Open(first) != SceneOpenResult.Opened)
+        {
+            engine.Log.Warning($"--scene {first}: no such scene is built; starting at {FirstScene}");
+            SceneNames.Open(FirstScene);
+        }
         log.Notice(engine);
     }
 
@@ -67,7 +79,7 @@ public static class GameBoot
             level = 1;
         }
         PublicClass.level = level;
-        engine.Scenes.LoadScene(SceneNames.Loading);
+        SceneNames.Open(SceneNames.Loading);
         if (hero is not int id) return;
         if (id < 1 || id > 5)
         {
@@ -75,7 +87,7 @@ public static class GameBoot
             return;
         }
         // Picking a hero writes it into the profile; the level reads it from there.
-        var profile = GameObject.Find("database")?.GetComponent<player>();
+        var profile = Level.Database?.GetComponent<player>();
         if (profile == null) return;
         try
         {

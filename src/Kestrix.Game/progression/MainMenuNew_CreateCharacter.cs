@@ -117,7 +117,7 @@ public sealed class MainMenuNew_CreateCharacter : Component
     {
         if (PreferenceKeys.IsTutorialSelectGame.Get() != 2) PreferenceKeys.IsTutorialSelectGame.Set(1);
         PreferenceKeys.MCCreateCharater.Set(0);
-        Screens.Open(SceneNames.ChoseCharacter);
+        SceneNames.Open(SceneNames.ChoseCharacter);
     }
 
     public void PressCreate()
@@ -126,7 +126,7 @@ public sealed class MainMenuNew_CreateCharacter : Component
         if (RosterRules.Count(Slots) < RosterRules.Slots)
         {
             PreferenceKeys.MCCreateCharater.Set(0);
-            Screens.Open(SceneNames.ChoseCharacter);
+            SceneNames.Open(SceneNames.ChoseCharacter);
         }
         else Notices.Alert(4);
     }
@@ -145,7 +145,7 @@ public sealed class MainMenuNew_CreateCharacter : Component
         RosterRules.Delete(Slots, Selected);
         Roster.Save();
         PreferenceKeys.IndexChooseHero.Set(-1);
-        Screens.Open(SceneNames.MainMenu);
+        SceneNames.Open(SceneNames.MainMenu);
     }
 
     public void PressPlay()
@@ -163,10 +163,10 @@ public sealed class MainMenuNew_CreateCharacter : Component
             Profile.Save();
         }
         PreferenceKeys.IndexChooseHero.Set(Selected);
-        Screens.Open(SceneNames.MapMenu);
+        SceneNames.Open(SceneNames.MapMenu);
     }
 
-    public void PressBack() => Screens.Open(SceneNames.StartGame);
+    public void PressBack() => SceneNames.Open(SceneNames.StartGame);
 
     protected override void OnDestroy()
     {

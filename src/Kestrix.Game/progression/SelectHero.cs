@@ -176,7 +176,7 @@ public sealed class SelectHero : Component
         Profile.Player.MC = indexCharacter;
         Profile.Player.Energy -= 5;
         Profile.Save();
-        Screens.Open(SceneNames.Loading);
+        SceneNames.Open(SceneNames.Loading);
         if (!paid) trial?.Set(1);
     }
 
@@ -199,7 +199,7 @@ public sealed class SelectHero : Component
         slot.Name = TextName;
         Roster.Save();
         PreferenceKeys.IndexChooseHero.Set(indexChoose);
-        Screens.Open(SceneNames.MainMenu);
+        SceneNames.Open(SceneNames.MainMenu);
     }
 
     public void PressRandom()
@@ -217,7 +217,7 @@ public sealed class SelectHero : Component
     public void PressBackInCreateCharacter()
     {
         PreferenceKeys.IndexChooseHero.Set(-1);
-        Screens.Open(SceneNames.MainMenu);
+        SceneNames.Open(SceneNames.MainMenu);
     }
 
     public void ResetLevelUpAfterDeleteHero(int IdMC)

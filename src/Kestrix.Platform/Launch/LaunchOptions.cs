@@ -15,12 +15,17 @@ public sealed class LaunchOptions
     public string? DataDir { get; set; }
     public string? Screenshot { get; set; }
     public string? Report { get; set; }
+    public bool Profile { get; set; }
     public string? Scene { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
     /// <summary>Levels the built-in player plays through the menus (--autoplay without --play).</summary>
     public int Levels { get; set; } = 1;
+    /// <summary>--size was given: a scripted window size, so the remembered placement is neither used nor kept.</summary>
+    public bool SizeGiven { get; set; }
+    public string? IconFolder { get; set; }
+    public string? InputScript { get; set; }
     public List<string> Errors { get; } = new();
 
     public static string Usage => """
@@ -39,6 +44,9 @@ public sealed class LaunchOptions
           --screenshot FILE     save a PNG of the last frame at exit (also F12 while playing)
           --report FILE         write a JSON summary at exit
           --levels N            with --autoplay and no --play: levels to play through the menus (default 1)
+          --write-icons DIR     write the game's icon as PNGs at the usual sizes into DIR and exit (packaging)
+          --input-script STEPS  scripted keys and mouse in a window, e.g. "1 key D; 4 move 640 360" (for screenshots)
+          --profile             print at exit where the frame time went, by phase
         """;
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -59,6 +67,7 @@ public sealed class LaunchOptions
                 case "--headless": o.Headless = true; break;
                 case "--autoplay": o.Autoplay = true; break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--profile": o.Profile = true; break;
                 case "--frames": o.Frames = NextInt(); break;
                 case "--seconds":
                     if (Next() is string sec) o.Seconds = float.TryParse(sec, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : Bad<float>(a, sec);
@@ -69,6 +78,8 @@ public sealed class LaunchOptions
                 case "--data-dir": o.DataDir = Next(); break;
                 case "--screenshot": o.Screenshot = Next(); break;
                 case "--report": o.Report = Next(); break;
+                case "--write-icons": o.IconFolder = Next(); break;
+                case "--input-script": o.InputScript = Next(); break;
                 case "--scene": o.Scene = Next(); break;
                 case "--levels":
                     if (NextInt() is int levels)
@@ -82,7 +93,7 @@ public sealed class LaunchOptions
                     {
                         var parts = size.Split('x', 'X');
                         if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0)
-                        { o.Width = w; o.Height = h; }
+                        { o.Width = w; o.Height = h; o.SizeGiven = true; }
                         else o.Errors.Add($"--size wants WxH, not '{size}'");
                     }
                     break;

@@ -23,7 +23,7 @@ public sealed class MenuGame : IDisposable
 
     public void Open(string scene, int frames = 3)
     {
-        Screens.Open(scene);
+        SceneNames.Open(scene);
         Game.Frames(frames);
     }
 

@@ -17,11 +17,6 @@ public static class CampaignScenes
     public const int LevelsPerPage = 5;
     public const int MapSortingOrder = 40;
 
-    public static void Register(SceneManager scenes)
-    {
-        scenes.Register(SceneNames.ChooseLevelCampaing, _ => BuildList());
-        scenes.Register(SceneNames.MapMenu, _ => BuildMap());
-    }
 
     private static GameObject Database()
     {

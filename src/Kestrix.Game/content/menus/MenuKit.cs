@@ -23,7 +23,7 @@ public static class MenuKit
     /// <summary>A full screen: the canvas, the title backdrop darkened a little, and the keys' screen marker.</summary>
     public static MenuScreen Screen(string name, int sortingOrder = 0)
     {
-        var root = UiBuild.Canvas(name, sortingOrder);
+        var root = UiKit.Canvas(name, sortingOrder);
         var back = UiKit.Rect("Backdrop", root.Transform).Stretch().GameObject.AddComponent<Image>();
         back.Sprite = BrandArt.TitleBackdrop();
         var dim = UiKit.Rect("Dim", root.Transform).Stretch().GameObject.AddComponent<Image>();
@@ -34,7 +34,7 @@ public static class MenuKit
     /// <summary>An overlay: its canvas above the screens, a shade that takes every click that misses the panel, and the marker.</summary>
     public static MenuScreen Overlay(string name, int sortingOrder)
     {
-        var root = UiBuild.Canvas(name, sortingOrder);
+        var root = UiKit.Canvas(name, sortingOrder);
         var shade = UiKit.Rect("Shade", root.Transform).Stretch().GameObject.AddComponent<Image>();
         shade.Color = Shade;
         return root.AddComponent<MenuScreen>();

@@ -10,14 +10,6 @@ public static class NoticeScenes
     public const int SortingOrder = 80;
     public const string ComingSoonTerm = "Notify.ComingSoon";
 
-    public static void Register(SceneManager scenes)
-    {
-        scenes.Register(SceneNames.NotifyBoxGame, s => BuildNotifyBox(s.Name));
-        scenes.Register(SceneNames.notifyBox, s => BuildNotifyBox(s.Name));
-        scenes.Register(SceneNames.NotifyBoxBuySuccess, _ => BuildBuySuccess());
-        scenes.Register(ControlUIMainMenu.ComingSoonScene, s => BuildMessage(s.Name, MenuKit.T(ComingSoonTerm)));
-        scenes.Register(MessageBox.SceneName, s => BuildMessage(s.Name, MessageBox.Text));
-    }
 
     /// <summary>Gives every scene of the scene list that nobody has built yet the "coming soon" notice.</summary>
     public static void RegisterComingSoon(SceneManager scenes)

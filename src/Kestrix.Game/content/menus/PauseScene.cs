@@ -9,7 +9,6 @@ public static class PauseScene
 {
     public const int SortingOrder = 50;
 
-    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.PauseMenu, _ => Build());
 
     public static void Build()
     {
@@ -39,7 +38,7 @@ public static class PauseScene
     /// <summary>The round pause button of the level, left of the coin counter; Escape and Start work it too.</summary>
     public static void AddButton()
     {
-        var canvas = UiBuild.Canvas("PauseCanvas", sortingOrder: 14);
+        var canvas = UiKit.Canvas("PauseCanvas", sortingOrder: 14);
         var b = MenuKit.IconButton("BtnPause", canvas.Transform, MenuArt.Pause, new Vector2(-330, -24), 92, null, new Vector2(1, 1));
         b.GameObject.AddComponent<pauseOnClick>().button = b;
     }

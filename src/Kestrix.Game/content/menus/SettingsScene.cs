@@ -18,7 +18,6 @@ public static class SettingsScene
     /// <summary>Builders of further rows, each given the row's rectangle (full width, <see cref="RowHeight"/> tall), in order.</summary>
     public static readonly List<Action<Transform>> Rows = new();
 
-    public static void Register(SceneManager scenes) => scenes.Register(SceneNames.settingMenu, _ => Build());
 
     public static void Build()
     {

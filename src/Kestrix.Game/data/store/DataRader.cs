@@ -79,11 +79,13 @@ public static class DataRader
     /// save of the table in a run and then at most once a minute, since some tables (the profile) are saved
     /// on every coin and the atomic write already guards against a crash mid-save.
     /// </summary>
-    public static void Save(string path, object Player)
+    public static void Save(string path, object Player) => SaveEncoded(path, Player.GetType(), Encode(path, Player));
+
+    /// <summary>Writes a table already in its stored form (as <see cref="Encode"/> made it), keeping the previous copy as <see cref="Save"/> does.</summary>
+    internal static void SaveEncoded(string path, Type type, string text)
     {
-        string text = Encode(path, Player);
         string file = PrivateFile(path);
-        if (PreviousCopyDue(file) && KeepPrevious(file, Player.GetType())) previousKeptAt[Path.GetFullPath(file)] = runClock.ElapsedMilliseconds;
+        if (PreviousCopyDue(file) && KeepPrevious(file, type)) previousKeptAt[Path.GetFullPath(file)] = runClock.ElapsedMilliseconds;
         AtomicFile.WriteAllText(file, text);
     }
 
@@ -106,7 +108,7 @@ public static class DataRader
     }
 
     // An unusable key would otherwise write an empty table over a good one.
-    private static string Encode(string path, object table)
+    internal static string Encode(string path, object table)
         => (Encrypt(TableXml.Write(table)) ?? throw new InvalidOperationException($"Table '{path}' could not be enciphered; check the table key setting")) + "\n";
 
     /// <summary>Copies the current private file beside it when it is readable; true when it did.</summary>

@@ -10,6 +10,6 @@ public sealed class ChooseCompaingControll : Component
     public void BuyEnergy_OnClick()
     {
         PublicClass.ScenePrev = Engine.Current.Scenes.ActiveSceneName;
-        Screens.Open(SceneNames.BuyEnergy);
+        SceneNames.Open(SceneNames.BuyEnergy);
     }
 }

@@ -56,7 +56,7 @@ public sealed class chooseLevel : Component
         {
             profile.Power -= PowerPrice;
             McPlayer.Save();
-            Screens.Open(SceneNames.Loading);
+            SceneNames.Open(SceneNames.Loading);
         }
         else PanelBuyPower?.SetActive(true);
     }
@@ -84,6 +84,6 @@ public sealed class chooseLevel : Component
     public static void OpenPowerShop()
     {
         PreferenceKeys.indexPanel.Set(2);
-        Screens.Open(SceneNames.shopMenu);
+        SceneNames.Open(SceneNames.shopMenu);
     }
 }

@@ -5,9 +5,9 @@ namespace Kestrix.Game;
 /// <summary>Small handlers of level and menu buttons, among them the OK of the purchase notice.</summary>
 public sealed class PauseMenuGame : Component
 {
-    public void Pause_OnClick() => Screens.Open(SceneNames.PauseMenu);
+    public void Pause_OnClick() => SceneNames.Open(SceneNames.PauseMenu);
 
-    public void BackToMainMenu() => Screens.Open(SceneNames.MainMenu);
+    public void BackToMainMenu() => SceneNames.Open(SceneNames.MainMenu);
 
     /// <summary>OK of "NotifyBoxBuySuccess": acts by the alert number, then closes the box when the number is above 0.</summary>
     public void PressOkBuySuccess() => OkBuySuccess(PublicClass.indexAlertShop);

@@ -34,7 +34,7 @@ public sealed class pauseMenuControll : Component
         PublicClass.ScenePrev = SceneNames.PauseMenu;
         PublicClass.indexNotify = 0;
         Screens.Close(SceneNames.PauseMenu);
-        Screens.Open(SceneNames.settingMenu);
+        SceneNames.Open(SceneNames.settingMenu);
     }
 
     public void Main_Onclick() => Ask(4, HomeScene(Player?.Player.MC ?? 0));
@@ -42,7 +42,7 @@ public sealed class pauseMenuControll : Component
     /// <summary>Home from a level: the main menu for an owned hero, the hero choice for one that was only tried.</summary>
     public static string HomeScene(int mc) => RosterRules.HomeScene(mc);
 
-    public void OnLanguageChanges() => ControlUIMainMenu.LanguageToggle?.Invoke();
+    public void OnLanguageChanges() => LanguageToggle.Toggle();
 
     private static void Ask(int notice, string next)
     {

@@ -32,6 +32,6 @@ public sealed class pauseOnClick : Component
 
     public void Pause()
     {
-        if (CanPause()) Screens.Open(SceneNames.PauseMenu);
+        if (CanPause()) SceneNames.Open(SceneNames.PauseMenu);
     }
 }
