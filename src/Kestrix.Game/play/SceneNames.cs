@@ -71,7 +71,7 @@ public static class SceneNames
         new(shopMenu, SceneOpening.Overlay, ShopScene.Build),
         new(BuyCoin, SceneOpening.Overlay, ExchangeScenes.BuildBuyCoin),
         new(BuyEnergy, SceneOpening.Overlay, ExchangeScenes.BuildBuyEnergy),
-        new(Daily, SceneOpening.Overlay),
+        new(Daily, SceneOpening.Overlay, WeeklyRewardScene.Build),
         new(Quest, SceneOpening.Overlay, () => QuestMenuScene.Build(Quest)),
         new(Skill, SceneOpening.Overlay, SkillListScene.Build),
         new(Inventory, SceneOpening.Overlay, InventoryScene.Build),

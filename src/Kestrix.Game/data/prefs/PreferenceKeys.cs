@@ -54,6 +54,8 @@ public static class PreferenceKeys
     public static readonly IntPref CheckDaNhanGiftDay = new("CheckDaNhanGiftDay", 0, reset: 0);
     /// <summary>Lucky-day number.</summary>
     public static readonly IntPref IndexDayLucky = new("IndexDayLucky", 1, reset: 1);
+    /// <summary>Monday ("yyyyMMdd") of the week the weekly rewards were last opened afresh.</summary>
+    public static readonly TextPref RewardWeek = new("RewardWeek");
     /// <summary>1 once the lucky-day spin was used.</summary>
     public static readonly IntPref CheckDaNhanLuckyDay = new("CheckDaNhanLuckyDay", 0, reset: 0);
     /// <summary>Spin counter.</summary>
@@ -106,7 +108,7 @@ public static class PreferenceKeys
 
     public static IReadOnlyList<FloatPref> Floats { get; } = new[] { MusicVolume, SoundVolume };
 
-    public static IReadOnlyList<TextPref> Texts { get; } = new[] { DatePower, DateDaily, DateLucky, datefuture, datenow };
+    public static IReadOnlyList<TextPref> Texts { get; } = new[] { DatePower, DateDaily, DateLucky, datefuture, datenow, RewardWeek };
 
     public static string FormatDateTime(DateTime local) => local.ToString(DateTimeFormat, CultureInfo.InvariantCulture);
 
