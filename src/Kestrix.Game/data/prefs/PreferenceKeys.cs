@@ -91,6 +91,11 @@ public static class PreferenceKeys
     /// <summary>1 once the rating button was used; the store is flushed at once.</summary>
     public static readonly IntPref alreadyRated = new("alreadyRated", 0);
 
+    /// <summary>Music volume, 0 to 1, kept across launches.</summary>
+    public static readonly FloatPref MusicVolume = new("MusicVolume", 0.4f);
+    /// <summary>Sound-effect volume, 0 to 1, kept across launches.</summary>
+    public static readonly FloatPref SoundVolume = new("SoundVolume", 0.4f);
+
     public static IReadOnlyList<IntPref> Integers { get; } = new[]
     {
         IndexChooseHero, MCCreateCharater, IsTutorialSelectGame, IsTutorialChooseGame, IsTutorialGame,
@@ -100,6 +105,8 @@ public static class PreferenceKeys
         EnemyDeathNumber, damgeAttack, CountAdmod, CountAdmodSelectCharacter, CountAdmodChooseCharacter,
         CountAdmodMainMenu, CheckRate, alreadyRated,
     };
+
+    public static IReadOnlyList<FloatPref> Floats { get; } = new[] { MusicVolume, SoundVolume };
 
     public static IReadOnlyList<TextPref> Texts { get; } = new[] { DatePower, DateDaily, DateLucky, datefuture, datenow, RewardWeek };
 
