@@ -29,7 +29,7 @@ public sealed class SpendingPlayer : IEarlyFrameSystem
     private readonly List<string> claimed = new();
     private IEnumerator<float>? session;
     private float wait;
-    private string lastTop = "";
+    private Scene? lastLevel;
 
     public static SpendingPlayer? Current => Engine.CurrentOrNull?.GetSystem<SpendingPlayer>();
 
@@ -59,8 +59,14 @@ public sealed class SpendingPlayer : IEarlyFrameSystem
     /// <summary>Starts one visit's spending; the between-levels script waits for <see cref="Busy"/> to clear.</summary>
     public void Begin()
     {
-        if (session == null) { session = Session(); wait = Think; }
+        // One visit per stay on the menu: the menu returning to the top after each screen asks again.
+        if (session != null || spentSinceLevel) return;
+        spentSinceLevel = true;
+        session = Session();
+        wait = Think;
     }
+
+    private bool spentSinceLevel;
 
     /// <summary>The script the whole-game player runs between levels: begin, then wait until the visit is done.</summary>
     public static IEnumerator<float> BetweenLevels()
@@ -73,13 +79,14 @@ public sealed class SpendingPlayer : IEarlyFrameSystem
 
     public void EarlyFrame(float unscaledDelta)
     {
-        var scenes = Engine.Current.Scenes;
-        string top = scenes.SceneCount > 0 ? scenes.GetSceneAt(scenes.SceneCount - 1).Name : "";
-        if (top != lastTop)
+        // Each load of the level is one level started (the pause menu coming and going is not).
+        if (Engine.Current.Scenes.GetSceneByName(SceneNames.Game) is Scene level && level != lastLevel)
         {
-            if (top == SceneNames.Game) Levels.Add(new LevelSpend(bought.ToArray(), claimed.ToArray(), Stats()));
-            if (top == SceneNames.Game) { bought.Clear(); claimed.Clear(); }
-            lastTop = top;
+            lastLevel = level;
+            Levels.Add(new LevelSpend(bought.ToArray(), claimed.ToArray(), Stats()));
+            bought.Clear();
+            claimed.Clear();
+            spentSinceLevel = false;
         }
         if (session == null) return;
         wait -= unscaledDelta;

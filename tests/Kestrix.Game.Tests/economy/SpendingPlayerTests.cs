@@ -10,6 +10,16 @@ public sealed class SpendingPlayerTests : IDisposable
 
     public void Dispose() => screen.Dispose();
 
+    private void AnswerNotices()
+    {
+        var scenes = screen.Game.Engine.Scenes;
+        if (scenes.SceneCount == 0) return;
+        var top = scenes.GetSceneAt(scenes.SceneCount - 1);
+        if (top.Name is not (SceneNames.NotifyBoxGame or SceneNames.NotifyBoxBuySuccess or SceneNames.notifyBox)) return;
+        var buttons = top.GetRootGameObjects().SelectMany(o => o.GetComponentsInChildren<Kestrix.Platform.UI.Button>()).ToArray();
+        (buttons.FirstOrDefault(b => b.GameObject.Name == "BtnNo") ?? buttons.FirstOrDefault(b => b.GameObject.Name == "BtnOk"))?.Click();
+    }
+
     [Fact]
     public void A_visit_claims_the_gift_and_complete_quests_takes_the_free_spin_and_buys_attack_or_health()
     {
@@ -21,7 +31,12 @@ public sealed class SpendingPlayerTests : IDisposable
         var player = SpendingPlayer.Install(screen.Game.Engine);
 
         player.Begin();
-        for (int i = 0; i < 60 * 40 && player.Busy; i++) screen.Game.Frames(1);
+        for (int i = 0; i < 60 * 60 && player.Busy; i++)
+        {
+            screen.Game.Frames(1);
+            // The notices are answered as the whole-game player answers them.
+            if (i % 30 == 0) AnswerNotices();
+        }
 
         Assert.False(player.Busy);
         Assert.Equal(1, PreferenceKeys.CheckDaNhanGiftDay.Get());
