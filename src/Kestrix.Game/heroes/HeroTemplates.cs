@@ -12,8 +12,14 @@ namespace Kestrix.Game;
 /// <summary>The hero templates of a level, in hero-id order (element id − 1).</summary>
 public static class HeroTemplates
 {
+    /// <summary>The template builder of each hero id 1..5 (element id − 1); a class not built yet has none.</summary>
+    private static readonly Func<GameObject>?[] Builders = { () => Melee(1), null, () => Melee(3), null, null };
+
     /// <summary>One template per hero id 1..5; a class not built yet is null.</summary>
-    public static GameObject?[] CreateAll() => new[] { Melee(1), null, Melee(3), null, null };
+    public static GameObject?[] CreateAll() => Builders.Select(b => b?.Invoke()).ToArray();
+
+    /// <summary>The hero ids that have a template: the only ones a level can be played with.</summary>
+    public static IReadOnlyList<int> Ids => Enumerable.Range(1, Builders.Length).Where(id => Builders[id - 1] != null).ToArray();
 
     /// <summary>The size of a hero's body box; the feet are at the object's origin.</summary>
     public static readonly Vector2 BodySize = new(0.7f, 1.75f);
