@@ -20,12 +20,14 @@ public static class Program
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.InputScript != null) InputScript.Parse(options.InputScript, options.Errors);
         if (options.Errors.Count > 0)
         {
             foreach (var e in options.Errors) Console.Error.WriteLine(e);
             Console.Error.WriteLine(LaunchOptions.Usage);
             return UsageError;
         }
+        if (options.IconFolder != null) return WindowIcon.WriteAll(options.IconFolder) ? 0 : 1;
 
         var paths = AppPaths.Resolve(options.DataDir);
         using var folderLock = DataFolderLock.TryTake(paths.DataDirectory);
@@ -43,19 +45,34 @@ public static class Program
         var engine = new Engine(services, log);
         using var drainOnSignal = DrainOnExit(services.Saves, log);
         engine.AddSystem(new Kestrix.Platform.Rendering.ScreenState { Width = options.Width, Height = options.Height });
-        if (services.Host is DefaultAppHost host) host.LaunchOpener = !options.Headless;
-        GameBoot.RegisterScenes(engine);
-        Platform.Demo.UiGallery.Register(engine);
-        Platform.Localization.LocalizationPackage.DefaultFixer = Platform.Text.ShapingRightToLeftFixer.Instance;
-        GameBoot.Start(engine, options);
+        var guard = new CrashGuard(services.Paths.DataDirectory, engine.Log);
+        if (CrashReport.Pending(services.Paths.DataDirectory) is string last) engine.Log.Warning($"The last run crashed; its report is {last}");
+        engine.Log.Info($"Kestrix {CrashReport.Version}");
+        try
+        {
+            if (services.Host is DefaultAppHost host) host.LaunchOpener = !options.Headless;
+            GameBoot.RegisterScenes(engine);
+            Platform.Localization.LocalizationPackage.DefaultFixer = Platform.Text.ShapingRightToLeftFixer.Instance;
+            GameBoot.Start(engine, options);
 
-        var run = new RunLimits(options);
-        var timer = new FrameTimer();
-        int code = options.Headless ? HeadlessLoop.Run(engine, run, timer) : WindowLoop.Run(engine, options, run, timer);
-        engine.Services.Saves.Drain();
-        if (options.Report != null) RunReport.Write(options.Report, engine, timer);
-        engine.Quit();
-        return code;
+            var run = new RunLimits(options);
+            var timer = new FrameTimer();
+            engine.Probe = timer;
+            int code = options.Headless ? HeadlessLoop.Run(engine, run, timer) : WindowLoop.Run(engine, options, run, timer);
+            engine.Services.Saves.Drain();
+            if (options.Report != null) RunReport.Write(options.Report, engine, timer, !options.Headless);
+            if (options.Profile) FrameProfile.Print(Console.Out, timer, !options.Headless);
+            engine.Quit();
+            return code;
+        }
+        catch (Exception e)
+        {
+            guard.Report(e);
+            // Still try to keep what was saved in memory.
+            try { engine.Quit(); }
+            catch (Exception) { /* already reported the crash; nothing more to do */ }
+            return 70;
+        }
     }
 
     /// <summary>

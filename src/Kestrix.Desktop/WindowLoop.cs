@@ -23,7 +23,8 @@ public static class WindowLoop
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
         if (engine.Services.Settings.GetBool("Antialias", true)) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        var memory = new WindowMemory(engine.Services.Paths, options, engine.Log);
+        Raylib.InitWindow(memory.Saved?.Width ?? options.Width, memory.Saved?.Height ?? options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             engine.Log.Error("Could not open a window; try --headless");
@@ -35,7 +36,9 @@ public static class WindowLoop
         var icon = WindowIcon.Make();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        bool wasFullscreen = memory.Restore();
+        memory.Track();
+        if (options.Fullscreen || wasFullscreen) Raylib.ToggleBorderlessWindowed();
 
         var screen = engine.GetOrAddSystem(() => new ScreenState());
         var input = engine.GetOrAddSystem(() => new InputState());
@@ -46,6 +49,7 @@ public static class WindowLoop
         var renderer = new FrameRenderer(fonts, textures);
         var builder = new FrameBuilder(library);
         int shots = 0;
+        var script = options.InputScript is string steps ? InputScript.Parse(steps, new List<string>()) : null;
 
         while (!Raylib.WindowShouldClose())
         {
@@ -53,20 +57,28 @@ public static class WindowLoop
             screen.Width = Raylib.GetScreenWidth();
             screen.Height = Raylib.GetScreenHeight();
             HandleWindowKeys(screen);
-            InputFeed.Feed(input);
+            memory.Track();
+            script?.Advance(engine.Time.UnscaledTime);
+            InputFeed.Feed(input, script);
+            timer.Lap(LoopPhase.Input);
             engine.Tick(Raylib.GetFrameTime());
             bool last = limits.Reached(engine);
+            timer.Lap(LoopPhase.Tick);
 
             var frame = builder.Build(engine);
+            timer.Lap(LoopPhase.Build);
             Raylib.BeginDrawing();
             renderer.Draw(frame);
-            timer.End();
+            timer.Lap(LoopPhase.Draw);
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) Save(engine, Path.Combine(engine.Services.Paths.DataDirectory, $"screenshot-{++shots:D3}.png"));
             if (last && options.Screenshot != null) Save(engine, options.Screenshot);
             Raylib.EndDrawing();
             sound.Pump();
+            timer.Lap(LoopPhase.Present);
+            timer.End();
             if (last) break;
         }
+        memory.Save();
         // GPU and device resources go before the window that owns them.
         sound.Dispose();
         textures.Dispose();
@@ -86,6 +98,14 @@ public static class WindowLoop
         }
         if (toggle) Raylib.ToggleBorderlessWindowed();
         screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (screen.SizeRequest is var (w, h))
+        {
+            // A preset from the settings screen: leaves fullscreen for it, kept in the window file like a drag would be.
+            if (screen.FullScreen) Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowSize(w, h);
+            screen.SizeRequest = null;
+        }
+        screen.Focused = Raylib.IsWindowFocused();
     }
 
     /// <summary>Saves what has been drawn this frame as a PNG (read back before the buffers swap).</summary>

@@ -10,12 +10,9 @@ public static class GameBoot
 
     public static void RegisterScenes(Engine engine)
     {
-        // The scene builders of each subsystem register here as they are written.
-        StartupScenes.Register(engine.Scenes);
+        // Every built row of the scene list.
+        SceneNames.Register(engine.Scenes);
         StartupSounds.Register(Kestrix.Platform.Audio.AudioLibrary.Current);
-        HeroGallery.Register(engine.Scenes);
-        MonsterGallery.Register(engine.Scenes);
-        LevelScenes.Register(engine.Scenes);
     }
 
     /// <summary>
@@ -35,6 +32,7 @@ public static class GameBoot
         (e, list) => list.Add(new("scene", e.Scenes.ActiveSceneName)),
         (e, list) => list.Add(new("notices", e.Services.Notices.All.Select(n => n.Term).ToArray())),
         LevelReport.Describe,
+        AdsReport.Describe,
     };
 
     /// <summary>
@@ -62,7 +60,17 @@ public static class GameBoot
     public static void Start(Engine engine, LaunchOptions options)
     {
         PlayerNoticeBoard.Install(engine);
+        // A purchase cut short by a crash is finished before any screen reads the tables.
+        try { SaveBatch.Recover(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            engine.Log.Error($"An unfinished purchase could not be completed yet: {e.Message}");
+        }
         LevelRun.Install(engine, options);
+        InterstitialPacing.WriteDateKeys(Clock.Now);
+        OutsideServices.Start();
+        DesktopSettings.ApplyAtStart();
+        engine.GetOrAddSystem(() => new FocusPause());
         if (options.Autoplay)
             engine.Scenes.Register(SceneNames.StartGame, _ =>
             {
@@ -75,8 +83,11 @@ public static class GameBoot
             return;
         }
         string first = options.Scene ?? FirstScene;
-        engine.Scenes.LoadScene(first);
-        if (engine.Scenes.SceneCount == 0) engine.Scenes.LoadScene(FirstScene);
+        if (SceneNames.Open(first) != SceneOpenResult.Opened)
+        {
+            engine.Log.Warning($"--scene {first}: no such scene is built; starting at {FirstScene}");
+            SceneNames.Open(FirstScene);
+        }
     }
 
     /// <summary>
@@ -86,10 +97,10 @@ public static class GameBoot
     private static void StartLevel(Engine engine, int level, int? hero)
     {
         PublicClass.level = level;
-        engine.Scenes.LoadScene(SceneNames.Loading);
+        SceneNames.Open(SceneNames.Loading);
         if (hero is not int id) return;
         // Picking a hero writes it into the profile; the level reads it from there.
-        var profile = GameObject.Find("database")?.GetComponent<player>();
+        var profile = Level.Database?.GetComponent<player>();
         if (profile == null) return;
         try
         {

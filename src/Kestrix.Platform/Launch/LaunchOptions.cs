@@ -20,11 +20,16 @@ public sealed class LaunchOptions
     public string? DataDir { get; set; }
     public string? Screenshot { get; set; }
     public string? Report { get; set; }
+    public bool Profile { get; set; }
     public string? Scene { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
     public bool Help { get; set; }
+    /// <summary>--size was given: a scripted window size, so the remembered placement is neither used nor kept.</summary>
+    public bool SizeGiven { get; set; }
+    public string? IconFolder { get; set; }
+    public string? InputScript { get; set; }
     public List<string> Errors { get; } = new();
 
     /// <summary>Names of the content value sets the options check against.</summary>
@@ -60,6 +65,9 @@ public sealed class LaunchOptions
         Flag("--fullscreen", "start in fullscreen", o => o.Fullscreen = true),
         Text("--screenshot", "FILE", "save a PNG of the last frame at exit (also F12 while playing)", (o, v) => o.Screenshot = v),
         Text("--report", "FILE", "write a JSON summary at exit", (o, v) => o.Report = v),
+        Text("--write-icons", "DIR", "write the game's icon as PNGs at the usual sizes into DIR and exit (packaging)", (o, v) => o.IconFolder = v),
+        Text("--input-script", "STEPS", "scripted keys and mouse in a window, e.g. \"1 key D; 4 move 640 360\" (for screenshots)", (o, v) => o.InputScript = v),
+        Flag("--profile", "print at exit where the frame time went, by phase", o => o.Profile = true),
         Flag("--help", "show this list", o => o.Help = true),
     };
 
@@ -145,6 +153,7 @@ public sealed class LaunchOptions
             return $"out of range ({MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight})";
         o.Width = w;
         o.Height = h;
+        o.SizeGiven = true;
         return null;
     }
 }

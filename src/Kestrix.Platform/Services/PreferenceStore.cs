@@ -107,17 +107,8 @@ public sealed class PreferenceStore
     public void Flush()
     {
         if (path == null || writesBlocked) { IsDirty = false; return; }
-        string text = Serialize();
+        var payload = Snapshot();
         IsDirty = false;
-        string? previous = null;
-        long now = clock.ElapsedMilliseconds;
-        if (lastGoodText != null && lastGoodText != text && (previousKeptAt is not long kept || now - kept >= PreviousEveryMs))
-        {
-            previous = lastGoodText;
-            previousKeptAt = now;
-        }
-        lastGoodText = text;
-        var payload = new PendingWrite(text, previous);
         if (writer != null) writer.Enqueue(path, payload, p => Write((PendingWrite)p));
         else
         {
@@ -127,6 +118,32 @@ public sealed class PreferenceStore
                 log?.Error($"Preferences not saved: {ex.Message}");
             }
         }
+    }
+
+    /// <summary>
+    /// Writes the store now, on the calling thread, after every save queued before it; raises when the write
+    /// fails (the store stays dirty). For callers that must know the values are on disk before going on.
+    /// </summary>
+    public void FlushNow()
+    {
+        if (path == null || writesBlocked) { IsDirty = false; return; }
+        if (writer != null && !writer.Drain()) throw new IOException("earlier saves could not be written");
+        Write(Snapshot());
+        IsDirty = false;
+    }
+
+    private PendingWrite Snapshot()
+    {
+        string text = Serialize();
+        string? previous = null;
+        long now = clock.ElapsedMilliseconds;
+        if (lastGoodText != null && lastGoodText != text && (previousKeptAt is not long kept || now - kept >= PreviousEveryMs))
+        {
+            previous = lastGoodText;
+            previousKeptAt = now;
+        }
+        lastGoodText = text;
+        return new PendingWrite(text, previous);
     }
 
     private sealed record PendingWrite(string Text, string? Previous);

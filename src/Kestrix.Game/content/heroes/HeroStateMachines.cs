@@ -9,9 +9,6 @@ namespace Kestrix.Game;
 /// </summary>
 public static class HeroStateMachines
 {
-    /// <summary>Weapon edges the clips open during a swing, per hero: children of the hit box objects.</summary>
-    public static string[] EdgePaths(int heroId) => heroId == 1 ? new[] { "Weapon1/Edge", "Weapon2/Edge" } : new[] { "Weapon1/Edge" };
-
     private static readonly Dictionary<int, AnimatorController> cache = new();
 
     public static AnimatorController? For(int heroId)
@@ -19,8 +16,8 @@ public static class HeroStateMachines
         lock (cache)
         {
             if (cache.TryGetValue(heroId, out var built)) return built;
-            if (heroId is not (1 or 3)) return null;
-            built = Build("Player" + heroId, HeroMotions.For(heroId), EdgePaths(heroId));
+            if (HeroKinds.Find(heroId) is not { IsBuilt: true } kind) return null;
+            built = Build("Player" + heroId, kind.Motions(kind), kind.EdgePaths);
             cache[heroId] = built;
             return built;
         }

@@ -35,6 +35,9 @@ public abstract class TableComponent<T> : Component where T : class, new()
         }
     }
 
+    /// <summary>The table name and the held object, for a save that writes several tables as one.</summary>
+    internal (string path, object table) ForSave() => (FormName(), Table);
+
     /// <summary>The authoring export; the game itself never calls it.</summary>
     public void SaveX() => DataRader.SaveX(FormName(), Table);
 

@@ -170,7 +170,20 @@ public static class DataRader
     internal static void WriteNow(string file, PendingTable table, string key)
     {
         string text = (TableCipher.Encrypt(table.Xml, key) ?? throw new InvalidOperationException($"'{Path.GetFileName(file)}' could not be enciphered; check the table key setting")) + "\n";
-        if (PreviousCopyDue(file) && KeepPrevious(file, table.Type, key)) previousKeptAt[file] = runClock.ElapsedMilliseconds;
+        WriteStored(file, table.Type, text, key);
+    }
+
+    /// <summary>
+    /// Writes a table already in its stored form (as <see cref="Encode"/> made it) at once, keeping the
+    /// previous copy as <see cref="Save"/> does. The caller drains the save writer first, so that no older
+    /// queued save of the table lands after it (<see cref="SaveBatch"/> does).
+    /// </summary>
+    internal static void SaveEncoded(string path, Type type, string text)
+        => WriteStored(Path.GetFullPath(PrivateFile(path)), type, text, TableKeys.Table());
+
+    private static void WriteStored(string file, Type type, string text, string key)
+    {
+        if (PreviousCopyDue(file) && KeepPrevious(file, type, key)) previousKeptAt[file] = runClock.ElapsedMilliseconds;
         WriteWithDigest(file, text);
     }
 
@@ -200,6 +213,10 @@ public static class DataRader
         string text = (Encrypt(TableXml.Write(Player)) ?? throw new InvalidOperationException($"Table '{path}' could not be enciphered; check the table key setting")) + "\n";
         AtomicFile.WriteAllText(ExportFolder + path + ".txt", text);
     }
+
+    // An unusable key would otherwise write an empty table over a good one.
+    internal static string Encode(string path, object table)
+        => (Encrypt(TableXml.Write(table)) ?? throw new InvalidOperationException($"Table '{path}' could not be enciphered; check the table key setting")) + "\n";
 
     /// <summary>Copies the current private file beside it when it is sound; true when it did.</summary>
     private static bool KeepPrevious(string file, Type type, string key)

@@ -34,6 +34,8 @@ public sealed class LevelRun : IFrameSystem
             if (ResultShown(engine)) shownFor = 0;
             return;
         }
+        // An ad on screen holds the result: the run ends once the player is back on it.
+        if (Kestrix.Platform.Ads.AdsNetwork.Current.OpenCard != null) return;
         shownFor += engine.Time.UnscaledDeltaTime;
         if (shownFor >= LingerSeconds) App.Quit();
     }

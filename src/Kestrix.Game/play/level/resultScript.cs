@@ -48,7 +48,7 @@ public class resultScript : Component
     protected override void Start()
     {
         InstanceResultScript = this;
-        GameObject.Find("Google Ads")?.GetComponent<GoogleAds>()?.ShowInterstitial();
+        Level.Ads?.ShowInterstitial();
         CountInterstitialVisit();
         PreferenceKeys.IsTutorialGame.Set(1);
 
@@ -154,23 +154,23 @@ public class resultScript : Component
     /// <summary>Replay buttons 1 to 3: the same level again; other values do nothing.</summary>
     public void ReplayClick(int Type)
     {
-        if (Type is >= 1 and <= 3) Engine.Current.Scenes.LoadScene(SceneNames.Loading);
+        if (Type is >= 1 and <= 3) SceneNames.Open(SceneNames.Loading);
     }
 
-    public void SelectLevel() => Engine.Current.Scenes.LoadScene(SceneNames.MainMenu);
+    public void SelectLevel() => SceneNames.Open(SceneNames.MainMenu);
 
     public void SelectMain()
     {
         PublicClass.IsTryGame = false;
         PublicClass.level += 1;
-        Engine.Current.Scenes.LoadScene(SceneNames.Loading);
+        SceneNames.Open(SceneNames.Loading);
     }
 
     /// <summary>After the reward video paid the level's coins again.</summary>
     public void setCointX2() => SetText(txtGold, (resultStatic.Coin * 2).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The video button: asks for a scene with no name, which loads nothing.</summary>
-    public void PlayVideo() => Engine.Current.Scenes.LoadScene("");
+    public void PlayVideo() => SceneNames.Open("");
 
     public void PressYesLike()
     {

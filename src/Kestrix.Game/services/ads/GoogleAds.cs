@@ -119,13 +119,16 @@ public class GoogleAds : Component
         if (!IsDestroyed) RequestInterstitial();
     }
 
-    private static bool InMainMenu => Engine.CurrentOrNull?.Scenes.ActiveSceneName == SceneNames.MainMenu;
+    // The rewarded handlers act in every scene. Read literally they would act only in the main menu, but the
+    // result overlay's doubled coins are asked for above the level, where a main-menu gate would never pay
+    // them, and a video opened there would keep interstitials shut for good. So opening sets the flag
+    // wherever the video plays, and every ending clears it and asks for a fresh video.
 
     public void HandleRewardedAdLoaded() { }
 
     public void HandleRewardedAdOpening()
     {
-        if (InMainMenu) rewardedAdsShow = true;
+        if (!IsDestroyed) rewardedAdsShow = true;
     }
 
     public void HandleRewardedAdFailedToLoad(string message) => RewardedFinished();
@@ -136,22 +139,55 @@ public class GoogleAds : Component
 
     private void RewardedFinished()
     {
-        if (IsDestroyed || !InMainMenu) return;
+        if (IsDestroyed) return;
         rewardedAdsShow = false;
         RequestRewardedVideo();
     }
 
     public void HandleUserEarnedReward(AdReward reward)
     {
-        if (IsDestroyed || !InMainMenu) return;
+        if (IsDestroyed) return;
         rewardedAdsShow = false;
-        switch (RewardedMode)
-        {
-            case 3: GameObject.Find("ShopPanel")?.SendMessage("GetGem", 5); break;
-            case 2: GameObject.Find("MHDEmpty")?.SendMessage("RewardedGoogleAds"); break;
-            case 1: GameObject.Find("Spins")?.SendMessage("actionQuaySpin"); break;
-        }
+        Pay(RewardedMode);
     }
+
+    /// <summary>Routes a watched video's payout to the screen that offered it; false when that screen is not open.</summary>
+    public static bool Pay(int mode)
+    {
+        var target = mode switch
+        {
+            3 => GameObject.Find("ShopPanel"),
+            2 => GameObject.Find("MHDEmpty"),
+            1 => GameObject.Find("Spins"),
+            _ => null,
+        };
+        if (target == null) return false;
+        switch (mode)
+        {
+            case 3: target.SendMessage("GetGem", 5); break;
+            case 2: target.SendMessage("RewardedGoogleAds"); break;
+            case 1: target.SendMessage("actionQuaySpin"); break;
+        }
+        return true;
+    }
+
+    /// <summary>The open scenes' ads component ("Google Ads"), if any.</summary>
+    public static GoogleAds? InScene() => GameObject.Find("Google Ads")?.GetComponent<GoogleAds>();
+
+    /// <summary>
+    /// For screens that offer a rewarded video: 1 a lucky-spin turn, 2 the level's coins again, 3 five gems.
+    /// Returns whether a video was there to show (with ads off it always is, and pays at once).
+    /// </summary>
+    public static bool OfferRewarded(int mode)
+    {
+        var ads = InScene();
+        if (ads?.rewardedAd == null || !ads.rewardedAd.IsLoaded()) return false;
+        ads.ShowRewardedVide(mode);
+        return true;
+    }
+
+    /// <summary>For screens that show an interstitial on opening (pause menu, result, paced screens).</summary>
+    public static void ShowInterstitialInScene() => InScene()?.ShowInterstitial();
 
     /// <summary>The object "Google Ads" with its component, for a scene builder.</summary>
     public static GoogleAds AddTo(int touchesPerAd = 5)

@@ -12,9 +12,9 @@ namespace Kestrix.Game;
 /// </summary>
 public static class MonsterGallery
 {
-    public const string SceneName = "MonsterGallery";
+    public const string SceneName = SceneNames.MonsterGallery;
 
-    public static void Register(SceneManager scenes) => scenes.Register(SceneName, _ => Build());
+    public static void Register(SceneManager scenes) => SceneNames.Register(scenes, SceneName);
 
     public static void Build()
     {

@@ -11,7 +11,8 @@ namespace Kestrix.Game;
 /// <summary>
 /// The level's interface that the hero finds by name: portrait, level badge, health, mana and wave bars at
 /// the top left (the top centre is left to the level's title and timer), coins at the top right, the hit counter, the floating damage number,
-/// the stick at the bottom left and the attack, jump, skill and dash buttons at the bottom right.
+/// the stick at the bottom left and the attack, jump, skill and dash buttons at the bottom right (these fade
+/// while keys or a pad play, see <see cref="Kestrix.Platform.Input.TouchControls"/>).
 /// </summary>
 public static class LevelHud
 {
@@ -146,6 +147,7 @@ public static class LevelHud
         knobImage.Sprite = Sprite.Disc(UiStyle.Text.WithAlpha(0.75f), UiStyle.Gold, 6);
         knobImage.RaycastTarget = false;
         pad.GameObject.AddComponent<JoystickStick>().Knob = knob;
+        pad.GameObject.AddComponent<TouchControlFade>();
     }
 
     // Name, icon child, cool-down overlay, joystick key relayed to it, position from the bottom-right
@@ -195,6 +197,8 @@ public static class LevelHud
         rt.Place(at, new Vector2(size, size));
         var image = rt.GameObject.AddComponent<Image>();
         image.Sprite = Sprite.Disc(face.WithAlpha(0.88f), UiStyle.Gold, 5);
+        // Out of the fight's way while keys or a pad play.
+        rt.GameObject.AddComponent<TouchControlFade>();
         return rt.GameObject;
     }
 
