@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Kestrix.Desktop;
 
 /// <summary>
-/// The game's icon, drawn by code: a crimson disc in a gold ring with a pale blade across it. The window
+/// The game's icon, drawn by code: a crimson disc in a gold ring with a pale sword across it. The window
 /// shows it; the package installs it at the usual icon sizes (<c>--write-icons DIR</c>).
 /// </summary>
 internal static class WindowIcon
@@ -52,10 +52,18 @@ internal static class WindowIcon
 
     private static (float, float, float)? Sample(int size, float px, float py)
     {
-        float c = size / 2f, dx = px - c, dy = py - c, d = MathF.Sqrt(dx * dx + dy * dy) / c;
+        float c = size / 2f, dx = (px - c) / c, dy = (py - c) / c, d = MathF.Sqrt(dx * dx + dy * dy);
         if (d > 1) return null;
-        if (d > 0.84f) return (217, 164, 65);
-        if (MathF.Abs(dx + dy) < size * 0.06f && d < 0.78f) return (236, 230, 215);
+        if (d > 0.84f) return d > 0.97f || d < 0.87f ? (170, 120, 40) : (217, 164, 65);
+        // Along the sword (towards the top right) and across it.
+        float u = (dx - dy) * 0.7071f, v = MathF.Abs(dx + dy) * 0.7071f;
+        if (Disc(u + 0.66f, v, 0.085f)) return (217, 164, 65);                 // pommel
+        if (u is > -0.62f and < -0.40f && v < 0.05f) return (70, 40, 28);     // grip
+        if (u is > -0.40f and < -0.33f && v < 0.27f) return (217, 164, 65);   // cross-guard
+        float half = u < 0.45f ? 0.075f : 0.075f * (0.72f - u) / 0.27f;       // the blade narrows to its point
+        if (u is > -0.33f and < 0.72f && v < half) return v < 0.016f && u < 0.5f ? (190, 186, 176) : (236, 230, 215);
         return (150 - 60 * d, 24, 30);
     }
+
+    private static bool Disc(float x, float y, float r) => x * x + y * y < r * r;
 }

@@ -12,6 +12,7 @@ public static class GameBoot
     {
         // Every built row of the scene list.
         SceneNames.Register(engine.Scenes);
+        LanguageToggle.LayOutByLanguage(engine.Scenes);
         StartupSounds.Register(Kestrix.Platform.Audio.AudioLibrary.Current);
     }
 
