@@ -95,6 +95,17 @@ public static class DesktopSettings
         }
     }
 
+    /// <summary>The on-screen joystick: fading while keys or a pad play (auto), always shown, or never.</summary>
+    public static TouchControlsMode TouchControls
+    {
+        get => Kestrix.Platform.Input.TouchControls.Current.Mode;
+        set
+        {
+            Kestrix.Platform.Input.TouchControls.Current.Mode = value;
+            Settings.Persist(Kestrix.Platform.Input.TouchControls.SettingKey, value.ToString().ToLowerInvariant());
+        }
+    }
+
     public static InputBindings Bindings => Joystick.State.Bindings;
 
     /// <summary>Binds a key to an action; returns the action that already has it (then nothing changes), or null.</summary>

@@ -40,6 +40,9 @@ public sealed class InputBindings
         }
     }
 
+    /// <summary>Counts the changes made while the game runs, so hints that name the keys know to be written anew.</summary>
+    public int Changes { get; private set; }
+
     public IReadOnlyList<Key> KeysFor(string action) => map.TryGetValue(action, out var b) ? b.keys : Array.Empty<Key>();
     public IReadOnlyList<GamepadButton> PadFor(string action) => map.TryGetValue(action, out var b) ? b.pad : Array.Empty<GamepadButton>();
 
@@ -69,6 +72,7 @@ public sealed class InputBindings
         var keys = b.keys.Where(k => k != key).ToList();
         if (keys.Count > 0) keys[0] = key; else keys.Add(key);
         map[action] = (keys.Distinct().ToArray(), b.pad);
+        Changes++;
         return null;
     }
 
@@ -81,6 +85,7 @@ public sealed class InputBindings
         var pad = b.pad.Where(p => p != button).ToList();
         if (pad.Count > 0) pad[0] = button; else pad.Add(button);
         map[action] = (b.keys, pad.Distinct().ToArray());
+        Changes++;
         return null;
     }
 
@@ -89,6 +94,7 @@ public sealed class InputBindings
     {
         foreach (var (action, binding) in Defaults)
             if (TryParse(binding, out var parsed)) map[action] = parsed;
+        Changes++;
     }
 
     public bool Held(InputState s, string action) => KeysFor(action).Any(s.Key) || PadFor(action).Any(s.Pad);

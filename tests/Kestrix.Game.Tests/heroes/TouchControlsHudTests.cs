@@ -74,5 +74,10 @@ public sealed class TouchControlsHudTests
         Assert.Contains("LB/RB", label.Text);
         Frame(game, i => i.SetKey(Key.J, true));
         Assert.StartsWith("A/D", label.Text);
+
+        // Rebound in the settings while the level runs.
+        Joystick.State.Bindings.BindKey(InputBindings.Jump, Key.W);
+        Frame(game);
+        Assert.Contains("W jump", label.Text);
     }
 }
