@@ -37,14 +37,20 @@ public sealed class RightToLeftMirror : Component
 
     private void Visit(GameObject go, bool top)
     {
-        if (go.IsDestroyed || go.GetComponent<KeepLeftToRight>() != null) return;
+        if (go.IsDestroyed) return;
         var rt = go.GetComponent<RectTransform>();
+        var keep = go.GetComponent<KeepLeftToRight>();
+        if (keep != null)
+        {
+            if (keep.MovesAsAWhole && rt != null && !top && mirrored.Add(rt)) MirrorPlace(rt);
+            return;
+        }
         if (rt != null && !top && mirrored.Add(rt)) Mirror(rt);
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, top: false);
     }
 
-    private static void Mirror(RectTransform rt)
+    private static void MirrorPlace(RectTransform rt)
     {
         var min = rt.AnchorMin;
         var max = rt.AnchorMax;
@@ -52,6 +58,11 @@ public sealed class RightToLeftMirror : Component
         rt.AnchorMax = new Vector2(1 - min.X, max.Y);
         rt.Pivot = new Vector2(1 - rt.Pivot.X, rt.Pivot.Y);
         rt.AnchoredPosition = new Vector2(-rt.AnchoredPosition.X, rt.AnchoredPosition.Y);
+    }
+
+    private static void Mirror(RectTransform rt)
+    {
+        MirrorPlace(rt);
         var go = rt.GameObject;
         if (go.GetComponent<Label>() is Label label) label.Alignment = Flip(label.Alignment);
         foreach (var group in go.GetComponents<LayoutGroup>()) group.RightToLeft = !group.RightToLeft;

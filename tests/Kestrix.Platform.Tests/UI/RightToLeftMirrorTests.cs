@@ -29,12 +29,16 @@ public sealed class RightToLeftMirrorTests : IDisposable
         var stick = Box("Stick", root, new Vector2(-700, -300), new Vector2(200, 200));
         stick.GameObject.AddComponent<KeepLeftToRight>();
         var knob = Box("Knob", stick.Transform, new Vector2(-20, 0), new Vector2(50, 50));
+        var gauges = Box("Gauges", root, new Vector2(-500, 300), new Vector2(400, 100));
+        gauges.GameObject.AddComponent<KeepLeftToRight>().MovesAsAWhole = true;
+        var fill = Box("Fill", gauges.Transform, new Vector2(-100, 0), new Vector2(100, 20));
 
         var mirror = RightToLeftMirror.Apply(ui.Canvas.GameObject);
         Assert.Equal((new Vector2(1, 1), new Vector2(1, 1), new Vector2(-60, -40)), (corner.AnchorMin, corner.Pivot, corner.AnchoredPosition));
         Assert.Equal(new Vector2(30, 0), caption.RectTransform.AnchoredPosition);
         Assert.Equal(TextAnchor.MiddleRight, caption.Alignment);
         Assert.Equal((new Vector2(-700, -300), new Vector2(-20, 0)), (stick.AnchoredPosition, knob.AnchoredPosition));
+        Assert.Equal((new Vector2(500, 300), new Vector2(-100, 0)), (gauges.AnchoredPosition, fill.AnchoredPosition));
 
         // Later passes only take what is new.
         var added = Box("Added", corner.Transform, new Vector2(10, 0), new Vector2(20, 20));

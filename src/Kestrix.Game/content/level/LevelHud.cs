@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Platform;
+using Kestrix.Platform.Localization;
 using Kestrix.Platform.Animation;
 using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Text;
@@ -24,6 +25,8 @@ public static class LevelHud
         "HPImage", "LevelProgesImage", "WavePathImage", "txtGold", "txtDamage", "LevelTxt", "TextHit", "AvataImage",
         "AttackNormalBtn", "btnJump", "Skill1", "Skill2", "SkillLuot", "Skill3", "Skill4", "ISkill1", "ISkill2", "ISkillLuot",
     };
+
+    public const string HpTerm = "Game.Hud.HP", MpTerm = "Game.Hud.MP", WaveTerm = "Game.Hud.Wave";
 
     private static readonly Color HealthRed = Color.FromHex("#D6303A");
     private static readonly Color ManaBlue = Color.FromHex("#3D7BF2");
@@ -60,6 +63,8 @@ public static class LevelHud
     {
         var panel = UiKit.Panel("HeroPanel", root);
         At(panel.RectTransform!, new Vector2(0, 1), new Vector2(24, -24), new Vector2(600, 214));
+        // Its gauges fill and count waves left to right as the level runs; in Persian the panel only moves across.
+        panel.GameObject.AddComponent<KeepLeftToRight>().MovesAsAWhole = true;
 
         var frame = UiKit.Panel("AvatarFrame", panel.Transform, UiStyle.Field, radius: 14);
         At(frame.RectTransform!, new Vector2(0, 1), new Vector2(14, -14), new Vector2(148, 148));
@@ -76,13 +81,13 @@ public static class LevelHud
 
         Bar("HPImage", panel.Transform, HealthRed, new Vector2(184, -26), new Vector2(396, 50));
         Bar("LevelProgesImage", panel.Transform, ManaBlue, new Vector2(184, -96), new Vector2(320, 36));
-        var hp = UiKit.Label("HPCaption", panel.Transform, "HP", 27, TextAnchor.MiddleRight, bold: true, UiStyle.Text);
+        var hp = UiKit.Label("HPCaption", panel.Transform, Localizer.Translate(HpTerm), 27, TextAnchor.MiddleRight, bold: true, UiStyle.Text);
         At(hp.RectTransform!, new Vector2(0, 1), new Vector2(500, -30), new Vector2(70, 40));
-        var mp = UiKit.Label("MPCaption", panel.Transform, "MP", 27, TextAnchor.MiddleLeft, bold: true, UiStyle.MutedText);
+        var mp = UiKit.Label("MPCaption", panel.Transform, Localizer.Translate(MpTerm), 27, TextAnchor.MiddleLeft, bold: true, UiStyle.MutedText);
         At(mp.RectTransform!, new Vector2(0, 1), new Vector2(514, -94), new Vector2(70, 40));
         // The level's progress: how many of its waves have begun.
         Bar("WavePathImage", panel.Transform, UiStyle.Gold, new Vector2(184, -150), new Vector2(320, 30));
-        var wave = UiKit.Label("WaveCaption", panel.Transform, "WAVE", 27, TextAnchor.MiddleLeft, bold: true, UiStyle.Gold);
+        var wave = UiKit.Label("WaveCaption", panel.Transform, Localizer.Translate(WaveTerm), 27, TextAnchor.MiddleLeft, bold: true, UiStyle.Gold);
         At(wave.RectTransform!, new Vector2(0, 1), new Vector2(514, -146), new Vector2(86, 40));
     }
 
@@ -147,6 +152,7 @@ public static class LevelHud
         knobImage.Sprite = Sprite.Disc(UiStyle.Text.WithAlpha(0.75f), UiStyle.Gold, 6);
         knobImage.RaycastTarget = false;
         pad.GameObject.AddComponent<JoystickStick>().Knob = knob;
+        pad.GameObject.AddComponent<KeepLeftToRight>(); // under the thumbs, in every language
         pad.GameObject.AddComponent<TouchControlFade>();
     }
 
@@ -195,6 +201,7 @@ public static class LevelHud
         rt.AnchorMin = rt.AnchorMax = new Vector2(1, 0);
         rt.Pivot = new Vector2(1, 0);
         rt.Place(at, new Vector2(size, size));
+        rt.GameObject.AddComponent<KeepLeftToRight>();
         var image = rt.GameObject.AddComponent<Image>();
         image.Sprite = Sprite.Disc(face.WithAlpha(0.88f), UiStyle.Gold, 5);
         // Out of the fight's way while keys or a pad play.
