@@ -26,6 +26,8 @@ public sealed class LaunchOptions
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
     public bool Help { get; set; }
+    /// <summary>Levels the built-in player plays through the menus (--autoplay without --play).</summary>
+    public int Levels { get; set; } = 1;
     /// <summary>--size was given: a scripted window size, so the remembered placement is neither used nor kept.</summary>
     public bool SizeGiven { get; set; }
     public string? IconFolder { get; set; }
@@ -65,6 +67,7 @@ public sealed class LaunchOptions
         Flag("--fullscreen", "start in fullscreen", o => o.Fullscreen = true),
         Text("--screenshot", "FILE", "save a PNG of the last frame at exit (also F12 while playing)", (o, v) => o.Screenshot = v),
         Text("--report", "FILE", "write a JSON summary at exit", (o, v) => o.Report = v),
+        IntOf("--levels", "N", "with --autoplay and no --play: levels to play through the menus (default 1)", CampaignLevels, (o, v) => o.Levels = v),
         Text("--write-icons", "DIR", "write the game's icon as PNGs at the usual sizes into DIR and exit (packaging)", (o, v) => o.IconFolder = v),
         Text("--input-script", "STEPS", "scripted keys and mouse in a window, e.g. \"1 key D; 4 move 640 360\" (for screenshots)", (o, v) => o.InputScript = v),
         Flag("--profile", "print at exit where the frame time went, by phase", o => o.Profile = true),
