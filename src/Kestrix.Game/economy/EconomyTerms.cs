@@ -97,4 +97,8 @@ public static class EconomyTerms
     public const string StatCrist = "Temple.Crist";
     public const string StatDodge = "Temple.Dodge";
     public const string StatVamp = "Temple.Vamp";
+    public const string WeeklyTitle = "WeeklyReward.Title";
+    public const string Received = "WeeklyReward.Received";
+    public const string CantReceive = "WeeklyReward.CantReceive";
+    public const string ReceivedAmount = "WeeklyReward.ReceivedAmount";
 }

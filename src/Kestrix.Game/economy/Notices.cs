@@ -23,6 +23,13 @@ public static class Notices
         Open(SceneNames.notifyBox);
     }
 
+    /// <summary>The yes/no notice <paramref name="indexNotify"/>: Yes opens <paramref name="sceneNext"/>, No reopens <paramref name="scenePrev"/>.</summary>
+    public static void Ask(int indexNotify, string scenePrev, string sceneNext)
+    {
+        PublicClass.SceneNext = sceneNext;
+        NotifyGame(indexNotify, scenePrev);
+    }
+
     public static void NotifyGame(int indexNotify, string scenePrev)
     {
         PublicClass.indexNotify = indexNotify;

@@ -14,6 +14,9 @@ public static class GameBoot
         SceneNames.Register(engine.Scenes);
         LanguageToggle.LayOutByLanguage(engine.Scenes);
         StartupSounds.Register(Kestrix.Platform.Audio.AudioLibrary.Current);
+        MenuScenes.Register(engine.Scenes);
+        // Last: a scene of the list that no subsystem has built yet says "coming soon" instead of nothing.
+        NoticeScenes.RegisterComingSoon(engine.Scenes);
     }
 
     /// <summary>
@@ -33,6 +36,8 @@ public static class GameBoot
         (e, list) => list.Add(new("scene", e.Scenes.ActiveSceneName)),
         LevelReport.Describe,
         AdsReport.Describe,
+        WholeGamePlayer.Describe,
+        SceneLog.Describe,
     };
 
     /// <summary>Loads the scene a run starts in, from the options.</summary>
@@ -44,17 +49,13 @@ public static class GameBoot
         {
             engine.Log.Error($"An unfinished purchase could not be completed yet: {e.Message}");
         }
+        Volumes.Restore();
+        var log = SceneLog.Install(engine);
         LevelRun.Install(engine, options);
         InterstitialPacing.WriteDateKeys(Clock.Now);
         OutsideServices.Start();
         DesktopSettings.ApplyAtStart();
         engine.GetOrAddSystem(() => new FocusPause());
-        if (options.Autoplay)
-            engine.Scenes.Register(SceneNames.StartGame, _ =>
-            {
-                StartupScenes.BuildStartGame();
-                new GameObject("Autoplay").AddComponent<AutoTapToPlay>();
-            });
         if (options.PlayLevel is int level)
         {
             StartLevel(engine, level, options.Hero);
@@ -66,6 +67,7 @@ public static class GameBoot
             engine.Log.Warning($"--scene {first}: no such scene is built; starting at {FirstScene}");
             SceneNames.Open(FirstScene);
         }
+        log.Notice(engine);
     }
 
     /// <summary>--play LEVEL [--hero ID]: straight to the loading screen, as the level list would go there.</summary>

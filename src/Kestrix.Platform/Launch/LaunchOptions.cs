@@ -20,6 +20,8 @@ public sealed class LaunchOptions
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
+    /// <summary>Levels the built-in player plays through the menus (--autoplay without --play).</summary>
+    public int Levels { get; set; } = 1;
     /// <summary>--size was given: a scripted window size, so the remembered placement is neither used nor kept.</summary>
     public bool SizeGiven { get; set; }
     public string? IconFolder { get; set; }
@@ -41,6 +43,7 @@ public sealed class LaunchOptions
           --fullscreen          start in fullscreen
           --screenshot FILE     save a PNG of the last frame at exit (also F12 while playing)
           --report FILE         write a JSON summary at exit
+          --levels N            with --autoplay and no --play: levels to play through the menus (default 1)
           --write-icons DIR     write the game's icon as PNGs at the usual sizes into DIR and exit (packaging)
           --input-script STEPS  scripted keys and mouse in a window, e.g. "1 key D; 4 move 640 360" (for screenshots)
           --profile             print at exit where the frame time went, by phase
@@ -78,6 +81,13 @@ public sealed class LaunchOptions
                 case "--write-icons": o.IconFolder = Next(); break;
                 case "--input-script": o.InputScript = Next(); break;
                 case "--scene": o.Scene = Next(); break;
+                case "--levels":
+                    if (NextInt() is int levels)
+                    {
+                        if (levels >= 1) o.Levels = levels;
+                        else o.Errors.Add($"--levels wants 1 or more, not {levels}");
+                    }
+                    break;
                 case "--size":
                     if (Next() is string size)
                     {

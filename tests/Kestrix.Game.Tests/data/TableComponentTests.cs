@@ -153,7 +153,7 @@ public sealed class TableComponentTests
     {
         var keys = PreferenceKeys.Integers.Select(k => k.Key).Concat(PreferenceKeys.Texts.Select(k => k.Key)).ToList();
         Assert.Equal(keys.Count, keys.Distinct().Count());
-        Assert.Equal(37, keys.Count);
+        Assert.Equal(38, keys.Count);
         var registry = Path.Combine("data", "prefs", "PreferenceKeys.cs");
         foreach (var file in Directory.GetFiles(Path.Combine(RepoFiles.Root, "src"), "*.cs", SearchOption.AllDirectories))
         {

@@ -40,6 +40,7 @@ public static class GameScene
         weather.weathers = WeatherTemplates.For(look);
         weather.PanelTutorialGame = hud.Tutorial;
         objects.Ads = GoogleAds.AddTo();
+        PauseScene.AddButton();
         objects.CollectHud();
     }
 

@@ -15,7 +15,10 @@ public sealed class LevelRun : IFrameSystem
     public static void Install(Engine engine, LaunchOptions options)
     {
         if (options.Autoplay) engine.AddSystem(new AutoPlayer());
-        if (options.Autoplay || options.Report != null) engine.AddSystem(new LevelRun());
+        // A level played straight from the command line ends after its result; a whole game ends when its
+        // built-in player (or the player) is done.
+        if (options.PlayLevel != null && (options.Autoplay || options.Report != null)) engine.AddSystem(new LevelRun());
+        else if (options.Autoplay) engine.AddSystem(new WholeGamePlayer(options.Levels));
     }
 
     /// <summary>Whether the level has shown its outcome: the result overlay or the buy panel of a tried hero.</summary>
