@@ -31,6 +31,16 @@ public static class SettingsRows
     private static string T(string term) => Localizer.Translate(term);
     private static string Percent(int v) => v.ToString(CultureInfo.InvariantCulture) + " %";
 
+    private static bool installed;
+
+    /// <summary>Adds the rows to the settings screen, once.</summary>
+    public static void Install()
+    {
+        if (installed) return;
+        installed = true;
+        SettingsScene.Rows.AddRange(All());
+    }
+
     /// <summary>Every row builder, in the order the screen lists them.</summary>
     public static IEnumerable<Action<Transform>> All()
     {
@@ -119,8 +129,8 @@ public static class SettingsRows
             DesktopSettings.SetSizePreset((DesktopSettings.SizePresetIndex + by + n) % n);
             Show();
         }
-        SmallButton(row, "BtnBigger", "›", () => Step(1), 10, 80);
-        SmallButton(row, "BtnSmaller", "‹", () => Step(-1), 360, 80);
+        SmallButton(row, "BtnBigger", "+", () => Step(1), 10, 80);
+        SmallButton(row, "BtnSmaller", "-", () => Step(-1), 360, 80);
         value.GameObject.AddComponent<FollowValue>().Bind(Show);
         Show();
     }
