@@ -5,6 +5,9 @@ namespace Kestrix.Desktop;
 /// <summary>When a run stops by itself: after a number of frames or of game seconds, or when the game quits.</summary>
 public sealed class RunLimits(LaunchOptions options)
 {
+    /// <summary>Whether the command line set a frame or time limit (else only quitting ends a run).</summary>
+    public bool HasLimit => options.Frames != null || options.Seconds != null;
+
     public bool Reached(Engine engine)
     {
         if (engine.Services.Host is DefaultAppHost { QuitRequested: true }) return true;
