@@ -26,8 +26,8 @@ public static class SettingsScene
         var menu = root.AddComponent<SettingMenu>();
         var control = root.AddComponent<settingControll>();
 
-        int rows = 2 + Rows.Count;
-        float height = 330 + rows * (RowHeight + 16) + 140;
+        int rows = 3 + Rows.Count;
+        float height = 140 + rows * (RowHeight + 16) + 190;
         var panel = MenuKit.Panel("PanelSetting", root.Transform, Vector2.Zero, new Vector2(1000, height));
         menu.PanelSetting = panel.GameObject;
         var p = panel.Transform;
@@ -39,6 +39,7 @@ public static class SettingsScene
         column.Spacing = 16;
         control.Music = SliderRow(list.Transform, "MusicRow", "Settings.Music");
         control.soundFx = SliderRow(list.Transform, "SoundRow", "Settings.Sound");
+        LanguageRow(list.Transform, menu);
         foreach (var row in Rows)
         {
             var rt = UiKit.Rect("Row", list.Transform);
@@ -62,6 +63,17 @@ public static class SettingsScene
             if (contact.GameObject.ActiveSelf) menu.PressCloseContact();
             else control.Close();
         };
+    }
+
+    /// <summary>The language row: its button names the language it switches to, in that language.</summary>
+    private static void LanguageRow(Transform parent, SettingMenu menu)
+    {
+        var row = UiKit.Rect("LanguageRow", parent);
+        row.SizeDelta = new Vector2(900, RowHeight);
+        MenuKit.Text("Caption", row.Transform, MenuKit.T("Settings.Language"), new Vector2(10, 0), new Vector2(300, 70), 38, TextAnchor.MiddleLeft, bold: true, anchor: new Vector2(0, 0.5f));
+        string other = LanguageToggle.Next(Kestrix.Platform.Localization.Localizer.CurrentLanguage) == LanguageToggle.Persian ? "فارسی" : "English";
+        var b = MenuKit.Button("BtnLanguage", row.Transform, "Settings.Language", new Vector2(-10, 0), new Vector2(300, 80), menu.OnLanguageChanges, quiet: true, anchor: new Vector2(1, 0.5f), fontSize: 34);
+        b.GetComponentInChildren<Label>()!.Text = other;
     }
 
     private static Slider SliderRow(Transform parent, string name, string term)
