@@ -48,6 +48,15 @@ public sealed class UpgradeMainMenu : Component
 
     private ItemDb? Weapon() => Items!.Player.ItemDbList?.FirstOrDefault(i => i.TypeItem == 0 && i.IdMC == Hero);
 
+    /// <summary>The price of a row's next step, and whether it can be taken at all (below the cap).</summary>
+    public (int cost, bool open) NextStep(int row)
+    {
+        var rec = Record(row);
+        return (UpgradeSteps.Cost(rec, rec.UpLevel), rec.UpLevel < rec.UpMax);
+    }
+
+    public int Coins => Profile!.Player.Coin;
+
     public int GetGoldUpgradeByLevel(int level, int IdUpgrade) => UpgradeSteps.Cost(Upgrades!.upgrade.UpgradeList![IdUpgrade - 1], level);
 
     public int GetUpgradeMoreByLevel(int level, int IdUpgrade) => UpgradeSteps.Gain(Upgrades!.upgrade.UpgradeList![IdUpgrade - 1], level);
@@ -111,8 +120,14 @@ public sealed class UpgradeMainMenu : Component
         if (p.Coin < cost)
         {
             Say(string.Format(Localizer.Translate(EconomyTerms.NeedCoins), ScreenKit.Number(cost - p.Coin)));
+            if (Engine.Current.Scenes.IsRegistered(SceneNames.NotifyBoxBuySuccess))
+            {
+                // The alert's OK opens the menu again, so the menu makes way for it.
+                Notices.Alert(10);
+                Engine.Current.Scenes.UnloadScene(SceneNames.UpgradeMenu);
+                return;
+            }
             PublicClass.indexAlertShop = 10;
-            Notices.Alert(10);
             return;
         }
         if (LabelsOf(row).cost is Label c) c.Text = Localizer.Translate(EconomyTerms.MaxLevel);

@@ -13,7 +13,8 @@ namespace Kestrix.Game;
 /// The level's interface that the hero finds by name: portrait, level badge, health, mana and wave bars at
 /// the top left (the top centre is left to the level's title and timer), coins at the top right, the hit counter, the floating damage number,
 /// the stick at the bottom left and the attack, jump, skill and dash buttons at the bottom right (these fade
-/// while keys or a pad play, see <see cref="Kestrix.Platform.Input.TouchControls"/>).
+/// while keys or a pad play, see <see cref="Kestrix.Platform.Input.TouchControls"/>, and small chips with the
+/// skills' keys and cool-downs take their place under the hero's panel).
 /// </summary>
 public static class LevelHud
 {
@@ -42,6 +43,7 @@ public static class LevelHud
         DamageNumber(root);
         Stick(root);
         Buttons(root);
+        SkillChips(root);
     }
 
     private static RectTransform At(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size)
@@ -192,6 +194,55 @@ public static class LevelHud
                 cool.RaycastTarget = false;
             }
             if (key != null) go.AddComponent<HudKeyRelay>().JoystickButton = key;
+        }
+    }
+
+    // The skill buttons that keep a chip under the hero panel while the touch controls are away: button,
+    // icon, cool-down overlay, joystick action.
+    private static readonly (string button, string icon, string overlay, string action)[] ChipTable =
+    {
+        ("Skill1", "Image_Skill_01", "ISkill1", "Skill1"),
+        ("Skill2", "Image_Skill_02", "ISkill2", "Skill2"),
+        ("SkillLuot", "Image_Skill_Luot", "ISkillLuot", "Dash"),
+    };
+
+    private static void SkillChips(Transform root)
+    {
+        for (int i = 0; i < ChipTable.Length; i++)
+        {
+            var (button, icon, overlay, action) = ChipTable[i];
+            var source = root.Find(button)!;
+            var chip = UiKit.Rect(button + "Chip", root);
+            At(chip, new Vector2(0, 1), new Vector2(30 + i * 112, -252), new Vector2(96, 96));
+            var disc = chip.GameObject.AddComponent<Image>();
+            disc.Sprite = Sprite.Disc(UiStyle.Panel.WithAlpha(0.85f), UiStyle.Gold, 4);
+            disc.RaycastTarget = false;
+            var picture = UiKit.Rect("Icon", chip.Transform).Stretch(16).GameObject.AddComponent<Image>();
+            picture.PreserveAspect = true;
+            picture.RaycastTarget = false;
+            var cool = UiKit.Rect("Cool", chip.Transform).Stretch(4).GameObject.AddComponent<Image>();
+            cool.Sprite = Sprite.Disc(new Color(0, 0, 0, 0.62f));
+            cool.FillMethod = FillMethod.Radial360;
+            cool.FillAmount = 0;
+            cool.Color = new Color(0, 0, 0, 0.62f);
+            cool.RaycastTarget = false;
+            var badge = UiKit.Rect("KeyBadge", chip.Transform);
+            badge.AnchorMin = badge.AnchorMax = badge.Pivot = new Vector2(1, 0);
+            badge.Place(new Vector2(14, -10), new Vector2(58, 40));
+            var plate = badge.GameObject.AddComponent<Image>();
+            plate.Color = new Color(0.05f, 0.04f, 0.06f, 0.92f);
+            plate.CornerRadius = 10;
+            plate.Outline = UiStyle.Gold.WithAlpha(0.8f);
+            plate.OutlineWidth = 2;
+            plate.RaycastTarget = false;
+            var key = UiKit.Label("Key", badge.Transform, "", UiStyle.MinFontSize, TextAnchor.MiddleCenter, bold: true, UiStyle.Gold);
+            key.RectTransform!.Stretch();
+            var c = chip.GameObject.AddComponent<SkillKeyChip>();
+            (c.Action, c.Source, c.SourceIcon, c.SourceOverlay) = (action, source.GameObject.GetComponent<Button>(),
+                source.Find(icon)?.GameObject.GetComponent<Image>(), source.Find(overlay)?.GameObject.GetComponent<Image>());
+            (c.Icon, c.Overlay, c.Key) = (picture, cool, key);
+            // Hidden until the touch controls fade.
+            foreach (var g in chip.GameObject.GetComponentsInChildren<Graphic>(true)) g.Fade = 0;
         }
     }
 

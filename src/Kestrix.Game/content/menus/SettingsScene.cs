@@ -14,6 +14,7 @@ public static class SettingsScene
 {
     public const int SortingOrder = 60;
     public const float RowHeight = 96;
+    public const float MaxListHeight = 600;
 
     /// <summary>Builders of further rows, each given the row's rectangle (full width, <see cref="RowHeight"/> tall), in order.</summary>
     public static readonly List<Action<Transform>> Rows = new();
@@ -26,20 +27,23 @@ public static class SettingsScene
         var menu = root.AddComponent<SettingMenu>();
         var control = root.AddComponent<settingControll>();
 
-        int rows = 3 + Rows.Count;
-        float height = 140 + rows * (RowHeight + 16) + 190;
+        int rows = 2 + Rows.Count;
+        // Many rows scroll inside the panel rather than push it off the screen.
+        float listHeight = Math.Min(rows * (RowHeight + 16) + 16, MaxListHeight);
+        float height = 140 + listHeight + 170;
         var panel = MenuKit.Panel("PanelSetting", root.Transform, Vector2.Zero, new Vector2(1000, height));
         menu.PanelSetting = panel.GameObject;
         var p = panel.Transform;
         MenuKit.Title(p, "Settings.Title", new Vector2(0, -36), 800, new Vector2(0.5f, 1)).FontSize = 60;
         MenuKit.IconButton("BtnClose", p, MenuArt.Close, new Vector2(-24, -24), 84, control.Close, new Vector2(1, 1));
 
-        var list = UiKit.Rect("Rows", p).Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(900, rows * (RowHeight + 16)));
-        var column = list.GameObject.AddComponent<VerticalLayoutGroup>();
+        var scroll = UiKit.ScrollView("RowsView", p, out var list);
+        scroll.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(940, listHeight));
+        list.GameObject.Name = "Rows";
+        var column = list.GetComponent<VerticalLayoutGroup>()!;
         column.Spacing = 16;
         control.Music = SliderRow(list.Transform, "MusicRow", "Settings.Music");
         control.soundFx = SliderRow(list.Transform, "SoundRow", "Settings.Sound");
-        LanguageRow(list.Transform, menu);
         foreach (var row in Rows)
         {
             var rt = UiKit.Rect("Row", list.Transform);
@@ -63,17 +67,6 @@ public static class SettingsScene
             if (contact.GameObject.ActiveSelf) menu.PressCloseContact();
             else control.Close();
         };
-    }
-
-    /// <summary>The language row: its button names the language it switches to, in that language.</summary>
-    private static void LanguageRow(Transform parent, SettingMenu menu)
-    {
-        var row = UiKit.Rect("LanguageRow", parent);
-        row.SizeDelta = new Vector2(900, RowHeight);
-        MenuKit.Text("Caption", row.Transform, MenuKit.T("Settings.Language"), new Vector2(10, 0), new Vector2(300, 70), 38, TextAnchor.MiddleLeft, bold: true, anchor: new Vector2(0, 0.5f));
-        string other = LanguageToggle.Next(Kestrix.Platform.Localization.Localizer.CurrentLanguage) == LanguageToggle.Persian ? "فارسی" : "English";
-        var b = MenuKit.Button("BtnLanguage", row.Transform, "Settings.Language", new Vector2(-10, 0), new Vector2(300, 80), menu.OnLanguageChanges, quiet: true, anchor: new Vector2(1, 0.5f), fontSize: 34);
-        b.GetComponentInChildren<Label>()!.Text = other;
     }
 
     private static Slider SliderRow(Transform parent, string name, string term)
