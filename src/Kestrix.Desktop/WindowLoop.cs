@@ -74,6 +74,7 @@ public static class WindowLoop
         memory.Save();
         // GPU and device resources go before the window that owns them.
         sound.Dispose();
+        renderer.Dispose();
         textures.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
