@@ -7,7 +7,8 @@ namespace Kestrix.Desktop;
 
 /// <summary>
 /// A frame's coloured triangles in one vertex buffer of the GPU: uploaded once per frame in a single call,
-/// then drawn a run of consecutive triangle commands at a time, with raylib's default shader. Feeding
+/// then drawn a run of consecutive triangle commands at a time, with a flat-colour shader of its own (raylib's
+/// default one where that does not compile). Feeding
 /// raylib's immediate mode instead costs two native calls per vertex. Null where the GL version has no
 /// vertex arrays (the renderer then falls back to the immediate mode).
 /// </summary>
@@ -29,10 +30,41 @@ internal sealed unsafe class TriangleBuffer : IDisposable
     private int count;
     private readonly int positionLoc, colorLoc, texcoordLoc, mvpLoc, diffuseLoc;
     private readonly uint shader;
+    private readonly bool ownShader;
+
+    // Flat colour, no texture: a software renderer spends most of a frame shading these triangles' pixels.
+    private const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main() { fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    private const string FragmentShader = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
 
     private TriangleBuffer(uint vao)
     {
         this.vao = vao;
+        uint own = Compile();
+        if (own != 0 && own != Rlgl.GetShaderIdDefault())
+        {
+            shader = own;
+            ownShader = true;
+            positionLoc = Location(own, "vertexPosition", attribute: true);
+            colorLoc = Location(own, "vertexColor", attribute: true);
+            mvpLoc = Location(own, "mvp", attribute: false);
+            texcoordLoc = diffuseLoc = -1;
+            if (positionLoc >= 0 && colorLoc >= 0 && mvpLoc >= 0) return;
+            Rlgl.UnloadShaderProgram(own);
+            ownShader = false;
+        }
         shader = Rlgl.GetShaderIdDefault();
         int* locs = Rlgl.GetShaderLocsDefault();
         positionLoc = locs[(int)ShaderLocationIndex.VertexPosition];
@@ -40,6 +72,19 @@ internal sealed unsafe class TriangleBuffer : IDisposable
         texcoordLoc = locs[(int)ShaderLocationIndex.VertexTexcoord01];
         mvpLoc = locs[(int)ShaderLocationIndex.MatrixMvp];
         diffuseLoc = locs[(int)ShaderLocationIndex.ColorDiffuse];
+    }
+
+    private static uint Compile()
+    {
+        fixed (byte* vs = System.Text.Encoding.ASCII.GetBytes(VertexShader + "\0"))
+        fixed (byte* fs = System.Text.Encoding.ASCII.GetBytes(FragmentShader + "\0"))
+            return Rlgl.LoadShaderCode((sbyte*)vs, (sbyte*)fs);
+    }
+
+    private static int Location(uint program, string name, bool attribute)
+    {
+        fixed (byte* n = System.Text.Encoding.ASCII.GetBytes(name + "\0"))
+            return attribute ? Rlgl.GetLocationAttrib(program, (sbyte*)n) : Rlgl.GetLocationUniform(program, (sbyte*)n);
     }
 
     public static TriangleBuffer? TryCreate()
@@ -105,14 +150,17 @@ internal sealed unsafe class TriangleBuffer : IDisposable
         Rlgl.EnableShader(shader);
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         Rlgl.SetUniformMatrix(mvpLoc, mvp);
-        var white = new Vector4(1, 1, 1, 1);
-        Rlgl.SetUniform(diffuseLoc, &white, (int)ShaderUniformDataType.Vec4, 1);
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+        if (!ownShader)
+        {
+            var white = new Vector4(1, 1, 1, 1);
+            Rlgl.SetUniform(diffuseLoc, &white, (int)ShaderUniformDataType.Vec4, 1);
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(Rlgl.GetTextureIdDefault());
+        }
         Rlgl.EnableVertexArray(vao);
         Rlgl.DrawVertexArray(start, n);
         Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
+        if (!ownShader) Rlgl.DisableTexture();
         Rlgl.DisableShader();
     }
 
@@ -120,5 +168,6 @@ internal sealed unsafe class TriangleBuffer : IDisposable
     {
         if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
         Rlgl.UnloadVertexArray(vao);
+        if (ownShader) Rlgl.UnloadShaderProgram(shader);
     }
 }

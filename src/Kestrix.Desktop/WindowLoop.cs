@@ -19,6 +19,8 @@ public static class WindowLoop
     public static int Run(Engine engine, LaunchOptions options, RunLimits limits, FrameTimer timer)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var library = FontLibrary.Current;
+        var fonts = FontAtlas.Start(library);
         var memory = new WindowMemory(engine.Services.Paths, options, engine.Log);
         if (!Open(engine, memory.Saved?.Width ?? options.Width, memory.Saved?.Height ?? options.Height))
         {
@@ -37,8 +39,6 @@ public static class WindowLoop
 
         var screen = engine.GetOrAddSystem(() => new ScreenState());
         var input = engine.GetOrAddSystem(() => new InputState());
-        var library = FontLibrary.Current;
-        var fonts = new FontAtlas(library);
         var textures = new TextureCache(engine.Services.Resources, engine.Log);
         var sound = new SoundOutput(AudioMixer.Current, engine.Log);
         var renderer = new FrameRenderer(fonts, textures);
