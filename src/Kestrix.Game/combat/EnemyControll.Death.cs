@@ -41,7 +41,7 @@ public partial class EnemyControll
     public void ShowExplosion()
     {
         if (m_goExplosionEffect != null) Instantiate(m_goExplosionEffect, Transform.Position, Quaternion.Identity);
-        var heroGo = GameObject.FindWithTag("Player");
+        var heroGo = Level.Hero;
         if (heroGo == null || MathF.Abs(heroGo.Transform.Position.X - Transform.Position.X) >= ExplosionReach) return;
         m_animatorController?.SetBool("isPrepareToExplode", false);
         m_nAttackCounter = 1;
@@ -54,9 +54,9 @@ public partial class EnemyControll
     {
         var anim = m_animatorController;
         anim?.SetBool("isPrepareToExplode", false);
-        GameObject.FindWithTag("Player")?.GetComponent<mainController>()?.GetScore(m_nScore);
+        Level.Hero?.GetComponent<mainController>()?.GetScore(m_nScore);
 
-        var items = GameObject.Find("ItemControll")?.GetComponent<ListItemControll>();
+        var items = Level.Drops;
         foreach (var slot in m_arDropList ?? [])
         {
             if (slot == null) continue;
@@ -77,7 +77,7 @@ public partial class EnemyControll
         DestroyImmediate(this);
 
         if (!PreferenceKeys.EnemyDeathNumber.Exists) PreferenceKeys.EnemyDeathNumber.Set(0);
-        int killed = PreferenceKeys.EnemyDeathNumber.Get() + 1;
+        int killed = Saturating.Add(PreferenceKeys.EnemyDeathNumber.Get(), 1);
         PreferenceKeys.EnemyDeathNumber.Set(killed);
         Engine.Current.Log.Info(KilledLogLine + killed);
     }

@@ -36,7 +36,7 @@ public partial class EnemyControll
         var state = CurrentState();
         if (m_nAttackCounter == 0) DrawAttack(Rng.Range(0f, 1f), Rng.Range(0f, 1f));
 
-        if (m_tfTarget == null) m_tfTarget = GameObject.FindWithTag("Player")?.Transform;
+        if (m_tfTarget == null) m_tfTarget = Level.Hero?.Transform;
         float x = Transform.Position.X;
         float heroX = m_tfTarget != null ? m_tfTarget.Position.X : x;
         m_nDirection = x - heroX <= 0 ? 1 : -1;

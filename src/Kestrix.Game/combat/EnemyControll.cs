@@ -96,10 +96,10 @@ public partial class EnemyControll : Component
     protected override void Start()
     {
         m_goTextDamage = GetComponentInChildren<WorldText>()?.GameObject;
-        var database = GameObject.Find("database");
+        var database = Level.Database;
         m_dbMonsterList = database?.GetComponent<monster>();
         m_dbMonsterFXList = database?.GetComponent<monsterFx>();
-        m_animatorCameraSkaing = GameObject.FindWithTag("CameraShaking")?.GetComponent<Animator>();
+        m_animatorCameraSkaing = Level.CameraShaking;
         ske = GetComponentInChildren<SkeletonAnimation>();
         Invoke(nameof(LoadProperties), 0.1f);
     }
@@ -107,7 +107,7 @@ public partial class EnemyControll : Component
     public void LoadProperties()
     {
         m_animatorController?.SetBool("isAppeared", false);
-        m_tfTarget = GameObject.FindWithTag("Player")?.Transform;
+        m_tfTarget = Level.Hero?.Transform;
 
         // A scene without the effect table keeps the template's own row; with it, an id it lacks carries none.
         if (m_dbMonsterFXList != null) m_dbMonsterFX = m_dbMonsterFXList.Player.MonsterFxList?.FirstOrDefault(fx => fx != null && fx.IdMonsterFX == m_nID);

@@ -104,31 +104,31 @@ public partial class mainController
 
     public void GetScore(int score)
     {
-        resultStatic.Score += score;
+        resultStatic.Score = Saturating.Add(resultStatic.Score, score);
         if (MyPlayer == null) return;
-        MyPlayer.Player.Score += score;
+        MyPlayer.Player.Score = Saturating.Add(MyPlayer.Player.Score, score);
         MyPlayer.Save();
     }
 
     public void GetCoin(int coin)
     {
-        resultStatic.Coin += coin;
+        resultStatic.Coin = Saturating.Add(resultStatic.Coin, coin);
         if (MyPlayer == null) return;
-        MyPlayer.Player.Coin += coin;
+        MyPlayer.Player.Coin = Saturating.Add(MyPlayer.Player.Coin, coin);
         MyPlayer.Save();
     }
 
     public void GetIAP(int IAP)
     {
         if (MyPlayer == null) return;
-        MyPlayer.Player.IAP += IAP;
+        MyPlayer.Player.IAP = Saturating.Add(MyPlayer.Player.IAP, IAP);
         MyPlayer.Save();
     }
 
     public void GetEnergy(int Energy)
     {
         if (MyPlayer == null) return;
-        MyPlayer.Player.Energy += Energy;
+        MyPlayer.Player.Energy = Saturating.Add(MyPlayer.Player.Energy, Energy);
         MyPlayer.Save();
     }
 
@@ -153,5 +153,5 @@ public partial class mainController
         Invoke(nameof(OpenResult), 3f);
     }
 
-    public void OpenResult() => Engine.Current.Scenes.LoadScene(SceneNames.winloseMenu, LoadSceneMode.Additive);
+    public void OpenResult() => SceneNames.Open(SceneNames.winloseMenu);
 }

@@ -79,12 +79,13 @@ public partial class mainController
     /// <summary>The bow and gun heroes hand over to a fresh copy of their template that skips the entrance.</summary>
     private void SwapAfterEntrance(int index)
     {
-        var director = GameObject.Find("Background")?.GetComponent<CampingControl>();
+        var director = Level.Director;
         if (director == null || index >= director.MainCharacter.Length || director.MainCharacter[index] is not { } template) return;
         var at = pointMoveXuatHien?.Position ?? Transform.Position;
         Destroy(GameObject);
         var copy = Instantiate(template, at, Quaternion.Identity);
         if (copy.GetComponent<mainController>() is { } hero) hero.checkXuatHien = true;
+        Level.HeroPlaced(copy);
     }
 
     public void ExitGame() => Engine.Current.Services.Host.Quit();

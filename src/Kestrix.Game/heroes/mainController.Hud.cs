@@ -24,13 +24,7 @@ public partial class mainController
     }
 
     /// <summary>An object by name, or "Parent/Child" for a child of a named object.</summary>
-    internal static GameObject? FindByName(string path)
-    {
-        int slash = path.IndexOf('/');
-        if (slash < 0) return GameObject.Find(path);
-        var parent = GameObject.Find(path[..slash]);
-        return parent?.Transform.Find(path[(slash + 1)..])?.GameObject;
-    }
+    internal static GameObject? FindByName(string path) => Level.FindByName(path);
     private float PhaseFill()
     {
         var director = CampingControl.InstanceCampingControl;

@@ -148,21 +148,21 @@ public partial class mainController : Component
         myRg = GetComponent<Rigidbody2D>();
         myAnim = GetComponent<Animator>();
         SetAnimBool("start", true);
-        hpBar = FindByName("HPImage")?.GetComponent<Image>();
-        mpBar = FindByName("LevelProgesImage")?.GetComponent<Image>();
-        imagePhase = FindByName("WavePathImage")?.GetComponent<Image>();
-        textGold = FindByName("txtGold")?.GetComponent<Label>();
-        CameraSkaing = GameObject.FindWithTag("CameraShaking")?.GetComponent<Animator>();
-        textdamage = FindByName("txtDamage");
-        TextLevelPlayer = FindByName("LevelTxt")?.GetComponent<Label>();
-        ImageAttack = FindByName("AttackNormalBtn/Image_Attack_Thuong");
-        ImageSkill1 = FindByName("Skill1/Image_Skill_01");
-        ImageSkill2 = FindByName("Skill2/Image_Skill_02");
-        ImageLuot = FindByName("SkillLuot/Image_Skill_Luot");
-        ImageJump = FindByName("btnJump/Image_Jump");
-        ImageKhoa1 = FindByName("Skill3/Image_Skill_03");
-        ImageKhoa2 = FindByName("Skill4/Image_Skill_04");
-        AvataImage = FindByName("AvataImage");
+        hpBar = Level.Hud("HPImage")?.GetComponent<Image>();
+        mpBar = Level.Hud("LevelProgesImage")?.GetComponent<Image>();
+        imagePhase = Level.Hud("WavePathImage")?.GetComponent<Image>();
+        textGold = Level.Hud("txtGold")?.GetComponent<Label>();
+        CameraSkaing = Level.CameraShaking;
+        textdamage = Level.Hud("txtDamage");
+        TextLevelPlayer = Level.Hud("LevelTxt")?.GetComponent<Label>();
+        ImageAttack = Level.Hud("AttackNormalBtn/Image_Attack_Thuong");
+        ImageSkill1 = Level.Hud("Skill1/Image_Skill_01");
+        ImageSkill2 = Level.Hud("Skill2/Image_Skill_02");
+        ImageLuot = Level.Hud("SkillLuot/Image_Skill_Luot");
+        ImageJump = Level.Hud("btnJump/Image_Jump");
+        ImageKhoa1 = Level.Hud("Skill3/Image_Skill_03");
+        ImageKhoa2 = Level.Hud("Skill4/Image_Skill_04");
+        AvataImage = Level.Hud("AvataImage");
 
         bool trying = PublicClass.IsTryGame;
         SetIcon(ImageAttack, Icon(0));
@@ -182,7 +182,7 @@ public partial class mainController : Component
     {
         skills = GetComponent<skill>();
         skills?.Load();
-        TextHit = FindByName("TextHit")?.GetComponent<Label>();
+        TextHit = Level.Hud("TextHit")?.GetComponent<Label>();
         SetAnimBool("start", !checkXuatHien);
         MCs = GetComponent<mc>();
         MyPlayer = GetComponent<player>();
@@ -195,7 +195,7 @@ public partial class mainController : Component
         }
         attack = 0;
         Invoke(nameof(OnUpdateFirst), 0.2f);
-        BtnJump = FindByName("btnJump")?.GetComponent<Button>();
+        BtnJump = Level.Hud("btnJump")?.GetComponent<Button>();
         BtnJump?.AddListener(jumpButton);
     }
 

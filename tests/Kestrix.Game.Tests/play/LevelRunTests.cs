@@ -54,6 +54,28 @@ public sealed class LevelRunTests : IDisposable
     }
 
     [Fact]
+    public void The_level_objects_hold_what_every_name_still_looked_up_finds()
+    {
+        Boot("--headless", "--play", "1", "--hero", "3");
+        game.Seconds(1);
+        var objects = LevelObjects.Current!;
+        Assert.Same(GameObject.Find(Level.DirectorName)!.GetComponent<CampingControl>(), objects.Director);
+        Assert.Same(GameObject.Find(Level.DatabaseName), objects.Database);
+        Assert.Same(GameObject.Find(Level.DropsName)!.GetComponent<ListItemControll>(), objects.Drops);
+        Assert.Same(GameObject.Find(Level.AdsName)!.GetComponent<GoogleAds>(), objects.Ads);
+        Assert.Same(Camera.Main!.GetComponent<CameraFollow>(), objects.Follow);
+        Assert.Same(GameObject.FindWithTag(Level.CameraShakingTag)!.GetComponent<Kestrix.Platform.Animation.Animator>(), objects.CameraShaking);
+        Assert.Same(GameObject.FindWithTag(Level.HeroTag), objects.Hero);
+        Assert.All(LevelObjects.HudPaths, path =>
+        {
+            var found = Level.FindByName(path);
+            Assert.True(found != null, path);
+            Assert.Same(found, objects.HudObject(path));
+        });
+        Assert.Equal(0, game.Engine.ExceptionCount);
+    }
+
+    [Fact]
     public void The_boss_banner_brings_the_boss_theme_only_in_a_running_level()
     {
         Boot("--headless", "--play", "8", "--hero", "1");

@@ -12,9 +12,9 @@ namespace Kestrix.Game;
 /// </summary>
 public static class HeroGallery
 {
-    public const string SceneName = "HeroGallery";
+    public const string SceneName = SceneNames.HeroGallery;
 
-    public static void Register(SceneManager scenes) => scenes.Register(SceneName, _ => Build());
+    public static void Register(SceneManager scenes) => SceneNames.Register(scenes, SceneName);
 
     public static void Build()
     {

@@ -49,7 +49,9 @@ public sealed class AutoPlayer : IEarlyFrameSystem
         // An ad over the game is closed as soon as it lets itself be closed.
         var ad = AdsNetwork.Current.OpenCard;
         if (ad != null && ad.CanClose) ad.Close();
-        var hero = GameObject.FindWithTag("Player");
+        // So is a notice about the saves (it has been logged).
+        engine.GetSystem<PlayerNoticeBoard>()?.Open?.Close();
+        var hero = Level.Hero;
         if (hero == null || engine.Scenes.IsLoaded(SceneNames.winloseMenu))
         {
             Release(stick);
@@ -114,7 +116,7 @@ public sealed class AutoPlayer : IEarlyFrameSystem
     /// <summary>The jump button is lit (a thumb sees when it can jump); without a jump button, always.</summary>
     private static bool JumpReady()
     {
-        var button = GameObject.Find("btnJump")?.GetComponent<Button>();
+        var button = Level.Hud("btnJump")?.GetComponent<Button>();
         return button == null || button.Interactable;
     }
 

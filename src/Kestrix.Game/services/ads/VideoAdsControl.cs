@@ -49,7 +49,7 @@ public class VideoAdsControl : Component
         if (!CheckInternet.IsConnected())
         {
             PublicClass.indexAlertShop = 12;
-            Engine.Current.Scenes.LoadSceneAsync(SceneNames.NotifyBoxBuySuccess, Kestrix.Platform.LoadSceneMode.Additive);
+            SceneNames.OpenAsync(SceneNames.NotifyBoxBuySuccess);
             return;
         }
         if (VideoAds.Current.IsReady(zoneId)) VideoAds.Current.Show(zoneId, HandleShowResult);
