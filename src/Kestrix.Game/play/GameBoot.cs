@@ -38,6 +38,7 @@ public static class GameBoot
         (e, list) => list.Add(new("notices", e.Services.Notices.All.Select(n => n.Term).ToArray())),
         LevelReport.Describe,
         AdsReport.Describe,
+        GameServicesReport.Describe,
         WholeGamePlayer.Describe,
         SceneLog.Describe,
     };
@@ -76,6 +77,11 @@ public static class GameBoot
         Volumes.Restore();
         var log = SceneLog.Install(engine);
         LevelRun.Install(engine, options);
+        if (options.Autoplay && options.PlayLevel == null)
+        {
+            engine.GetOrAddSystem(() => new GameServicesTour());
+            if (!WholeGamePlayer.BetweenLevels.Contains(GameServicesTour.BetweenLevels)) WholeGamePlayer.BetweenLevels.Add(GameServicesTour.BetweenLevels);
+        }
         InterstitialPacing.WriteDateKeys(Clock.Now);
         OutsideServices.Start();
         DesktopSettings.ApplyAtStart();
