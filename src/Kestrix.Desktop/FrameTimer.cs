@@ -1,24 +1,106 @@
 using System.Diagnostics;
+using Kestrix.Platform;
 
 namespace Kestrix.Desktop;
 
-/// <summary>Collects the real time of each frame (update and drawing) for the run report.</summary>
-public sealed class FrameTimer
+/// <summary>
+/// Collects the real time of each frame and of its parts, for the run report and `--profile`. The loop laps
+/// its own parts (<see cref="Lap"/>); inside the tick the engine marks its phases through <see cref="IFrameProbe"/>.
+/// </summary>
+public sealed class FrameTimer : IFrameProbe
 {
-    private readonly List<double> samples = new(1 << 14);
-    private readonly Stopwatch watch = new();
+    private static readonly int LoopParts = Enum.GetValues<LoopPhase>().Length;
+    private static readonly int EngineParts = Enum.GetValues<EnginePhase>().Length;
 
-    public void Begin() => watch.Restart();
+    private readonly List<float> frames = new(1 << 14);
+    private readonly List<float>[] loop = NewSeries(LoopParts);
+    private readonly List<float>[] engine = NewSeries(EngineParts);
+    private readonly double[] loopNow = new double[LoopParts];
+    private readonly double[] engineNow = new double[EngineParts];
+    private long loopLast, engineLast;
+    private readonly Stopwatch run = new();
 
-    public void End() => samples.Add(watch.Elapsed.TotalMilliseconds);
-
-    public int Count => samples.Count;
-
-    /// <summary>The p-th percentile (0..100) of the frame times in milliseconds; 0 without samples.</summary>
-    public double Percentile(double p)
+    private static List<float>[] NewSeries(int n)
     {
-        if (samples.Count == 0) return 0;
-        var sorted = samples.ToArray();
+        var s = new List<float>[n];
+        for (int i = 0; i < n; i++) s[i] = new List<float>(1 << 14);
+        return s;
+    }
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+
+    public void Begin()
+    {
+        // The rate counts from the second second on: the first frames open the window and load the scene.
+        if (frames.Count == 60) run.Restart();
+        if (!run.IsRunning) run.Start();
+        Array.Clear(loopNow);
+        Array.Clear(engineNow);
+        loopLast = engineLast = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Charges the time since the last lap to <paramref name="phase"/>.</summary>
+    public void Lap(LoopPhase phase)
+    {
+        long now = Stopwatch.GetTimestamp();
+        loopNow[(int)phase] += Ms(now - loopLast);
+        loopLast = engineLast = now;
+    }
+
+    void IFrameProbe.Mark(EnginePhase phase)
+    {
+        long now = Stopwatch.GetTimestamp();
+        engineNow[(int)phase] += Ms(now - engineLast);
+        engineLast = now;
+    }
+
+    /// <summary>Ends the frame: its CPU time is every part lapped before <see cref="LoopPhase.Present"/>.</summary>
+    public void End()
+    {
+        double cpu = 0;
+        for (int i = 0; i < LoopParts; i++)
+        {
+            loop[i].Add((float)loopNow[i]);
+            if (i != (int)LoopPhase.Present) cpu += loopNow[i];
+        }
+        for (int i = 0; i < EngineParts; i++) engine[i].Add((float)engineNow[i]);
+        frames.Add((float)cpu);
+    }
+
+    public int Count => frames.Count;
+
+    /// <summary>Frames per real second, from the 61st frame on when there are more than 60.</summary>
+    public double FramesPerSecond => run.Elapsed.TotalSeconds > 0 ? (frames.Count > 60 ? frames.Count - 60 : frames.Count) / run.Elapsed.TotalSeconds : 0;
+
+    /// <summary>The p-th percentile (0..100) of the frames' CPU times in milliseconds; 0 without samples.</summary>
+    public double Percentile(double p) => Percentile(frames, p);
+
+    public double Percentile(LoopPhase phase, double p) => Percentile(loop[(int)phase], p);
+
+    public double Percentile(EnginePhase phase, double p) => Percentile(engine[(int)phase], p);
+
+    public double Mean(LoopPhase phase) => Mean(loop[(int)phase]);
+
+    public double Mean(EnginePhase phase) => Mean(engine[(int)phase]);
+
+    public double MeanFrame => Mean(frames);
+
+    /// <summary>The p-th percentile of the CPU times of frames [first, first + count).</summary>
+    public double Percentile(int first, int count, double p)
+        => Percentile(frames.GetRange(first, Math.Max(0, Math.Min(count, frames.Count - first))), p);
+
+    private static double Mean(List<float> s)
+    {
+        if (s.Count == 0) return 0;
+        double sum = 0;
+        foreach (var v in s) sum += v;
+        return sum / s.Count;
+    }
+
+    private static double Percentile(List<float> series, double p)
+    {
+        if (series.Count == 0) return 0;
+        var sorted = series.ToArray();
         Array.Sort(sorted);
         double rank = Math.Clamp(p / 100.0, 0, 1) * (sorted.Length - 1);
         int lo = (int)Math.Floor(rank), hi = (int)Math.Ceiling(rank);

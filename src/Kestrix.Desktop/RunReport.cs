@@ -8,14 +8,24 @@ namespace Kestrix.Desktop;
 /// <summary>The JSON summary that --report writes at exit: the game's own figures plus the run's timing.</summary>
 public static class RunReport
 {
-    public static void Write(string path, Engine engine, FrameTimer timer)
+    public static void Write(string path, Engine engine, FrameTimer timer, bool window = false)
     {
         var root = new JsonObject();
         foreach (var (key, value) in GameBoot.DescribeRun(engine)) root[key] = ToNode(value);
         root["gameSeconds"] = Math.Round(engine.Time.GameTime, 3);
         root["frames"] = engine.FrameCount;
+        // The whole frame on the CPU (tick, draw list, and in a window input and draw calls), its parts beside it.
         root["frameMsP50"] = Math.Round(timer.Percentile(50), 4);
         root["frameMsP99"] = Math.Round(timer.Percentile(99), 4);
+        root["tickMsP50"] = Math.Round(timer.Percentile(LoopPhase.Tick, 50), 4);
+        root["tickMsP99"] = Math.Round(timer.Percentile(LoopPhase.Tick, 99), 4);
+        root["buildMsP50"] = Math.Round(timer.Percentile(LoopPhase.Build, 50), 4);
+        root["buildMsP99"] = Math.Round(timer.Percentile(LoopPhase.Build, 99), 4);
+        if (window)
+        {
+            root["drawMsP50"] = Math.Round(timer.Percentile(LoopPhase.Draw, 50), 4);
+            root["fps"] = Math.Round(timer.FramesPerSecond, 2);
+        }
         root["exceptions"] = engine.ExceptionCount;
         try
         {

@@ -19,12 +19,10 @@ public static class WindowLoop
     public static int Run(Engine engine, LaunchOptions options, RunLimits limits, FrameTimer timer)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling smooths the drawn shapes' edges; a software renderer pays dearly for it (setting Antialias = 0).
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (engine.Services.Settings.GetBool("Antialias", true)) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
+        var library = FontLibrary.Current;
+        var fonts = FontAtlas.Start(library);
+        var memory = new WindowMemory(engine.Services.Paths, options, engine.Log);
+        if (!Open(engine, memory.Saved?.Width ?? options.Width, memory.Saved?.Height ?? options.Height))
         {
             engine.Log.Error("Could not open a window; try --headless");
             return 3;
@@ -35,17 +33,18 @@ public static class WindowLoop
         var icon = WindowIcon.Make();
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        bool wasFullscreen = memory.Restore();
+        memory.Track();
+        if (options.Fullscreen || wasFullscreen) Raylib.ToggleBorderlessWindowed();
 
         var screen = engine.GetOrAddSystem(() => new ScreenState());
         var input = engine.GetOrAddSystem(() => new InputState());
-        var library = FontLibrary.Current;
-        var fonts = new FontAtlas(library);
         var textures = new TextureCache(engine.Services.Resources, engine.Log);
         var sound = new SoundOutput(AudioMixer.Current, engine.Log);
         var renderer = new FrameRenderer(fonts, textures);
         var builder = new FrameBuilder(library);
         int shots = 0;
+        var script = options.InputScript is string steps ? InputScript.Parse(steps, new List<string>()) : null;
 
         while (!Raylib.WindowShouldClose())
         {
@@ -53,26 +52,63 @@ public static class WindowLoop
             screen.Width = Raylib.GetScreenWidth();
             screen.Height = Raylib.GetScreenHeight();
             HandleWindowKeys(screen);
-            InputFeed.Feed(input);
+            memory.Track();
+            script?.Advance(engine.Time.UnscaledTime);
+            InputFeed.Feed(input, script);
+            timer.Lap(LoopPhase.Input);
             engine.Tick(Raylib.GetFrameTime());
             bool last = limits.Reached(engine);
+            timer.Lap(LoopPhase.Tick);
 
             var frame = builder.Build(engine);
+            timer.Lap(LoopPhase.Build);
             Raylib.BeginDrawing();
             renderer.Draw(frame);
-            timer.End();
+            timer.Lap(LoopPhase.Draw);
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) Save(engine, Path.Combine(engine.Services.Paths.DataDirectory, $"screenshot-{++shots:D3}.png"));
             if (last && options.Screenshot != null) Save(engine, options.Screenshot);
             Raylib.EndDrawing();
             sound.Pump();
+            timer.Lap(LoopPhase.Present);
+            timer.End();
             if (last) break;
         }
+        memory.Save();
         // GPU and device resources go before the window that owns them.
         sound.Dispose();
+        renderer.Dispose();
         textures.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// Opens the window, multisampled unless the renderer is a software one (<see cref="Multisampling"/>). When the
+    /// guess made before opening was wrong, the window is still hidden and is opened again without it.
+    /// </summary>
+    private static bool Open(Engine engine, int width, int height)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var forced = Multisampling.Forced(engine.Services.Settings);
+        bool msaa = forced ?? !Multisampling.LooksSoftware();
+        bool check = forced == null && msaa;
+        Raylib.SetConfigFlags(flags | (msaa ? ConfigFlags.Msaa4xHint : 0) | (check ? ConfigFlags.HiddenWindow : 0));
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        if (check)
+        {
+            if (Multisampling.Renderer() is string renderer && Multisampling.IsSoftware(renderer))
+            {
+                engine.Log.Info($"Software renderer ({renderer}): edges are drawn without multisampling");
+                Raylib.CloseWindow();
+                Raylib.SetConfigFlags(flags);
+                Raylib.InitWindow(width, height, Title);
+                if (!Raylib.IsWindowReady()) return false;
+            }
+            else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        return true;
     }
 
     private static void HandleWindowKeys(ScreenState screen)
@@ -86,6 +122,14 @@ public static class WindowLoop
         }
         if (toggle) Raylib.ToggleBorderlessWindowed();
         screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (screen.SizeRequest is var (w, h))
+        {
+            // A preset from the settings screen: leaves fullscreen for it, kept in the window file like a drag would be.
+            if (screen.FullScreen) Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowSize(w, h);
+            screen.SizeRequest = null;
+        }
+        screen.Focused = Raylib.IsWindowFocused();
     }
 
     /// <summary>Saves what has been drawn this frame as a PNG (read back before the buffers swap).</summary>

@@ -4,7 +4,7 @@ namespace Kestrix.Desktop.Tests;
 
 /// <summary>
 /// Launches the built game under a virtual display: the gallery scene (every widget kind and a puppet) for
-/// 120 frames, with a screenshot at the end. The screenshot must exist and show a real picture.
+/// 120 frames, with a screenshot, a report and a profile at the end. The screenshot must exist and show a real picture.
 /// </summary>
 public sealed class WindowSmoke
 {
@@ -19,6 +19,7 @@ public sealed class WindowSmoke
         try
         {
             string shot = Path.Combine(folder, "gallery.png");
+            string report = Path.Combine(folder, "report.json");
             string game = Path.Combine(AppContext.BaseDirectory, "Kestrix.dll");
             Assert.True(File.Exists(game), $"the game is not built next to the tests: {game}");
             var psi = new ProcessStartInfo(XvfbRun!)
@@ -28,7 +29,7 @@ public sealed class WindowSmoke
                 WorkingDirectory = folder,
             };
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--scene", "UiGallery", "--frames", "120",
-                         "--size", "1280x720", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data") })
+                         "--size", "1280x720", "--screenshot", shot, "--report", report, "--profile", "--data-dir", Path.Combine(folder, "data") })
                 psi.ArgumentList.Add(a);
             using var p = Process.Start(psi)!;
             var stdout = p.StandardOutput.ReadToEndAsync();
@@ -51,6 +52,15 @@ public sealed class WindowSmoke
             Assert.True(colours.Count > 200, $"only {colours.Count} colours in the screenshot");
             Assert.NotEqual(png[5, 5], png[640, 600]);
             Assert.DoesNotContain("Exception", log);
+
+            // The frame's time covers each of its parts, and the profile splits it by phase.
+            var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+            double frame = json.GetProperty("frameMsP50").GetDouble();
+            foreach (var part in new[] { "tickMsP50", "buildMsP50", "drawMsP50" })
+                Assert.True(json.GetProperty(part).GetDouble() is var v && v > 0 && v <= frame, $"{part} against a frame of {frame} ms");
+            Assert.True(json.GetProperty("fps").GetDouble() > 0);
+            foreach (var row in new[] { "draw calls", "physics world", "build draw list", "frame (cpu)" })
+                Assert.Contains(row, stdout.Result);
         }
         finally
         {

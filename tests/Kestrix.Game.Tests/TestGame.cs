@@ -10,9 +10,10 @@ public sealed class TestGame : IDisposable
     public PlatformServices Services => Engine.Services;
     public string DataDirectory => Services.Paths.DataDirectory;
 
-    public TestGame(Func<string, string?>? environment = null, string? contentRoot = null)
+    /// <param name="folder">An existing game's folder, to start the game again over its files (a restart after a crash).</param>
+    public TestGame(Func<string, string?>? environment = null, string? contentRoot = null, string? folder = null)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "kestrix-test-" + Guid.NewGuid().ToString("N"));
+        Folder = folder ?? Path.Combine(Path.GetTempPath(), "kestrix-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         var paths = new AppPaths(Path.Combine(Folder, "data"), Path.Combine(Folder, "config"));
         Directory.CreateDirectory(paths.DataDirectory);
@@ -27,7 +28,11 @@ public sealed class TestGame : IDisposable
         Engine = new Engine(services, new Log { ToConsole = false });
     }
 
-    public string[] TableFiles() => Directory.GetFiles(DataDirectory, DataRader.Prefix + "*");
+    /// <summary>The private table copies (not their digests, earlier copies or damaged files kept aside).</summary>
+    public string[] TableFiles() => Directory.GetFiles(DataDirectory, DataRader.Prefix + "*.xml");
+
+    /// <summary>Waits until every save made so far is on disk; false when a write failed.</summary>
+    public bool Drain() => Services.Saves.Drain();
 
     public void Frames(int n)
     {

@@ -12,7 +12,7 @@ public class ArrowFlight : Component
 
     protected override void Start()
     {
-        var hero = GameObject.FindWithTag("Player");
+        var hero = Level.Hero;
         float dir = hero != null && hero.Transform.Position.X > Transform.Position.X ? 1 : -1;
         var body = GetComponent<Rigidbody2D>();
         if (body != null) body.Velocity = new Vector2(dir * speed, 0);

@@ -25,7 +25,7 @@ public class AutoThunder : Component
     protected override void Start()
     {
         mySprite ??= GetComponent<SpriteRenderer>();
-        CameraSkaing ??= GameObject.FindWithTag("CameraShaking")?.GetComponent<Animator>();
+        CameraSkaing ??= Level.CameraShaking;
     }
 
     protected override void Update()

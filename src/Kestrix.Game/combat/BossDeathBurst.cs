@@ -16,7 +16,7 @@ public sealed class BossDeathBurst : Component
     private IEnumerable<Wait> Chain()
     {
         if (Blast == null) yield break;
-        var shake = GameObject.FindWithTag("CameraShaking")?.GetComponent<Kestrix.Platform.Animation.Animator>();
+        var shake = Level.CameraShaking;
         shake?.SetBool("shake", true);
         var p = Transform.Position;
         for (int i = 0; i < 4; i++)

@@ -37,7 +37,7 @@ public class FlyerHover : Component
             body.Constraints = RigidbodyConstraints2D.FreezeRotation;
             return;
         }
-        if (hero == null) hero = GameObject.FindWithTag("Player")?.Transform;
+        if (hero == null) hero = Level.Hero?.Transform;
         if (hero == null) return;
         float target = hero.Position.Y + HoverHeight + MathF.Sin(Time.GameTime * 2f + phase) * Bob;
         float vy = Math.Clamp((target - Transform.Position.Y) * 3f, -MaxClimb, MaxClimb);

@@ -22,7 +22,7 @@ public sealed class ColliderSkillHeroKhien : Component
     /// <summary>When the scene starts: the hero and the first trail point.</summary>
     protected override void Start()
     {
-        player = GameObject.FindWithTag("Player");
+        player = Level.Hero;
         if (player != null) tranformposLocXoay = player.Transform.Position;
     }
 

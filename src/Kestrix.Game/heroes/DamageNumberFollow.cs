@@ -17,7 +17,7 @@ public sealed class DamageNumberFollow : Component
         var rect = GetComponent<RectTransform>();
         var canvas = rect?.Canvas;
         var camera = Camera.Main;
-        if (hero == null || hero.IsDestroyed) hero = GameObject.FindWithTag("Player");
+        if (hero == null || hero.IsDestroyed) hero = Level.Hero;
         if (rect == null || canvas == null || camera == null || hero == null) return;
         var screen = camera.WorldToScreenPoint(hero.Transform.Position + new Vector3(0, HeadHeight, 0));
         rect.AnchorMin = rect.AnchorMax = Vector2.Zero;

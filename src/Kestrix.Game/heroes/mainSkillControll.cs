@@ -91,12 +91,12 @@ public partial class mainSkillControll : Component
 
     private static Button? BindButton(int slot, Action click)
     {
-        var button = GameObject.Find(ButtonNames[slot])?.GetComponent<Button>();
+        var button = Level.Hud(ButtonNames[slot])?.GetComponent<Button>();
         button?.AddListener(click);
         return button;
     }
 
-    private static Image? Overlay(int slot) => GameObject.Find(OverlayNames[slot])?.GetComponent<Image>();
+    private static Image? Overlay(int slot) => Level.Hud(OverlayNames[slot])?.GetComponent<Image>();
 
     // ---- Each frame ----
 

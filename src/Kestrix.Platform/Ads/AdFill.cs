@@ -9,4 +9,9 @@ public enum AdFill
     Fail,
     /// <summary>The load never finishes: the ad stays "not loaded".</summary>
     Pending,
+    /// <summary>
+    /// The player turned ads off: no interstitial ever loads, and a rewarded video counts as watched at once,
+    /// without a card, so what it pays is still paid.
+    /// </summary>
+    Off,
 }

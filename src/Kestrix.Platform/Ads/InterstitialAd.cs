@@ -18,6 +18,7 @@ public sealed class InterstitialAd
     {
         if (destroyed || loading) return;
         var network = AdsNetwork.Current;
+        if (network.Off) return; // asked again after the player turns ads back on
         if (network.Fill == AdFill.Pending) { loading = true; return; }
         loading = true;
         var fill = network.Fill;
@@ -30,14 +31,14 @@ public sealed class InterstitialAd
         });
     }
 
-    public bool IsLoaded() => loaded && !destroyed;
+    public bool IsLoaded() => loaded && !destroyed && !AdsNetwork.Current.Off;
 
     /// <summary>Opens the card; an ad not loaded shows nothing. One load serves one showing.</summary>
     public void Show()
     {
         if (!IsLoaded()) return;
         loaded = false;
-        AdsNetwork.Current.ShowCard("interstitial", AdUnitId, () => OnAdClosed?.Invoke(), null);
+        AdsNetwork.Current.ShowCard(AdsNetwork.Interstitial, AdUnitId, () => OnAdClosed?.Invoke(), null);
         OnAdOpening?.Invoke();
     }
 

@@ -21,6 +21,7 @@ public sealed class RewardedAd
     {
         if (loading) return;
         var network = AdsNetwork.Current;
+        if (network.Off) return;
         loading = true;
         if (network.Fill == AdFill.Pending) return;
         var fill = network.Fill;
@@ -32,17 +33,26 @@ public sealed class RewardedAd
         });
     }
 
-    public bool IsLoaded() => loaded;
+    /// <summary>With ads off a video is always there to be "watched": its reward is paid without a card.</summary>
+    public bool IsLoaded() => loaded || AdsNetwork.Current.Off;
 
     public void Show()
     {
+        if (AdsNetwork.Current.Off)
+        {
+            loaded = false;
+            OnAdOpening?.Invoke();
+            OnUserEarnedReward?.Invoke(Reward);
+            OnAdClosed?.Invoke();
+            return;
+        }
         if (!loaded)
         {
             OnAdFailedToShow?.Invoke("Not loaded");
             return;
         }
         loaded = false;
-        AdsNetwork.Current.ShowCard("rewarded", AdUnitId, () => OnAdClosed?.Invoke(), () => OnUserEarnedReward?.Invoke(Reward));
+        AdsNetwork.Current.ShowCard(AdsNetwork.Rewarded, AdUnitId, () => OnAdClosed?.Invoke(), () => OnUserEarnedReward?.Invoke(Reward));
         OnAdOpening?.Invoke();
     }
 }

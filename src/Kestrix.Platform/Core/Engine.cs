@@ -43,6 +43,9 @@ public sealed class Engine
     public bool InFrame { get; private set; }
     public bool InPhysicsStep { get; private set; }
 
+    /// <summary>Told as each part of a frame ends (the profiler of `--profile`); null costs nothing.</summary>
+    public IFrameProbe? Probe { get; set; }
+
     /// <summary>Exceptions caught inside component steps since start.</summary>
     public int ExceptionCount { get; private set; }
 
@@ -63,6 +66,9 @@ public sealed class Engine
     {
         Services = services;
         Log = log ?? new Log();
+        services.Saves.Log = Log;
+        services.Saves.Notices = services.Notices;
+        services.Prefs.Attach(Log, services.Notices, services.Saves);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Delayed = new DelayedCalls(this);
@@ -120,24 +126,33 @@ public sealed class Engine
                 try { s.EarlyFrame(unscaledDelta); }
                 catch (Exception e) { ReportException(null, "early frame", e); }
             }
+            Probe?.Mark(EnginePhase.EarlySystems);
 
             RunPendingStarts();
+            Probe?.Mark(EnginePhase.Starts);
             RunPhysics(dt);
             Time.DeltaTime = dt;
             RunPendingStarts();
+            Probe?.Mark(EnginePhase.Starts);
 
             RunList(updateList, static c => c.Update(), "Update");
+            Probe?.Mark(EnginePhase.Update);
             Routines.ResumeFrame();
             Delayed.RunDue();
+            Probe?.Mark(EnginePhase.Routines);
             foreach (var s in frameSystems)
             {
                 try { s.FrameStep(dt); }
                 catch (Exception e) { ReportException(null, "frame system", e); }
             }
+            Probe?.Mark(EnginePhase.FrameSystems);
             RunList(lateList, static c => c.LateUpdate(), "LateUpdate");
+            Probe?.Mark(EnginePhase.LateUpdate);
             Routines.ResumeEndOfFrame();
+            Probe?.Mark(EnginePhase.Routines);
 
             StructuralPoint();
+            Probe?.Mark(EnginePhase.StructuralPoint);
         }
         finally { InFrame = false; }
     }
@@ -152,17 +167,20 @@ public sealed class Engine
             InPhysicsStep = true;
             Time.DeltaTime = (float)step;
             RunList(fixedList, static c => c.FixedUpdate(), "FixedUpdate");
+            Probe?.Mark(EnginePhase.FixedUpdate);
             foreach (var s in physicsSystems)
             {
                 try { s.PhysicsStep((float)step); }
                 catch (Exception e) { ReportException(null, "physics", e); }
             }
+            Probe?.Mark(EnginePhase.PhysicsWorld);
             PhysicsStepCount++;
             Routines.ResumePhysics();
             InPhysicsStep = false;
             accumulator -= step;
             steps++;
             if (steps < MaxPhysicsStepsPerFrame) RunPendingStarts();
+            Probe?.Mark(EnginePhase.PhysicsRoutines);
         }
         // Past the cap the backlog is dropped: a stalled frame must not become a spiral of catch-up steps.
         if (steps >= MaxPhysicsStepsPerFrame) accumulator = Math.Min(accumulator, step);
@@ -508,6 +526,7 @@ public sealed class Engine
         });
         Services.Prefs.Flush();
         Scenes.UnloadAll();
+        Services.Saves.Dispose();
         Log.Close();
         if (current == this) current = null;
     }

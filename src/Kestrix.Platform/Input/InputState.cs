@@ -22,6 +22,12 @@ public sealed class InputState
     public Vector2 LeftStick { get; private set; }
     public bool GamepadConnected { get; private set; }
 
+    /// <summary>The device of the latest press or mouse move; the touch controls and the HUD's hints follow it.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>A key or pad button went down, or the stick was pushed, this frame.</summary>
+    public bool KeyOrPadPressed { get; private set; }
+
     /// <summary>Text typed this frame (any Unicode), in order.</summary>
     public string TypedText => typed.ToString();
 
@@ -44,13 +50,18 @@ public sealed class InputState
         typed.Clear();
         Wheel = 0;
         MouseDelta = Vector2.Zero;
+        KeyOrPadPressed = false;
     }
 
     public void SetKey(Key key, bool down)
     {
         if (down)
         {
-            if (held.Add(key)) presses.Add(key);
+            if (held.Add(key))
+            {
+                presses.Add(key);
+                Used(InputDevice.Keyboard);
+            }
         }
         else held.Remove(key);
     }
@@ -68,6 +79,13 @@ public sealed class InputState
         mouse[1] = right;
         mouse[2] = middle;
         if (!left && !wasMouse[0]) PointerOwnedByUi = false;
+        if (MouseDelta != Vector2.Zero || MouseButtonDown(0) || MouseButtonDown(1) || MouseButtonDown(2)) LastDevice = InputDevice.Pointer;
+    }
+
+    private void Used(InputDevice device)
+    {
+        LastDevice = device;
+        KeyOrPadPressed = true;
     }
 
     public void SetWheel(float wheel) => Wheel = wheel;
@@ -75,10 +93,18 @@ public sealed class InputState
     public void SetGamepad(bool connected, Vector2 leftStick, IEnumerable<GamepadButton> down)
     {
         GamepadConnected = connected;
+        bool wasPushed = Math.Abs(LeftStick.X) > StickPush || Math.Abs(LeftStick.Y) > StickPush;
         LeftStick = connected ? leftStick : Vector2.Zero;
         pad.Clear();
         if (connected) pad.UnionWith(down);
+        bool pushed = Math.Abs(LeftStick.X) > StickPush || Math.Abs(LeftStick.Y) > StickPush;
+        bool pressed = pushed && !wasPushed;
+        foreach (var b in pad) pressed |= !wasPad.Contains(b);
+        if (pressed) Used(InputDevice.Gamepad);
     }
+
+    // How far the stick must lean to count as the pad being used (a resting stick drifts a little).
+    private const float StickPush = 0.5f;
 
     public bool Key(Key k) => held.Contains(k);
     public bool KeyDown(Key k) => held.Contains(k) && !wasHeld.Contains(k);

@@ -1,6 +1,6 @@
 namespace Kestrix.Platform;
 
-/// <summary>Static access to the running engine's game-services layer (the offline stand-in unless one was added).</summary>
+/// <summary>Static access to the running engine's game-services layer (the local stand-in unless one was added).</summary>
 public static class GameServices
 {
     public static IGameServices Current
@@ -8,7 +8,7 @@ public static class GameServices
         get
         {
             var engine = Engine.Current;
-            return engine.GetSystem<IGameServices>() ?? engine.AddSystem<IGameServices>(new OfflineGameServices(engine.Log));
+            return engine.GetSystem<IGameServices>() ?? engine.AddSystem<IGameServices>(LocalGameServices.ForEngine(engine));
         }
     }
 }

@@ -9,6 +9,8 @@ public sealed class OfflineGameServices : IGameServices
 
     public bool IsSignedIn => false;
 
+    public void Authenticate(Action<bool> completed) => completed(false);
+
     public List<(string Id, double Percent)> Progress { get; } = new();
     public List<(long Score, string Id)> Scores { get; } = new();
 

@@ -59,7 +59,7 @@ public sealed class EventSystem : IEarlyFrameSystem
         for (int i = items.Count - 1; i >= 0; i--)
         {
             var item = items[i];
-            if (!item.Graphic.RaycastTarget || item.Graphic.EffectiveColor.A <= 0.001f && item.Graphic is not Image) continue;
+            if (!item.Graphic.RaycastTarget || item.Graphic.Fade <= 0 || item.Graphic.EffectiveColor.A <= 0.001f && item.Graphic is not Image) continue;
             if (!item.ScreenRect.Contains(p)) continue;
             if (item.Clip is Rect clip && !clip.Contains(p)) continue;
             return item;
@@ -77,6 +77,8 @@ public sealed class EventSystem : IEarlyFrameSystem
 
     public void EarlyFrame(float unscaledDelta)
     {
+        // The touch controls settle first, whichever system was made first: a click that brings them back presses them.
+        engine.GetSystem<Input.TouchControls>()?.EarlyFrame(unscaledDelta);
         // Layouts are applied by the walk, so they hold before anything reads a rectangle this frame.
         frameItems = UiTree.Collect(engine, frameBuffer);
         try { Process(); }

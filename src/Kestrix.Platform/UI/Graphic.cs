@@ -14,7 +14,20 @@ public abstract class Graphic : Component, Kestrix.Platform.Animation.IColorTarg
     /// <summary>Tint laid on by a selectable that owns this graphic (pressed, disabled looks).</summary>
     internal Color StateTint { get; set; } = Color.White;
 
-    public Color EffectiveColor => Color * StateTint;
+    /// <summary>
+    /// A share of opacity laid on by a group that fades (the touch controls); at 0 the graphic is gone and
+    /// takes no pointer.
+    /// </summary>
+    public float Fade { get; set; } = 1f;
+
+    public Color EffectiveColor => Tinted(Color);
+
+    /// <summary>A colour of this graphic (its own, an outline) with the state tint and the fade laid on.</summary>
+    protected Color Tinted(Color c)
+    {
+        var t = c * StateTint;
+        return Fade >= 1f ? t : t.WithAlpha(t.A * Math.Clamp(Fade, 0, 1));
+    }
 
     public RectTransform? RectTransform => GetComponent<RectTransform>();
 

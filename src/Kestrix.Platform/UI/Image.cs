@@ -103,7 +103,7 @@ public sealed class Image : Graphic
         if (Outline is Color o && OutlineWidth > 0)
         {
             float w = Math.Max(1, OutlineWidth * scale);
-            list.StrokeRoundedRect(r.Inset(w / 2), Math.Max(0, radius - w / 2), w, o * StateTint);
+            list.StrokeRoundedRect(r.Inset(w / 2), Math.Max(0, radius - w / 2), w, Tinted(o));
         }
     }
 }

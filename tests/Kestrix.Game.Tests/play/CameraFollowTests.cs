@@ -1,3 +1,4 @@
+using Kestrix.Platform.UI;
 using System.Numerics;
 using Kestrix.Platform;
 using Kestrix.Platform.Rendering;
@@ -112,12 +113,12 @@ public sealed class CameraFollowTests : IDisposable
     {
         level.Monster(1);
         level.Start(300, 3, true, P(0, 0, 1500, T(1, 60000)));
-        var canvas = UiBuild.Canvas("bar");
+        var canvas = UiKit.Canvas("bar");
         var follow = level.Follow!;
-        follow.WavePathImage = UiBuild.Image("TestBar", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10), Color.White);
-        follow.ImageWave0 = UiBuild.Image("ImageWave0", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10), Color.White);
-        follow.ImageWave1 = UiBuild.Image("ImageWave1", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10), Color.White);
-        follow.ImageWave2 = UiBuild.Image("ImageWave2", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10), Color.White);
+        follow.WavePathImage = UiKit.Image("TestBar", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10), Color.White);
+        follow.ImageWave0 = UiKit.Image("ImageWave0", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10), Color.White);
+        follow.ImageWave1 = UiKit.Image("ImageWave1", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10), Color.White);
+        follow.ImageWave2 = UiKit.Image("ImageWave2", canvas, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(10, 10), Color.White);
         follow.WavePathImage.FillAmount = 0;
         follow.ImageWaveTrue = Enumerable.Range(1, 5).Select(i => (Sprite?)Sprite.Disc(Color.White, null, 1, i)).ToArray();
         level.UntilRunning();

@@ -75,29 +75,22 @@ public sealed class GoogleAdsTests : IDisposable
         Assert.Equal(3, GoogleAds.RewardedMode);
     }
 
-    [Fact]
-    public void No_interstitial_shows_over_an_open_rewarded_video()
+    [Theory]
+    [InlineData(SceneNames.MainMenu)]
+    [InlineData(SceneNames.Game)]
+    public void A_rewarded_video_is_tracked_and_replaced_in_whatever_scene_it_plays(string scene)
     {
-        var ads = Open(SceneNames.MainMenu, AdFill.Fill);
+        var ads = Open(scene, AdFill.Fill);
         game.Seconds(0.6f);
         ads.ShowRewardedVide(1);
         Assert.True(ads.RewardedAdsShow);
         ads.ShowInterstitial();
-        Assert.Equal(new[] { "rewarded:" + ads.Video }, Network.Shown);
-    }
-
-    [Fact]
-    public void A_rewarded_video_watched_outside_the_main_menu_pays_nothing_and_leaves_the_flag()
-    {
-        var ads = Open(SceneNames.Game, AdFill.Fill);
-        game.Seconds(0.6f);
-        ads.ShowRewardedVide(1);
-        Assert.False(ads.RewardedAdsShow); // opening outside the main menu is not tracked
+        Assert.Single(Network.Shown);
         game.Seconds(3.2f);
         Network.OpenCard!.Close();
-        Assert.False(ads.rewardedAd!.IsLoaded());
-        game.Seconds(1);
-        Assert.False(ads.rewardedAd.IsLoaded()); // no fresh video is asked for outside the main menu
+        Assert.False(ads.RewardedAdsShow);
+        game.Seconds(0.6f);
+        Assert.True(ads.rewardedAd!.IsLoaded()); // a fresh video was asked for
     }
 
     [Fact]
@@ -144,5 +137,35 @@ public sealed class GoogleAdsTests : IDisposable
         Assert.Null(InterstitialPacing.DaysToFuture());
         PreferenceKeys.CountAdmodMainMenu.Set(9);
         Assert.False(InterstitialPacing.Visit(PreferenceKeys.CountAdmodMainMenu, 4));
+    }
+
+    [Theory]
+    [InlineData(1, 4, 2, false)] // main menu and character select: counted up to 4 ...
+    [InlineData(4, 4, 5, false)]
+    [InlineData(5, 4, 1, true)] // ... past it the gate is asked and the count restarts
+    [InlineData(2, 2, 3, false)] // hero select and result: a period of 2
+    [InlineData(3, 2, 1, true)]
+    [InlineData(40, 2, 1, true)]
+    public void The_visit_counter_asks_the_gate_once_past_its_threshold(int stored, int threshold, int next, bool show)
+    {
+        InterstitialPacing.WriteDateKeys(new DateTime(2024, 5, 1));
+        PreferenceKeys.CountAdmodSelectCharacter.Set(stored);
+        Assert.Equal(show, InterstitialPacing.Visit(PreferenceKeys.CountAdmodSelectCharacter, threshold));
+        Assert.Equal(next, PreferenceKeys.CountAdmodSelectCharacter.Get());
+    }
+
+    [Fact]
+    public void The_date_keys_are_written_once_and_a_paced_visit_shows_the_loaded_interstitial()
+    {
+        InterstitialPacing.WriteDateKeys(new DateTime(2024, 5, 1));
+        InterstitialPacing.WriteDateKeys(new DateTime(2026, 1, 9));
+        Assert.Equal(("20201102", "20240501"), (PreferenceKeys.datefuture.Get(), PreferenceKeys.datenow.Get()));
+        Open(SceneNames.ChoseCharacter, AdFill.Fill);
+        // The screen starts before its ad has loaded: the ad shows once it has.
+        PreferenceKeys.CountAdmodChooseCharacter.Set(3);
+        Assert.True(InterstitialPacing.VisitAndShow(PreferenceKeys.CountAdmodChooseCharacter, 2));
+        Assert.Null(Network.OpenCard);
+        game.Seconds(0.6f);
+        Assert.Equal(AdsNetwork.Interstitial, Network.OpenCard!.Kind);
     }
 }

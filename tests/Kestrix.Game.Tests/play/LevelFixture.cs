@@ -1,3 +1,4 @@
+using Kestrix.Platform.UI;
 using System.Numerics;
 using Kestrix.Platform;
 using Kestrix.Platform.Animation;
@@ -75,9 +76,9 @@ public sealed class LevelFixture : IDisposable
         Camera = cam.AddComponent<Camera>();
         Camera.OrthographicSize = LevelLayout.HalfViewWidth / (1280f / 720f);
         if (follow) Follow = cam.AddComponent<CameraFollow>();
-        var canvas = UiBuild.Canvas("hud");
-        UiBuild.Label("txtLevel", canvas, Vector2.Zero, new Vector2(100, 40), "");
-        UiBuild.Label("txtTimeEnd", canvas, Vector2.Zero, new Vector2(100, 40), "").GameObject.AddComponent<Animator>().Enabled = false;
+        var canvas = UiKit.Canvas("hud");
+        UiKit.Label("txtLevel", canvas, Vector2.Zero, new Vector2(100, 40), "");
+        UiKit.Label("txtTimeEnd", canvas, Vector2.Zero, new Vector2(100, 40), "").GameObject.AddComponent<Animator>().Enabled = false;
         Banner = new GameObject("TextIsBoss");
         BuyPanel = new GameObject("PanelTryBuy");
         BuyPanel.SetActive(false);

@@ -54,6 +54,28 @@ public sealed class LevelRunTests : IDisposable
     }
 
     [Fact]
+    public void The_level_objects_hold_what_every_name_still_looked_up_finds()
+    {
+        Boot("--headless", "--play", "1", "--hero", "3");
+        game.Seconds(1);
+        var objects = LevelObjects.Current!;
+        Assert.Same(GameObject.Find(Level.DirectorName)!.GetComponent<CampingControl>(), objects.Director);
+        Assert.Same(GameObject.Find(Level.DatabaseName), objects.Database);
+        Assert.Same(GameObject.Find(Level.DropsName)!.GetComponent<ListItemControll>(), objects.Drops);
+        Assert.Same(GameObject.Find(Level.AdsName)!.GetComponent<GoogleAds>(), objects.Ads);
+        Assert.Same(Camera.Main!.GetComponent<CameraFollow>(), objects.Follow);
+        Assert.Same(GameObject.FindWithTag(Level.CameraShakingTag)!.GetComponent<Kestrix.Platform.Animation.Animator>(), objects.CameraShaking);
+        Assert.Same(GameObject.FindWithTag(Level.HeroTag), objects.Hero);
+        Assert.All(LevelObjects.HudPaths, path =>
+        {
+            var found = Level.FindByName(path);
+            Assert.True(found != null, path);
+            Assert.Same(found, objects.HudObject(path));
+        });
+        Assert.Equal(0, game.Engine.ExceptionCount);
+    }
+
+    [Fact]
     public void The_boss_banner_brings_the_boss_theme_only_in_a_running_level()
     {
         Boot("--headless", "--play", "8", "--hero", "1");
@@ -103,13 +125,14 @@ public sealed class LevelRunTests : IDisposable
         Assert.NotNull(resultScript.InstanceResultScript);
         if (level == 1) Assert.True(resultStatic.win, "the autoplay player should win the first level");
         Assert.Equal(0, game.Engine.ExceptionCount);
-        // A driven run quits on its own a few seconds after the result has shown.
+        // A driven run quits on its own a few seconds after the result has shown and its ads were closed.
         var host = (DefaultAppHost)game.Services.Host;
         Assert.False(host.QuitRequested);
-        game.Seconds(4.5f);
+        game.Seconds(14.5f);
         Assert.True(host.QuitRequested);
+        Assert.Null(Kestrix.Platform.Ads.AdsNetwork.Current.OpenCard);
         var report = GameBoot.DescribeRun(game.Engine).ToDictionary(p => p.Key, p => p.Value);
-        foreach (var key in new[] { "level", "hero", "win", "score", "coins", "health", "stars", "bonus", "profile" })
+        foreach (var key in new[] { "level", "hero", "win", "score", "coins", "health", "stars", "bonus", "profile", "ads" })
             Assert.True(report.ContainsKey(key), key);
         Assert.Equal(level, report["level"]);
         Assert.Equal(10, ((IDictionary<string, object?>)report["profile"]!).Count);

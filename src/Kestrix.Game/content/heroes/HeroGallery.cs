@@ -12,12 +12,12 @@ namespace Kestrix.Game;
 /// </summary>
 public static class HeroGallery
 {
-    public const string SceneName = "HeroGallery";
+    public const string SceneName = SceneNames.HeroGallery;
 
     /// <summary>Where the heroes stand, in hero-id order.</summary>
     public static readonly float[] Places = { -5.4f, -3.1f, -0.8f, 1.5f, 3.8f };
 
-    public static void Register(SceneManager scenes) => scenes.Register(SceneName, _ => Build());
+    public static void Register(SceneManager scenes) => SceneNames.Register(scenes, SceneName);
 
     public static void Build()
     {

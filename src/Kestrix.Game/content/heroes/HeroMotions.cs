@@ -23,10 +23,10 @@ internal static class HeroMotions
 
     private static SkeletonEvent S(float t, string name) => new(t, name);
 
-    /// <summary>The motions of hero <paramref name="heroId"/> (1 blade, 3 shield); the blade's rig carries the hit events.</summary>
-    public static HeroMotion[] For(int heroId)
+    /// <summary>The motions of a melee class; only a class that listens to its rig's events gets hit events on it.</summary>
+    public static HeroMotion[] Melee(HeroKind kind)
     {
-        bool blade = heroId == 1;
+        bool blade = kind.ListensToRigEvents;
         SkeletonEvent[] Hit(float open, float close, string name) => blade ? new[] { S(open, name), S(close, "hit_end") } : Array.Empty<SkeletonEvent>();
         var none = Array.Empty<SkeletonEvent>();
 
@@ -70,7 +70,7 @@ internal static class HeroMotions
         var kneel = P(hipY: -0.36f, turns: new[] { ("torso", -22f), ("head", -18f), ("armF", 62f), ("foreF", 28f), ("weapon", -248f), ("armB", 20f), ("foreB", 40f), ("thighF", 80f), ("shinF", -100f), ("thighB", -12f), ("shinB", -105f) });
         var salute = P(turns: new[] { ("torso", 4f), ("head", -8f), ("armF", 175f), ("foreF", 0f), ("weapon", -5f), ("armB", -20f) });
 
-        string sound = blade ? "War" : "Famine";
+        string sound = kind.Sound;
         return new[]
         {
             new HeroMotion("Start", "entrance", 1.4f, false,

@@ -24,15 +24,14 @@ public static class HeroRigs
 
     private static readonly Dictionary<int, SkeletonData> cache = new();
 
-    /// <summary>The rig of hero <paramref name="heroId"/> (1 or 3), or null for a class without a puppet yet.</summary>
+    /// <summary>The rig of hero <paramref name="heroId"/>, or null for a class without a puppet yet.</summary>
     public static SkeletonData? For(int heroId)
     {
         lock (cache)
         {
             if (cache.TryGetValue(heroId, out var rig)) return rig;
-            var look = heroId switch { 1 => War, 3 => Famine, _ => null };
-            if (look == null) return null;
-            rig = Build(look, HeroMotions.For(heroId).Concat(MeleeSkillMotions.For(heroId).OfType<HeroMotion>()).ToArray());
+            if (HeroKinds.Find(heroId) is not { Look: { } look } kind) return null;
+            rig = kind.Rig(look, kind.Motions(kind).Concat(kind.SkillMotions(kind).OfType<HeroMotion>()).ToArray());
             cache[heroId] = rig;
             return rig;
         }

@@ -16,15 +16,13 @@ public static class HeroSkillKit
     /// <summary>The skill table id of slot <paramref name="slot"/> (0 skill 1, 1 skill 2, 2 dash) of a class.</summary>
     public static int SkillId(int heroId, int slot) => (heroId - 1) * 4 + slot + 1;
 
-    public static void Equip(GameObject hero, int heroId, mainSkillControll bar)
+    internal static void Equip(GameObject hero, HeroKind kind, mainSkillControll bar)
     {
+        int heroId = kind.Id;
         bar.MCSkills = Enumerable.Range(0, 3).Select(s => new MCSkill { IDSkill = SkillId(heroId, s), Skill = HeroSkillMachines.For(heroId, s) }).ToArray();
-        bar.isHeroKhien = heroId == 3;
-        bar.isHeroCung = heroId == 2;
-        bar.isHeroSung = heroId == 4;
         Reach(hero);
-        if (heroId == 1) bar.EffectNoHeroDao = Blast();
-        if (heroId == 3)
+        if (kind.Family == AttackFamily.Blade) bar.EffectNoHeroDao = Blast();
+        if (kind.Family == AttackFamily.Shield)
         {
             bar.LocXoayKhien = hero.Transform.Find("LocXoay")?.GameObject;
             bar.SkeletonKhienDo = hero.Transform.Find("KhienDo")?.GameObject;

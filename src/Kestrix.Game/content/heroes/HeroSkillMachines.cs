@@ -20,12 +20,7 @@ public static class HeroSkillMachines
         => slot == 2 ? (0.02f, duration * 0.9f) : (duration * 0.3f, duration * 0.6f);
 
     /// <summary>The motions of a class's skills, by slot (a class whose skill keeps the hero's own state machine has none there).</summary>
-    internal static HeroMotion?[] Motions(int heroId) => heroId switch
-    {
-        2 or 4 or 5 => RangedHeroMotions.Skills(heroId),
-        1 or 3 => MeleeSkillMotions.For(heroId),
-        _ => Array.Empty<HeroMotion?>(),
-    };
+    internal static HeroMotion?[] Motions(int heroId) => HeroKinds.Find(heroId) is { IsBuilt: true } kind ? kind.SkillMotions(kind) : Array.Empty<HeroMotion?>();
 
     /// <summary>The state machine of slot <paramref name="slot"/> (0 skill 1, 1 skill 2, 2 dash) of a class, or none.</summary>
     public static AnimatorController? For(int heroId, int slot)

@@ -3,20 +3,12 @@ using Kestrix.Platform.Animation;
 namespace Kestrix.Game;
 
 /// <summary>
-/// The melee heroes' state machines. The controller's parameters pick the state: "attack" counts the combo
+/// The heroes' state machines. The controller's parameters pick the state: "attack" counts the combo
 /// presses, "jump" says airborne, "speed" running; each combo step moves on to the next one at its end only
 /// when another press came in meanwhile, otherwise it winds down and the recovery clip ends the combo.
 /// </summary>
 public static class HeroStateMachines
 {
-    /// <summary>Weapon edges the clips open during a swing, per hero: children of the hit box objects.</summary>
-    public static string[] EdgePaths(int heroId) => heroId switch
-    {
-        1 => new[] { "Weapon1/Edge", "Weapon2/Edge", HeroSkillMachines.ReachPath },
-        3 => new[] { "Weapon1/Edge", HeroSkillMachines.ReachPath },
-        _ => new[] { HeroSkillMachines.ReachPath },
-    };
-
     private static readonly Dictionary<int, AnimatorController> cache = new();
 
     public static AnimatorController? For(int heroId)
@@ -24,10 +16,8 @@ public static class HeroStateMachines
         lock (cache)
         {
             if (cache.TryGetValue(heroId, out var built)) return built;
-            if (heroId is 2 or 4 or 5)
-                built = Build("Player" + heroId, RangedHeroMotions.Normal(heroId), EdgePaths(heroId), heroId == 4 ? mainController.StateJumpAttack4 : null);
-            else if (heroId is 1 or 3) built = Build("Player" + heroId, HeroMotions.For(heroId), EdgePaths(heroId));
-            else return null;
+            if (HeroKinds.Find(heroId) is not { IsBuilt: true } kind) return null;
+            built = Build("Player" + heroId, kind.Motions(kind), kind.EdgePaths.Append(HeroSkillMachines.ReachPath).ToArray(), kind.Finisher);
             cache[heroId] = built;
             return built;
         }

@@ -11,8 +11,9 @@ internal static class MeleeSkillMotions
 {
     private static AnimationEvent E(float t, string op, object? arg = null) => new(t, op, arg);
 
-    public static HeroMotion?[] For(int heroId)
+    public static HeroMotion?[] For(HeroKind kind)
     {
+        int heroId = kind.Id;
         var s = HeroMotions.Stand;
         var none = Array.Empty<SkeletonEvent>();
         var crouch = s.With(("torso", -18f), ("thighF", 45f), ("shinF", -75f), ("thighB", 25f), ("shinB", -70f)) with { HipY = -0.16f };
@@ -20,7 +21,7 @@ internal static class MeleeSkillMotions
         HeroMotion Dash(float d) => new(RangedHeroMotions.SkillStates[2], "skill3", d, false,
             new[] { (0f, crouch), (0.06f, lunge), (0.28f, lunge), (d, s) },
             new[] { E(0f, "PlayDRun"), E(0f, "StartEffect"), E(0.02f, "ChangePosition", 2.8f), E(d, "SetEffectToDefault1") }, none, HeroSkillMachines.ReachWindow(2, d));
-        if (heroId != 1) return new HeroMotion?[] { null, null, Dash(0.35f) };
+        if (kind.Family != AttackFamily.Blade) return new HeroMotion?[] { null, null, Dash(0.35f) };
 
         var wind = s.With(("torso", 18f), ("armF", 120f), ("foreF", 50f), ("weapon", -20f), ("armB", -40f), ("thighF", 25f), ("thighB", -25f)) with { HipY = -0.06f };
         HeroPose Spin(float turn) => s.With(("torso", -20f), ("armF", 90f), ("foreF", 0f), ("weapon", -180f), ("armB", 60f), ("thighF", 40f), ("shinF", -40f), ("thighB", -30f)) with { HipY = -0.1f, RootTurn = turn };

@@ -21,39 +21,39 @@ internal static class RangedHeroMotions
     /// <summary>Names of the skill motions, by slot: skill 1, skill 2, dash.</summary>
     public static readonly string[] SkillStates = { "Skill1", "Skill2", "SkillLuot" };
 
-    /// <summary>Every motion of hero <paramref name="heroId"/> (2 bow, 4 gun, 5 magic): the state machine's and the skills'.</summary>
-    public static HeroMotion[]? For(int heroId) => heroId is 2 or 4 or 5 ? Normal(heroId).Concat(Skills(heroId)).ToArray() : null;
 
     private static readonly Dictionary<int, (HeroMotion[] normal, HeroMotion[] skills)> cache = new();
 
-    public static HeroMotion[] Normal(int heroId) => Get(heroId).normal;
-    public static HeroMotion[] Skills(int heroId) => Get(heroId).skills;
+    /// <summary>The motions of a ranged class's state machine (2 bow, 4 gun, 5 magic).</summary>
+    public static HeroMotion[] Normal(HeroKind kind) => Get(kind.Id).normal;
+    /// <summary>Its skills' motions by slot: skill 1, skill 2, dash.</summary>
+    public static HeroMotion?[] Skills(HeroKind kind) => Get(kind.Id).skills;
 
     private static (HeroMotion[] normal, HeroMotion[] skills) Get(int heroId)
     {
         lock (cache)
         {
-            if (!cache.TryGetValue(heroId, out var built)) cache[heroId] = built = Build(heroId);
+            if (!cache.TryGetValue(heroId, out var built)) cache[heroId] = built = Build(HeroKinds.Find(heroId)!.Family);
             return built;
         }
     }
 
     private sealed record Kit(HeroPose Stand, HeroPose Aim, HeroPose Loose, HeroPose Raise, string Sound);
 
-    private static Kit KitFor(int heroId)
+    private static Kit KitFor(AttackFamily family)
     {
         var legs = Zero.With(("thighB", -8), ("shinB", -4), ("thighF", 10), ("shinF", -6));
-        return heroId switch
+        return family switch
         {
             // The bow held low in front; drawn with the string hand at the chest; loosed with the hand flung back.
-            2 => new Kit(
+            AttackFamily.Bow => new Kit(
                 legs.With(("torso", -2), ("head", 2), ("armF", 40), ("foreF", 20), ("weapon", -60), ("armB", -8), ("foreB", 30)),
                 legs.With(("torso", 4), ("head", -2), ("armF", 90), ("foreF", 0), ("weapon", -90), ("armB", 95), ("foreB", -130), ("thighF", 22), ("thighB", -18)),
                 legs.With(("torso", 6), ("head", -4), ("armF", 92), ("foreF", 0), ("weapon", -92), ("armB", 70), ("foreB", -40), ("thighF", 22), ("thighB", -18)),
                 legs.With(("torso", 14), ("head", -20), ("armF", 150), ("foreF", 0), ("weapon", -150), ("armB", 150), ("foreB", -150)),
                 "Death"),
             // Both flintlocks forward; the recoil throws the arms up.
-            4 => new Kit(
+            AttackFamily.Gun => new Kit(
                 legs.With(("torso", -3), ("head", 3), ("armF", 35), ("foreF", 45), ("weapon", -80), ("armB", -10), ("foreB", 50)),
                 legs.With(("torso", -6), ("head", 2), ("armF", 88), ("foreF", 2), ("weapon", -90), ("armB", 84), ("foreB", 6), ("thighF", 25), ("thighB", -20)),
                 legs.With(("torso", 4), ("head", 6), ("armF", 108), ("foreF", -6), ("weapon", -100), ("armB", 100), ("foreB", -2), ("thighF", 25), ("thighB", -20)),
@@ -69,9 +69,9 @@ internal static class RangedHeroMotions
         };
     }
 
-    private static (HeroMotion[] normal, HeroMotion[] skills) Build(int heroId)
+    private static (HeroMotion[] normal, HeroMotion[] skills) Build(AttackFamily family)
     {
-        var k = KitFor(heroId);
+        var k = KitFor(family);
         var none = Array.Empty<SkeletonEvent>();
         var stand = k.Stand;
         var breathe = P(stand, hipY: -0.025f, turns: new[] { ("torso", stand.Turn("torso") - 3), ("head", stand.Turn("head") + 3), ("armF", stand.Turn("armF") + 4) });
@@ -107,7 +107,7 @@ internal static class RangedHeroMotions
 
         // The entrance: out of the ground's shadow, the rider rises and walks forward; the bow and the gun hand
         // over to a fresh copy of themselves where the walk ends.
-        var entranceEnd = heroId switch { 2 => "MoveHeroCungAfterShow", 4 => "MoveHeroSungAfterShow", _ => null };
+        var entranceEnd = family switch { AttackFamily.Bow => "MoveHeroCungAfterShow", AttackFamily.Gun => "MoveHeroSungAfterShow", _ => (string?)null };
         var entranceEvents = new List<AnimationEvent> { E(0f, "PlayDStart"), E(0.3f, "StartEffect"), E(0.9f, "PlayerOtherSound", sound + "Roar"), E(0.95f, "ShakingEnable"), E(1.2f, "ShakingDisable"), E(1.35f, "InBag", 1) };
         if (entranceEnd != null) entranceEvents.Add(E(1.4f, entranceEnd));
         Add("Start", "entrance", 1.4f, false,
@@ -119,9 +119,9 @@ internal static class RangedHeroMotions
         Add("Jump", "jump", 0.35f, false, new[] { (0f, crouch), (0.1f, leap), (0.35f, tuck) }, new[] { E(0f, "PlayDJump"), E(0f, "StartEffect") });
         Add("JumpI", "fall", 0.8f, true, new[] { (0f, fall), (0.4f, fall2), (0.8f, fall) }, Array.Empty<AnimationEvent>());
 
-        switch (heroId)
+        switch (family)
         {
-            case 2:
+            case AttackFamily.Bow:
                 // Bow: one arrow, two arrows, a heavy arrow, then three volleys from a crouch.
                 Add("McAtkGroundStepa", "attack1", 0.42f, false, Shot(0.16f, 0.22f, 0.42f, stand, aim, loose), new[] { E(0f, "InBag", 0), E(0.2f, "PlayATKGroundStepA") }, new[] { S(0.22f, "attack_01") });
                 Add("McAtkGroundStepB", "attack2", 0.5f, false, new[] { (0f, loose), (0.12f, aim), (0.18f, loose), (0.28f, aim), (0.34f, loose), (0.5f, stand) },
@@ -130,7 +130,7 @@ internal static class RangedHeroMotions
                 Add("McAtkGroundStepd", "attack4", 0.8f, false, new[] { (0f, stand), (0.2f, aimLow), (0.28f, looseLow), (0.38f, aimLow), (0.46f, looseLow), (0.56f, aimLow), (0.64f, looseLow), (0.8f, stand) },
                     new[] { E(0.08f, "DameUp", 6), E(0.26f, "PlayATKGroundStepD"), E(0.75f, "DameDown", 6) }, new[] { S(0.28f, "attack_04_01"), S(0.46f, "attack_04_02"), S(0.64f, "attack_04_03") });
                 break;
-            case 4:
+            case AttackFamily.Gun:
                 // Gun: a shot, a shot and one behind, the heavy shot, then the rising spin that bursts eight ways.
                 Add("McAtkGroundStepa", "attack1", 0.36f, false, Shot(0.12f, 0.16f, 0.36f, stand, aim, loose), new[] { E(0f, "InBag", 0), E(0.16f, "ActionBanVienDan", 1), E(0.16f, "PlayATKGroundStepA") });
                 Add("McAtkGroundStepB", "attack2", 0.45f, false, new[] { (0f, loose), (0.1f, aim), (0.14f, loose), (0.24f, aim.With(("armB", -80f), ("foreB", 0f))), (0.28f, loose.With(("armB", -95f))), (0.45f, stand) },
@@ -156,21 +156,21 @@ internal static class RangedHeroMotions
         Add("McAtkgroundPre2Idle", "recover", 0.3f, false, new[] { (0f, loose), (0.3f, stand) }, new[] { E(0f, "GetAttack2Zero") });
 
         // Air shots: the same draw and release, folded up; the plunge ends on the ground.
-        AnimationEvent[] AirShot(int step, float at) => heroId switch
+        AnimationEvent[] AirShot(int step, float at) => family switch
         {
-            4 => new[] { E(at, "ActionBanVienDan", step == 3 ? 3 : step), E(at, "PlayATKAirStep" + "ABC"[step - 1]) },
-            5 => new[] { E(at, "ActionHeroPhep", step == 3 ? 40 : 1), E(at, "PlayATKAirStep" + "ABC"[step - 1]) },
+            AttackFamily.Gun => new[] { E(at, "ActionBanVienDan", step == 3 ? 3 : step), E(at, "PlayATKAirStep" + "ABC"[step - 1]) },
+            AttackFamily.Magic => new[] { E(at, "ActionHeroPhep", step == 3 ? 40 : 1), E(at, "PlayATKAirStep" + "ABC"[step - 1]) },
             _ => new[] { E(at, "PlayATKAirStep" + "ABC"[step - 1]) },
         };
-        SkeletonEvent[] AirRig(float at, string name) => heroId == 2 ? new[] { S(at, name) } : none;
+        SkeletonEvent[] AirRig(float at, string name) => family == AttackFamily.Bow ? new[] { S(at, name) } : none;
         Add("McJumpATKa", "airAttack1", 0.32f, false, new[] { (0f, tuck), (0.1f, airAim), (0.16f, airLoose), (0.24f, airLoose), (0.32f, tuck) }, AirShot(1, 0.16f), AirRig(0.16f, "attack_01"));
         Add("McJumpATKb", "airAttack2", 0.32f, false, new[] { (0f, airLoose), (0.1f, airAim), (0.16f, airLoose), (0.24f, airLoose), (0.32f, tuck) }, AirShot(2, 0.16f), AirRig(0.16f, "attack_02_01"));
         Add("McJumpATKc", "airAttack3", 0.36f, false, new[] { (0f, airLoose), (0.12f, airAim), (0.19f, airLoose), (0.28f, airLoose), (0.36f, tuck) }, AirShot(3, 0.19f), AirRig(0.19f, "attack_03"));
         var plunge = fall.With(("armF", 30f), ("foreF", 0f), ("torso", -24f), ("thighF", 50f), ("shinF", -60f));
-        var plungeEvents = heroId switch
+        var plungeEvents = family switch
         {
-            4 => new[] { E(0f, "PlayATKAirStepD"), E(0.02f, "ActionBanVienDan", 47), E(0.12f, "ActionBanVienDan", 48), E(0.22f, "ActionBanVienDan", 46) },
-            5 => new[] { E(0f, "PlayATKAirStepD"), E(0.02f, "ActionHeroPhep", 43) },
+            AttackFamily.Gun => new[] { E(0f, "PlayATKAirStepD"), E(0.02f, "ActionBanVienDan", 47), E(0.12f, "ActionBanVienDan", 48), E(0.22f, "ActionBanVienDan", 46) },
+            AttackFamily.Magic => new[] { E(0f, "PlayATKAirStepD"), E(0.02f, "ActionHeroPhep", 43) },
             _ => new[] { E(0f, "PlayATKAirStepD") },
         };
         Add("McJumpATKEnd", "airPlunge", 0.3f, true, new[] { (0f, plunge), (0.15f, plunge.With(("torso", -28f))), (0.3f, plunge) }, plungeEvents, AirRig(0.02f, "attack_04_01"));
@@ -184,16 +184,16 @@ internal static class RangedHeroMotions
         var skills = new List<HeroMotion>();
         void Skill(int slot, float dur, (float, HeroPose)[] keys, AnimationEvent[] events, SkeletonEvent[]? rig = null)
             => skills.Add(new HeroMotion(SkillStates[slot], "skill" + (slot + 1), dur, false, keys, events.Append(E(dur, "SetEffectToDefault1")).ToArray(), rig ?? none, HeroSkillMachines.ReachWindow(slot, dur)));
-        switch (heroId)
+        switch (family)
         {
-            case 2:
+            case AttackFamily.Bow:
                 // Death leaps back, hangs in the air and looses the skill arrow; his rain is shot straight up.
                 Skill(0, 1.0f, new[] { (0f, crouch), (0.15f, leap), (0.35f, airAim), (0.55f, airLoose), (0.7f, airLoose), (1.0f, stand) },
                     new[] { E(0f, "PlaySkill3"), E(0.12f, "jumpButtonHeroCungSkill1"), E(0.3f, "SetIsGroundEffectBangTuyetHeroCung"), E(0.55f, "ActionHeroCung", 3), E(0.55f, "ShakingEnableHero"), E(0.7f, "ChangePositionCung", 1f) });
                 Skill(1, 1.1f, new[] { (0f, stand), (0.3f, raise), (0.45f, raise.With(("foreB", -60f))), (0.8f, raise), (1.1f, stand) },
                     new[] { E(0f, "PlaySkill4"), E(0.45f, "ActionHeroCung", 2), E(0.45f, "ShakingEnableHero") });
                 break;
-            case 4:
+            case AttackFamily.Gun:
                 // Pestilence fans seven shots from the hip, then fires into the sky for the bullet rain.
                 Skill(0, 1.8f, new[] { (0f, stand), (0.15f, aimLow), (0.3f, looseLow), (0.55f, aimLow), (0.8f, looseLow), (1.05f, aimLow), (1.3f, looseLow), (1.55f, aimLow), (1.8f, stand) },
                     new[] { E(0f, "PlaySkill3"), E(0.1f, "ActionBanVienDan", 50) });

@@ -12,31 +12,25 @@ namespace Kestrix.Game;
 /// and a scythe on his back; Pestilence a plague doctor in a beaked mask and a wide hat with twin
 /// flintlocks; Conquest a crowned caster in white and gold with three orbs circling him.
 /// </summary>
-public static class RangedHeroRigs
+internal static class RangedHeroRigs
 {
     /// <summary>The bone the floating orbs hang on; it turns on its own, whatever the pose.</summary>
     public const string OrbBone = "orbs";
 
-    private static readonly Dictionary<int, SkeletonData> cache = new();
+    internal static readonly HeroLook Death = new("Death", Color.FromHex("#2C3138"), Color.FromHex("#5E6B5A"), Color.FromHex("#E6DFC8"),
+        Color.FromHex("#7CFFB0"), Color.FromHex("#B9C0C8"), Horns: false, TowerShield: false, ChainWhip: false);
+    internal static readonly HeroLook Pestilence = new("Pestilence", Color.FromHex("#3E4A2C"), Color.FromHex("#C9A441"), Color.FromHex("#D8CFB0"),
+        Color.FromHex("#C6FF3A"), Color.FromHex("#5A5E66"), Horns: false, TowerShield: false, ChainWhip: false);
+    internal static readonly HeroLook Conquest = new("Conquest", Color.FromHex("#EEE8DA"), Color.FromHex("#E8B84A"), Color.FromHex("#D9B89A"),
+        Color.FromHex("#7FD8FF"), Color.FromHex("#9FE8FF"), Horns: false, TowerShield: false, ChainWhip: false);
 
-    public static SkeletonData? For(int heroId)
+    /// <summary>The puppet of a ranged class, by its look.</summary>
+    internal static SkeletonData Build(HeroLook look, HeroMotion[] motions) => look.Name switch
     {
-        lock (cache)
-        {
-            if (cache.TryGetValue(heroId, out var rig)) return rig;
-            var motions = RangedHeroMotions.For(heroId);
-            if (motions == null) return null;
-            rig = heroId switch
-            {
-                2 => Build("Death", DeathParts(), motions),
-                4 => Build("Pestilence", PestilenceParts(), motions),
-                5 => Build("Conquest", ConquestParts(), motions),
-                _ => null,
-            };
-            if (rig != null) cache[heroId] = rig;
-            return rig;
-        }
-    }
+        "Death" => Build(look.Name, DeathParts(), motions),
+        "Pestilence" => Build(look.Name, PestilenceParts(), motions),
+        _ => Build(look.Name, ConquestParts(), motions),
+    };
 
     private static ShapeAttachment Shape(string name, ShapeKind kind, Color fill, float x, float y, float w, float h, float rot = 0, float outline = 0.035f)
         => new(name, kind, fill) { X = x, Y = y, Width = w, Height = h, Rotation = rot, OutlineColor = fill.Shade(-0.65f), OutlineWidth = outline };

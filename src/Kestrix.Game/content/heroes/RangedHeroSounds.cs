@@ -6,7 +6,7 @@ namespace Kestrix.Game;
 /// The ranged heroes' synthesised sounds, under the same names as the melee heroes' so the sound records load
 /// alike: Death's bow twangs and hisses, Pestilence's flintlocks crack and boom, Conquest's spells chime.
 /// </summary>
-public static class RangedHeroSounds
+internal static class RangedHeroSounds
 {
     private static SynthSound Tone(Waveform w, float from, float to, float dur, float decay, float vol, float noise = 0) => new(w, from, to, dur, 0.004f, decay, vol, noise);
     private static SynthSound Hiss(float dur, float decay, float vol) => new(Waveform.Noise, 0, 0, dur, 0.01f, decay, vol);
@@ -15,10 +15,10 @@ public static class RangedHeroSounds
     private static SynthSound[] Crack(float hz) => new[] { Hiss(0.14f, 30f, 0.8f), Tone(Waveform.Sine, hz, hz * 0.4f, 0.18f, 18f, 0.7f) };
     private static SynthSound[] Chime(float hz) => new[] { Tone(Waveform.Sine, hz, hz * 1.5f, 0.35f, 8f, 0.45f), Tone(Waveform.Triangle, hz * 2, hz * 2.2f, 0.3f, 10f, 0.2f) };
 
-    private static IEnumerable<(string name, SynthSound[] layers)> Set(int heroId)
+    private static IEnumerable<(string name, SynthSound[] layers)> Set(AttackFamily family)
     {
-        Func<float, SynthSound[]> shot = heroId switch { 2 => Twang, 4 => Crack, _ => Chime };
-        float p = heroId switch { 2 => 1.1f, 4 => 0.9f, _ => 1.3f };
+        Func<float, SynthSound[]> shot = family switch { AttackFamily.Bow => Twang, AttackFamily.Gun => Crack, _ => Chime };
+        float p = family switch { AttackFamily.Bow => 1.1f, AttackFamily.Gun => 0.9f, _ => 1.3f };
         return new[]
         {
             ("stepA", shot(420 * p)), ("stepB", shot(480 * p)), ("stepC", shot(360 * p)), ("stepD", shot(300 * p).Append(Tone(Waveform.Sine, 90, 40, 0.4f, 6f, 0.6f)).ToArray()),
@@ -35,14 +35,15 @@ public static class RangedHeroSounds
         };
     }
 
-    public static void Register(AudioLibrary library, int heroId, string hero)
+    internal static void Register(AudioLibrary library, HeroKind kind)
     {
-        foreach (var (name, layers) in Set(heroId))
+        string hero = kind.Sound;
+        foreach (var (name, layers) in Set(kind.Family))
         {
             string path = HeroSounds.PathOf(hero, name);
             library.Register(path, () => Synth.Render(path, layers));
         }
-        foreach (var (name, layers) in HeroSounds.Extras(hero, heroId == 4 ? 0.9f : 1.2f))
+        foreach (var (name, layers) in HeroSounds.Extras(hero, kind.Pitch))
         {
             string path = soundMainController.OtherSoundFolder + name;
             library.Register(path, () => Synth.Render(path, layers));

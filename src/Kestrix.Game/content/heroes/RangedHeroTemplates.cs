@@ -9,18 +9,12 @@ using Color = Kestrix.Platform.Rendering.Color;
 
 namespace Kestrix.Game;
 
-/// <summary>The templates of the bow (2), gun (4) and magic (5) heroes.</summary>
-public static class RangedHeroTemplates
+/// <summary>
+/// The ranged heroes' weapons on their templates: the bow's arrows, the gun's bullets and the magic hero's
+/// spells, with the points they leave from, and the sounds each voice shoots with.
+/// </summary>
+internal static class RangedHeroTemplates
 {
-    private sealed record Kit(string Name, int Damage, float Crist, float JumpHeight, Color Dust, Color Armour, Color Eyes, bool Horns);
-
-    private static readonly Dictionary<int, Kit> Kits = new()
-    {
-        [2] = new("Death", 13, 0.14f, 8.8f, Color.FromHex("#A7B3A0"), Color.FromHex("#2C3138"), Color.FromHex("#7CFFB0"), false),
-        [4] = new("Pestilence", 14, 0.12f, 9f, Color.FromHex("#9CA66A"), Color.FromHex("#3E4A2C"), Color.FromHex("#C6FF3A"), false),
-        [5] = new("Conquest", 14, 0.1f, 8.6f, Color.FromHex("#D9CFB0"), Color.FromHex("#EEE8DA"), Color.FromHex("#7FD8FF"), false),
-    };
-
     private static Transform Point(GameObject hero, string name, float x, float y)
     {
         var go = new GameObject(name, hero.Transform);
@@ -28,67 +22,19 @@ public static class RangedHeroTemplates
         return go.Transform;
     }
 
-    public static GameObject Create(int id)
+    public static bool Shoots(AttackFamily family) => family is AttackFamily.Bow or AttackFamily.Gun or AttackFamily.Magic;
+
+    /// <summary>The class's shooting components; a melee class has none.</summary>
+    public static void Equip(GameObject t, HeroKind kind, mainController hero)
     {
-        var kit = Kits[id];
-        var t = GameObject.CreateTemplate("Hero_" + kit.Name);
-        t.Tag = "Player";
-        t.Layer = Layers.Player;
-        var body = t.AddComponent<Rigidbody2D>();
-        body.FreezeRotation = true;
-        var box = t.AddComponent<BoxCollider2D>();
-        box.Size = HeroTemplates.BodySize;
-        box.Offset = new Vector2(0, HeroTemplates.BodySize.Y / 2);
-        box.Friction = 0f;
-
-        var skeleton = t.AddComponent<SkeletonAnimation>();
-        skeleton.StartingAnimation = "idle";
-        skeleton.Rig = RangedHeroRigs.For(id);
-        skeleton.SortingOrder = 5;
-        t.AddComponent<Animator>().Controller = HeroStateMachines.For(id);
-
-        t.AddComponent<mc>();
-        t.AddComponent<player>();
-        t.AddComponent<skill>();
-        var bar = t.AddComponent<mainSkillControll>();
-        HeroSkillKit.Equip(t, id, bar);
-
-        var library = AudioLibrary.Current;
-        RangedHeroSounds.Register(library, id, kit.Name);
-        t.AddComponent<AudioSource>();
-        var sound = t.AddComponent<soundMainController>();
-        sound.mySound = HeroSounds.Records(library, kit.Name);
-        sound.AudioEffectNoHeroDao = library.Load(HeroSounds.PathOf(kit.Name, "explosion"));
-        sound.AudioMuaTenCung = library.Load(HeroSounds.PathOf(kit.Name, "rain"));
-        t.AddComponent<ChangeColorHero>();
-
-        var footer = new GameObject("Footer", t.Transform);
-        footer.Transform.LocalPosition = new Vector3(0.1f, 0.05f, 0);
-
-        var hero = t.AddComponent<mainController>();
-        hero.MyID = id;
-        hero.IndexMCSpeedMove = id;
-        hero.jumpHeight = kit.JumpHeight;
-        hero.damgeAttack = kit.Damage;
-        hero.Crist = kit.Crist;
-        hero.Footer = footer.Transform;
-        hero.EffectRun = HeroEffects.Dust("EffectRun", kit.Dust);
-        hero.BloodScreenEffect = HeroEffects.BloodScreen();
-        hero.ImageSkill = new Sprite?[] { HeroIcons.Attack, HeroIcons.Skill1, HeroIcons.Skill2, HeroIcons.Dash, HeroIcons.Jump };
-        hero.ImageLockSkill = HeroIcons.Lock;
-        hero.ImageAvata = HeroIcons.Portrait(kit.Name, kit.Armour, kit.Eyes, kit.Horns);
         // The entrance walks the bow and gun heroes forward; the copy that takes over stands where it ends.
-        if (id is 2 or 4) hero.pointMoveXuatHien = Point(t, "pointMoveXuatHien", 0, 0);
-        // The gun hero's rising spin lifts him for its whole burst: a gentler lift keeps him in view.
-        if (id == 4) hero.JumpHeightCungSkill1 = 4.5f;
-
-        switch (id)
+        if (kind.Family is AttackFamily.Bow or AttackFamily.Gun) hero.pointMoveXuatHien = Point(t, "pointMoveXuatHien", 0, 0);
+        switch (kind.Family)
         {
-            case 2: Bow(t); break;
-            case 4: Gun(t); break;
-            default: Magic(t); break;
+            case AttackFamily.Bow: Bow(t); break;
+            case AttackFamily.Gun: Gun(t); break;
+            case AttackFamily.Magic: Magic(t); break;
         }
-        return t;
     }
 
     private static void Bow(GameObject t)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Platform;
+using Kestrix.Platform.Animation;
 using Kestrix.Platform.Audio;
 using Kestrix.Platform.Physics;
 using Kestrix.Platform.Rendering;
@@ -23,23 +24,34 @@ public static class GameScene
     {
         var look = ChapterLook.ForLevel(PublicClass.level);
         LevelSounds.Register(AudioLibrary.Current);
-        Database();
-        var follow = Camera(look);
+        var objects = new GameObject(ObjectsName).AddComponent<LevelObjects>();
+        objects.Attach();
+        objects.Database = Database();
+        var follow = Camera(look, out var shaking);
+        objects.Follow = follow;
+        objects.CameraShaking = shaking;
         var director = Director(look);
+        objects.Director = director;
         Scenery(look);
         Grass(look, director.GameObject);
         var hud = LevelHudBar.Build(director, follow);
-        Drops();
+        objects.Drops = Drops();
         var weather = new GameObject("WeatherControll").AddComponent<WeatherControll>();
         weather.weathers = WeatherTemplates.For(look);
         weather.PanelTutorialGame = hud.Tutorial;
-        GoogleAds.AddTo();
+        objects.Ads = GoogleAds.AddTo();
+        PauseScene.AddButton();
+        TutorialGame.AddTo(hud.Tutorial);
+        objects.CollectHud();
     }
 
+    /// <summary>Name of the object that holds the level's references.</summary>
+    public const string ObjectsName = "LevelObjects";
+
     /// <summary>The scene's table holder: the profile, heroes, items, skills and hero levels.</summary>
-    private static void Database()
+    private static GameObject Database()
     {
-        var db = new GameObject("database");
+        var db = new GameObject(Level.DatabaseName);
         db.AddComponent<player>();
         db.AddComponent<mc>();
         db.AddComponent<item>();
@@ -48,9 +60,10 @@ public static class GameScene
         // Monsters read their rows from here, so a saved copy of the monster tables is what they get.
         db.AddComponent<monster>();
         db.AddComponent<monsterFx>();
+        return db;
     }
 
-    private static CameraFollow Camera(ChapterLook look)
+    private static CameraFollow Camera(ChapterLook look, out Animator shaking)
     {
         var go = new GameObject("Main Camera") { Tag = Kestrix.Platform.Rendering.Camera.MainTag };
         var camera = go.AddComponent<Camera>();
@@ -60,7 +73,7 @@ public static class GameScene
         go.Transform.Position = new Vector3(0, 0, -50);
         go.AddComponent<AudioSource>();
         go.AddComponent<CameraShakeControl>();
-        CameraShakeRig.Build(go.Transform);
+        shaking = CameraShakeRig.Build(go.Transform).GetComponent<Animator>()!;
 
         float viewHeight = camera.OrthographicSize * 2 + 1;
         var sky = new GameObject("Sky", go.Transform);
@@ -96,7 +109,7 @@ public static class GameScene
 
     private static CampingControl Director(ChapterLook look)
     {
-        var go = new GameObject("Background") { Layer = Layers.Ground };
+        var go = new GameObject(Level.DirectorName) { Layer = Layers.Ground };
         go.Transform.Position = new Vector3(0, LevelLayout.DirectorY, 0);
         go.AddComponent<BoxCollider2D>().Size = new Vector2(20, LevelLayout.GroundThickness);
         go.AddComponent<camping>();
@@ -187,11 +200,13 @@ public static class GameScene
         return t;
     }
 
-    private static void Drops()
+    private static ListItemControll Drops()
     {
-        var go = new GameObject("ItemControll");
+        var go = new GameObject(Level.DropsName);
         var items = PickupTemplates.CreateAll();
-        go.AddComponent<ListItemControll>().Items = items;
+        var list = go.AddComponent<ListItemControll>();
+        list.Items = items;
         go.AddComponent<DropItemControll>().Items = items;
+        return list;
     }
 }

@@ -16,21 +16,18 @@ public static class LevelHudBar
     public static readonly Color Gold = new(0.95f, 0.78f, 0.3f);
     public static readonly Color PanelColor = new(0.05f, 0.04f, 0.06f, 0.82f);
 
-    /// <summary>Hero colours of the progress markers, by hero id − 1: War, Death, Famine, Pestilence, Conquest.</summary>
-    public static readonly Color[] HeroColors =
-    {
-        Color.FromHex("#C0282D"), Color.FromHex("#D8D8E0"), Color.FromHex("#3A3A44"), Color.FromHex("#6A9A3A"), Color.FromHex("#F0D890"),
-    };
+    /// <summary>Hero colours of the progress markers, by hero id − 1.</summary>
+    public static readonly Color[] HeroColors = HeroKinds.All.OrderBy(k => k.Id).Select(k => k.Marker).ToArray();
 
     public sealed record Parts(GameObject Tutorial, GameObject Banner, GameObject BuyPanel);
 
     public static Parts Build(CampingControl director, CameraFollow follow)
     {
         LevelHud.Build();
-        var root = UiBuild.Canvas("LevelTopBar", sortingOrder: 12);
+        var root = UiKit.Canvas("LevelTopBar", sortingOrder: 12);
         // Under the hero's wave bar when the HUD has one, else at the top edge with a bar of its own.
         var hudBar = GameObject.Find("WavePathImage")?.GetComponent<Image>();
-        var top = UiBuild.Box("Top", root, Vector2.Zero, new Vector2(440, hudBar != null ? 118 : 170));
+        var top = UiKit.Box("Top", root, Vector2.Zero, new Vector2(440, hudBar != null ? 118 : 170));
         var rt = top.GetComponent<RectTransform>()!;
         rt.Anchor(0.5f, 1);
         rt.AnchoredPosition = new Vector2(0, -16);
@@ -44,10 +41,10 @@ public static class LevelHudBar
         plate.Outline = Gold.WithAlpha(0.6f);
         plate.OutlineWidth = 2;
         float y = hudBar != null ? 0 : 26;
-        var title = UiBuild.Label("txtLevel", top, new Vector2(0, y + 30), new Vector2(400, 44), "", 32);
+        var title = UiKit.Label("txtLevel", top, new Vector2(0, y + 30), new Vector2(400, 44), "", 32);
         title.Color = Gold;
         title.Bold = true;
-        var timer = UiBuild.Label("txtTimeEnd", top, new Vector2(0, y - 18), new Vector2(300, 62), "00:00", 54);
+        var timer = UiKit.Label("txtTimeEnd", top, new Vector2(0, y - 18), new Vector2(300, 62), "00:00", 54);
         timer.Bold = true;
         var pulse = timer.GameObject.AddComponent<Animator>();
         pulse.Controller = TimerPulse.Controller();
@@ -66,9 +63,9 @@ public static class LevelHudBar
 
     private static Image OwnBar(GameObject top)
     {
-        var frame = UiBuild.Image("WavePathFrame", top, new Vector2(0, -58), new Vector2(380, 22), new Color(0, 0, 0, 0.6f));
+        var frame = UiKit.Image("WavePathFrame", top, new Vector2(0, -58), new Vector2(380, 22), new Color(0, 0, 0, 0.6f));
         frame.CornerRadius = 11;
-        var bar = UiBuild.Image("WavePathImage", frame.GameObject, Vector2.Zero, new Vector2(372, 14), Gold);
+        var bar = UiKit.Image("WavePathImage", frame.GameObject, Vector2.Zero, new Vector2(372, 14), Gold);
         bar.CornerRadius = 7;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0;
@@ -108,8 +105,8 @@ public static class LevelHudBar
 
     private static GameObject BossBanner(GameObject root)
     {
-        var band = UiBuild.Image("TextIsBoss", root, new Vector2(0, 160), new Vector2(2200, 170), new Color(0.25f, 0, 0, 0.78f));
-        var text = UiBuild.Label("BossText", band.GameObject, Vector2.Zero, new Vector2(1600, 140), "BOSS INCOMING", 110);
+        var band = UiKit.Image("TextIsBoss", root, new Vector2(0, 160), new Vector2(2200, 170), new Color(0.25f, 0, 0, 0.78f));
+        var text = UiKit.Label("BossText", band.GameObject, Vector2.Zero, new Vector2(1600, 140), "BOSS INCOMING", 110);
         text.Color = new Color(1, 0.25f, 0.2f);
         text.Bold = true;
         var warning = band.GameObject.AddComponent<BossWarning>();
@@ -120,18 +117,18 @@ public static class LevelHudBar
 
     private static GameObject BuyPanel(GameObject root, CampingControl director)
     {
-        var shade = UiBuild.Image("PanelTryBuy", root, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.75f));
+        var shade = UiKit.Image("PanelTryBuy", root, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.75f));
         shade.RectTransform!.Stretch();
-        var panel = UiBuild.Image("Panel", shade.GameObject, Vector2.Zero, new Vector2(1000, 520), PanelColor);
+        var panel = UiKit.Image("Panel", shade.GameObject, Vector2.Zero, new Vector2(1000, 520), PanelColor);
         panel.CornerRadius = 30;
         panel.Outline = Gold;
-        var title = UiBuild.Label("Title", panel.GameObject, new Vector2(0, 150), new Vector2(900, 90), "Trial over", 72);
+        var title = UiKit.Label("Title", panel.GameObject, new Vector2(0, 150), new Vector2(900, 90), "Trial over", 72);
         title.Color = Gold;
         title.Bold = true;
-        UiBuild.Label("Text", panel.GameObject, new Vector2(0, 20), new Vector2(880, 150), "Liked this hero? Buy it to keep it for every level.", 42);
-        var home = UiBuild.Image("BtnHome", panel.GameObject, new Vector2(0, -160), new Vector2(360, 110), Gold);
+        UiKit.Label("Text", panel.GameObject, new Vector2(0, 20), new Vector2(880, 150), "Liked this hero? Buy it to keep it for every level.", 42);
+        var home = UiKit.Image("BtnHome", panel.GameObject, new Vector2(0, -160), new Vector2(360, 110), Gold);
         home.CornerRadius = 40;
-        UiBuild.Label("Label", home.GameObject, Vector2.Zero, new Vector2(340, 90), "Heroes", 46).Color = Color.Black;
+        UiKit.Label("Label", home.GameObject, Vector2.Zero, new Vector2(340, 90), "Heroes", 46).Color = Color.Black;
         home.GameObject.AddComponent<Button>().Bind(director.GameObject, nameof(CampingControl.PressHome));
         shade.GameObject.SetActive(false);
         return shade.GameObject;
@@ -139,9 +136,10 @@ public static class LevelHudBar
 
     private static GameObject Tutorial(GameObject root)
     {
-        var hint = UiBuild.Image("PanelTutorialGame", root, new Vector2(-40, -476), new Vector2(700, 60), PanelColor);
+        var hint = UiKit.Image("PanelTutorialGame", root, new Vector2(-90, -476), new Vector2(860, 60), PanelColor);
         hint.CornerRadius = 30;
-        UiBuild.Label("Hint", hint.GameObject, Vector2.Zero, new Vector2(680, 56), "← → move    Space jump    J attack", 32);
+        var label = UiKit.Label("Hint", hint.GameObject, Vector2.Zero, new Vector2(840, 56), "", 32);
+        hint.GameObject.AddComponent<ControlHints>().Label = label;
         return hint.GameObject;
     }
 }

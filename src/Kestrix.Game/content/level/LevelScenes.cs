@@ -5,12 +5,7 @@ namespace Kestrix.Game;
 /// <summary>Registers the level scene, its result overlay and the rating pop-up on its own (a gallery or test opens it).</summary>
 public static class LevelScenes
 {
-    public const string PopUpRate = "PopUpRate";
+    public const string PopUpRate = SceneNames.PopUpRate;
 
-    public static void Register(SceneManager scenes)
-    {
-        scenes.Register(SceneNames.Game, _ => GameScene.Build());
-        scenes.Register(SceneNames.winloseMenu, _ => WinLoseScene.Build());
-        scenes.Register(PopUpRate, _ => RatePopUp.Build(UiBuild.Canvas("RateCanvas", sortingOrder: 70)));
-    }
+    public static void Register(SceneManager scenes) => SceneNames.Register(scenes, SceneNames.Game, SceneNames.winloseMenu, SceneNames.PopUpRate);
 }

@@ -31,6 +31,18 @@ public sealed class AutoPlayer : IEarlyFrameSystem
     private readonly AutoSkills skills = new();
     private readonly List<GameObject> enemies = new();
 
+    private bool tookVideo;
+
+    /// <summary>Once a run, a player who won takes the video that doubles the level's coins.</summary>
+    private void TakeDoubleCoins()
+    {
+        if (tookVideo || AdsNetwork.Current.OpenCard != null) return;
+        var offer = GameObject.Find("btnRewardVideo");
+        if (offer == null || !offer.ActiveInHierarchy) return;
+        tookVideo = true;
+        offer.GetComponent<Button>()?.Click();
+    }
+
     public void EarlyFrame(float unscaledDelta)
     {
         var engine = Engine.CurrentOrNull;
@@ -40,11 +52,14 @@ public sealed class AutoPlayer : IEarlyFrameSystem
         // An ad over the game is closed as soon as it lets itself be closed.
         var ad = AdsNetwork.Current.OpenCard;
         if (ad != null && ad.CanClose) ad.Close();
-        var hero = GameObject.FindWithTag("Player");
+        // So is a notice about the saves (it has been logged).
+        engine.GetSystem<PlayerNoticeBoard>()?.Open?.Close();
+        var hero = Level.Hero;
         if (hero == null || engine.Scenes.IsLoaded(SceneNames.winloseMenu))
         {
             Release(stick);
             skills.Release(stick);
+            TakeDoubleCoins();
             return;
         }
         var at = hero.Transform.Position;
@@ -114,7 +129,7 @@ public sealed class AutoPlayer : IEarlyFrameSystem
     /// <summary>The jump button is lit (a thumb sees when it can jump); without a jump button, always.</summary>
     private static bool JumpReady()
     {
-        var button = GameObject.Find("btnJump")?.GetComponent<Button>();
+        var button = Level.Hud("btnJump")?.GetComponent<Button>();
         return button == null || button.Interactable;
     }
 

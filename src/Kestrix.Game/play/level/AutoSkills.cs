@@ -80,7 +80,7 @@ public sealed class AutoSkills
     /// <summary>Slot 0 skill 1, 1 skill 2, 2 the dash.</summary>
     private static bool Lit(int slot)
     {
-        var button = GameObject.Find(Slots[slot].button)?.GetComponent<Button>();
+        var button = Level.Hud(Slots[slot].button)?.GetComponent<Button>();
         return button != null && button.Interactable;
     }
 

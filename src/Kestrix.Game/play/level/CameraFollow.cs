@@ -61,7 +61,7 @@ public class CameraFollow : Component
     public void FindHero()
     {
         restarting = false;
-        main = GameObject.FindWithTag("Player");
+        main = Level.Hero;
         if (main == null) return;
         hero = main.GetComponent<mainController>();
         IDMC = hero?.MyID ?? 0;
@@ -69,7 +69,7 @@ public class CameraFollow : Component
         PlayerFollow = main.Transform;
         anim = hero?.myAnim ?? main.GetComponentInChildren<Animator>();
         update = true;
-        bg = GameObject.Find("Background")?.GetComponent<CampingControl>();
+        bg = Level.Director;
     }
 
     private Sprite? HeroMarker => IDMC >= 1 && IDMC <= ImageWaveTrue.Length ? ImageWaveTrue[IDMC - 1] : null;
@@ -82,7 +82,7 @@ public class CameraFollow : Component
             if (fill > 0.6f && fill < 0.8f && ImageWave1 != null) ImageWave1.Sprite = HeroMarker;
             if (fill == 1f && ImageWave2 != null) ImageWave2.Sprite = HeroMarker;
         }
-        if (update && GameObject.FindWithTag("Player") != null)
+        if (update && Level.Hero != null)
         {
             if (main == null || PlayerFollow == null)
             {
@@ -128,7 +128,7 @@ public class CameraFollow : Component
 
     protected override void LateUpdate()
     {
-        if (!update || endLevel || GameObject.FindWithTag("Player") == null) return;
+        if (!update || endLevel || Level.Hero == null) return;
         bool enemies;
         try { enemies = GameObject.FindWithTag("Enemy") != null; }
         catch (InvalidOperationException) { nextPhase = true; return; }

@@ -82,11 +82,11 @@ public class CampingControl : Component
         MyCamp = table.Player.CampaingDbList?.FirstOrDefault(c => c.IdCampaing == IdLevel);
         if (MyCamp == null) return;
         TimeEnd = MyCamp.TimeEnd;
-        var title = GameObject.Find("txtLevel")?.GetComponent<Label>();
+        var title = Level.Hud("txtLevel")?.GetComponent<Label>();
         if (title == null) return;
         title.Text = MyCamp.NameCampaing ?? "";
         myPhase = MyCamp.PhaseList ?? Array.Empty<Phase>();
-        txtTimeEnd = GameObject.Find("txtTimeEnd")?.GetComponent<Label>();
+        txtTimeEnd = Level.Hud("txtTimeEnd")?.GetComponent<Label>();
         if (txtTimeEnd == null || myPhase.Length == 0) return;
         ShowTime();
 
@@ -111,12 +111,7 @@ public class CampingControl : Component
     public static int ExtraTiles(int e) => e >= -3959 ? e / 3960 + 1 : 0;
 
     /// <summary>Where a hero of the given id enters, for a camera of half-height h and aspect a.</summary>
-    public static Vector3 HeroStart(int id, float h, float a) => id switch
-    {
-        1 or 3 => new Vector3(0, h, 0),
-        2 or 4 => new Vector3(-h * a + 2.2f, 0, 0),
-        _ => Vector3.Zero,
-    };
+    public static Vector3 HeroStart(int id, float h, float a) => HeroKinds.Find(id)?.EntrancePoint(h, a) ?? Vector3.Zero;
 
     /// <summary>mm:ss of the remaining seconds, rounded to the millisecond; hours are not shown.</summary>
     public static string FormatTime(double seconds)
@@ -137,6 +132,7 @@ public class CampingControl : Component
         var camera = Camera.Main;
         float h = camera?.OrthographicSize ?? 5f, a = camera?.Aspect ?? 16f / 9f;
         Hero = Instantiate(template, HeroStart(mc, h, a), Quaternion.Identity);
+        Level.HeroPlaced(Hero);
         // The hero's equipped items join it for the level; a template that brings its own keeps that one.
         if (Hero.GetComponent<mainItemControll>() == null) Hero.AddComponent<mainItemControll>();
         var controller = Hero.GetComponent<mainController>();
@@ -157,7 +153,7 @@ public class CampingControl : Component
         if (!update)
         {
             if (Engine.Current.Scenes.IsLoaded(SceneNames.CustomShop)) return;
-            var player = GameObject.FindWithTag("Player");
+            var player = Level.Hero;
             if (player != null)
             {
                 var anim = player.GetComponent<mainController>()?.myAnim ?? player.GetComponentInChildren<Animator>();
@@ -166,7 +162,7 @@ public class CampingControl : Component
             update = true;
         }
         if (endLevel) return;
-        if (GameObject.FindWithTag("Player") != null)
+        if (Level.Hero != null)
         {
             TimeEnd -= Time.DeltaTime;
             ShowTime();
@@ -181,7 +177,7 @@ public class CampingControl : Component
                 resultStatic.win = false;
                 EndLevel();
             }
-            var follow = Camera.Main?.GetComponent<CameraFollow>();
+            var follow = Level.Follow;
             if (inPhase < myPhase.Length)
             {
                 var p = myPhase[inPhase];
@@ -246,6 +242,8 @@ public class CampingControl : Component
         if (endLevel) return;
         endLevel = true;
         Outcome = resultStatic.win;
+        // What the level saved as it went (coins, score) is on disk from here on.
+        Engine.Current.Services.Saves.Drain();
         Invoke(nameof(AfterEnd), ResultDelay);
     }
 
@@ -263,16 +261,16 @@ public class CampingControl : Component
         }
         // The hero's death may have opened the result already; a second overlay would pay the level twice.
         if (Engine.Current.Scenes.IsLoaded(SceneNames.winloseMenu)) return;
-        Engine.Current.Scenes.LoadScene(SceneNames.winloseMenu, LoadSceneMode.Additive);
+        SceneNames.Open(SceneNames.winloseMenu);
     }
 
     /// <summary>The buy panel's home button.</summary>
-    public void PressHome() => Engine.Current.Scenes.LoadScene(SceneNames.ChoseCharacter);
+    public void PressHome() => SceneNames.Open(SceneNames.ChoseCharacter);
 
     /// <summary>The level's title again, after a language change.</summary>
     public void SetLevelText()
     {
-        var title = GameObject.Find("txtLevel")?.GetComponent<Label>();
+        var title = Level.Hud("txtLevel")?.GetComponent<Label>();
         if (title != null && MyCamp != null) title.Text = MyCamp.NameCampaing ?? "";
     }
 

@@ -24,7 +24,7 @@ public class ItemControl : Component
 
     protected override void Awake()
     {
-        var table = GameObject.Find("database")?.GetComponent<item>();
+        var table = Level.Database?.GetComponent<item>();
         var record = table?.Player.ItemDbList?.FirstOrDefault(i => i.IdItem == IdItem);
         if (record != null) item = new ItemDb(record);
         var circle = GetComponent<CircleCollider2D>();
@@ -38,7 +38,7 @@ public class ItemControl : Component
             myRg.FreezeRotation = true;
         }
         Transform.Position += new Vector3(Rng.Range(-2f, 2f), 0, -3);
-        main = GameObject.FindWithTag("Player")?.Transform;
+        main = Level.Hero?.Transform;
         Invoke(nameof(StartHoming), Rng.Range(2f, 3f));
     }
 

@@ -16,13 +16,13 @@ public class mainItemControll : Component
 
     protected override void Start()
     {
-        Items = GameObject.Find("database")?.GetComponent<item>();
+        Items = Level.Database?.GetComponent<item>();
         Invoke(nameof(ApplyEquipped), EquipDelay);
     }
 
     public void ApplyEquipped()
     {
-        main = GameObject.FindWithTag("Player")?.GetComponent<mainController>();
+        main = Level.Hero?.GetComponent<mainController>();
         if (main?.myMC == null || Items == null) return;
         int hero = main.myMC.IdMC;
         foreach (var record in Items.Player.ItemDbList ?? Array.Empty<ItemDb>())
@@ -39,13 +39,13 @@ public class mainItemControll : Component
     /// <summary>An item bought in the level's shop: damage, critical chance and life steal, then its price.</summary>
     public void GetItem(ItemDb item)
     {
-        main ??= GameObject.FindWithTag("Player")?.GetComponent<mainController>();
+        main ??= Level.Hero?.GetComponent<mainController>();
         if (main == null) return;
         float m = ItemControl.LevelFactor(item);
         main.damgeAttack += (int)(m * item.DameAtk);
         main.Crist += m * item.CristUp;
         main.Vamp += m * item.Vamp;
-        var profile = main.GetComponent<player>() ?? GameObject.Find("database")?.GetComponent<player>();
+        var profile = main.GetComponent<player>() ?? Level.Database?.GetComponent<player>();
         if (profile == null) return;
         profile.Player.Coin -= item.UpCoin;
         profile.Save();

@@ -48,7 +48,7 @@ public class resultScript : Component
     protected override void Start()
     {
         InstanceResultScript = this;
-        GameObject.Find("Google Ads")?.GetComponent<GoogleAds>()?.ShowInterstitial();
+        Level.Ads?.ShowInterstitial();
         CountInterstitialVisit();
         PreferenceKeys.IsTutorialGame.Set(1);
 
@@ -67,6 +67,8 @@ public class resultScript : Component
 
         if (resultStatic.win) ShowWin();
         else ShowLose();
+        // The level's progress is on disk before the player moves on.
+        Engine.Current.Services.Saves.Drain();
     }
 
     /// <summary>The screen-entry counter of interstitials: counted here, though this screen asks for one every time.</summary>
@@ -121,13 +123,13 @@ public class resultScript : Component
         var profile = heroProfile.Player;
         if (PreferenceKeys.ModePlay.Get() == 2)
         {
-            SetText(txtScore, (resultStatic.Score * 2).ToString(CultureInfo.InvariantCulture));
-            profile.Score += resultStatic.Bonus / 10 + resultStatic.Score;
+            SetText(txtScore, Saturating.Add(resultStatic.Score, resultStatic.Score).ToString(CultureInfo.InvariantCulture));
+            profile.Score = Saturating.Add(profile.Score, Saturating.Add(resultStatic.Bonus / 10, resultStatic.Score));
         }
         else
         {
             SetText(txtScore, resultStatic.Score.ToString(CultureInfo.InvariantCulture));
-            profile.Score += resultStatic.Bonus / 10;
+            profile.Score = Saturating.Add(profile.Score, resultStatic.Bonus / 10);
         }
         SetText(txtHightScore, profile.Score.ToString(CultureInfo.InvariantCulture));
         if (profile.LvCamping < PublicClass.level) profile.LvCamping += 1; // one level at most
@@ -152,23 +154,23 @@ public class resultScript : Component
     /// <summary>Replay buttons 1 to 3: the same level again; other values do nothing.</summary>
     public void ReplayClick(int Type)
     {
-        if (Type is >= 1 and <= 3) Engine.Current.Scenes.LoadScene(SceneNames.Loading);
+        if (Type is >= 1 and <= 3) SceneNames.Open(SceneNames.Loading);
     }
 
-    public void SelectLevel() => Engine.Current.Scenes.LoadScene(SceneNames.MainMenu);
+    public void SelectLevel() => SceneNames.Open(SceneNames.MainMenu);
 
     public void SelectMain()
     {
         PublicClass.IsTryGame = false;
         PublicClass.level += 1;
-        Engine.Current.Scenes.LoadScene(SceneNames.Loading);
+        SceneNames.Open(SceneNames.Loading);
     }
 
     /// <summary>After the reward video paid the level's coins again.</summary>
     public void setCointX2() => SetText(txtGold, (resultStatic.Coin * 2).ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The video button: asks for a scene with no name, which loads nothing.</summary>
-    public void PlayVideo() => Engine.Current.Scenes.LoadScene("");
+    public void PlayVideo() => SceneNames.Open("");
 
     public void PressYesLike()
     {

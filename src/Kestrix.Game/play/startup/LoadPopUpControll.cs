@@ -18,8 +18,8 @@ public sealed class LoadPopUpControll : Component
         SceneLoad load;
         switch (PublicClass.typeLoading)
         {
-            case 0: load = scenes.LoadSceneAsync(PublicClass.SceneNext, LoadSceneMode.Additive); break;
-            case 1: load = scenes.LoadSceneAsync(PublicClass.SceneNext, LoadSceneMode.Single); break;
+            case 0: load = SceneNames.OpenAsync(PublicClass.SceneNext, SceneOpening.Overlay); break;
+            case 1: load = SceneNames.OpenAsync(PublicClass.SceneNext, SceneOpening.Replace); break;
             default: yield break;
         }
         while (!load.IsDone) yield return Wait.NextPhysicsStep;
@@ -33,6 +33,6 @@ public sealed class LoadPopUpControll : Component
         PublicClass.ScenePrev = scenes.ActiveSceneName;
         PublicClass.SceneNext = sceneNext;
         PublicClass.typeLoading = typeLoading;
-        scenes.LoadScene(SceneNames.LoadPopUp, LoadSceneMode.Additive);
+        SceneNames.Open(SceneNames.LoadPopUp);
     }
 }

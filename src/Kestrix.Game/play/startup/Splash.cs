@@ -96,7 +96,7 @@ public sealed class Splash : Component
 
     public void SplashEnd() => Sound(Title);
 
-    public void TitleEnd(string Level) => Engine.Current.Scenes.LoadScene(Level);
+    public void TitleEnd(string Level) => SceneNames.Open(Level);
 
     public void PlayAudioClip(string SFX) => Sound(SFX);
 

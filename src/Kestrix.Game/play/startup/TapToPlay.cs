@@ -10,6 +10,6 @@ public sealed class TapToPlay : Component
     public void PressTapToPlay()
     {
         PreferenceKeys.IndexChooseHero.Set(-1);
-        Engine.Current.Scenes.LoadScene(SceneNames.MainMenu);
+        SceneNames.Open(SceneNames.MainMenu);
     }
 }

@@ -18,7 +18,7 @@ public sealed class loadScreenControll : Component
     protected override void Start()
     {
         ProcessBar = GameObject.Find("ProcessBar")?.GetComponent<Image>();
-        load = Engine.Current.Scenes.LoadSceneAsync(SceneNames.Game, LoadSceneMode.Single);
+        load = SceneNames.OpenAsync(SceneNames.Game);
     }
 
     protected override void Update()

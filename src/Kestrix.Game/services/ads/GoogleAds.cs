@@ -45,8 +45,25 @@ public class GoogleAds : Component
         if (scene == SceneNames.MainMenu || scene == SceneNames.Game) RequestRewardedVideo();
     }
 
+    private float showWhenLoadedFor;
+
+    /// <summary>
+    /// A screen-entry interstitial: the screen's own ad is still loading when the screen starts, so it is shown
+    /// as soon as it has loaded, if that happens within a few seconds.
+    /// </summary>
+    public void ShowInterstitialWhenLoaded(float seconds = 4f) => showWhenLoadedFor = seconds;
+
     protected override void Update()
     {
+        if (showWhenLoadedFor > 0)
+        {
+            showWhenLoadedFor -= Time.UnscaledDeltaTime;
+            if (interstitial != null && interstitial.IsLoaded() && !rewardedAdsShow)
+            {
+                showWhenLoadedFor = 0;
+                ShowInterstitial();
+            }
+        }
         if (!TouchScenes.Contains(Engine.Current.Scenes.ActiveSceneName) || rewardedAdsShow) return;
         if (Input.TouchCount >= 1 && Input.GetTouch(0).Phase == TouchPhase.Began)
         {
@@ -119,13 +136,16 @@ public class GoogleAds : Component
         if (!IsDestroyed) RequestInterstitial();
     }
 
-    private static bool InMainMenu => Engine.CurrentOrNull?.Scenes.ActiveSceneName == SceneNames.MainMenu;
+    // The rewarded handlers act in every scene. Read literally they would act only in the main menu, but the
+    // result overlay's doubled coins are asked for above the level, where a main-menu gate would never pay
+    // them, and a video opened there would keep interstitials shut for good. So opening sets the flag
+    // wherever the video plays, and every ending clears it and asks for a fresh video.
 
     public void HandleRewardedAdLoaded() { }
 
     public void HandleRewardedAdOpening()
     {
-        if (InMainMenu) rewardedAdsShow = true;
+        if (!IsDestroyed) rewardedAdsShow = true;
     }
 
     public void HandleRewardedAdFailedToLoad(string message) => RewardedFinished();
@@ -136,21 +156,63 @@ public class GoogleAds : Component
 
     private void RewardedFinished()
     {
-        if (IsDestroyed || !InMainMenu) return;
+        if (IsDestroyed) return;
         rewardedAdsShow = false;
         RequestRewardedVideo();
     }
 
     public void HandleUserEarnedReward(AdReward reward)
     {
-        if (IsDestroyed || !InMainMenu) return;
+        if (IsDestroyed) return;
         rewardedAdsShow = false;
-        switch (RewardedMode)
+        Pay(RewardedMode);
+    }
+
+    /// <summary>Routes a watched video's payout to the screen that offered it; false when that screen is not open.</summary>
+    public static bool Pay(int mode)
+    {
+        var target = mode switch
         {
-            case 3: GameObject.Find("ShopPanel")?.SendMessage("GetGem", 5); break;
-            case 2: GameObject.Find("MHDEmpty")?.SendMessage("RewardedGoogleAds"); break;
-            case 1: GameObject.Find("Spins")?.SendMessage("actionQuaySpin"); break;
+            3 => GameObject.Find("ShopPanel"),
+            2 => GameObject.Find("MHDEmpty"),
+            1 => GameObject.Find("Spins"),
+            _ => null,
+        };
+        if (target == null) return false;
+        switch (mode)
+        {
+            case 3: target.SendMessage("GetGem", 5); break;
+            case 2: target.SendMessage("RewardedGoogleAds"); break;
+            case 1: target.SendMessage("actionQuaySpin"); break;
         }
+        return true;
+    }
+
+    /// <summary>The open scenes' ads component ("Google Ads"), if any.</summary>
+    public static GoogleAds? InScene() => GameObject.Find("Google Ads")?.GetComponent<GoogleAds>();
+
+    /// <summary>
+    /// For screens that offer a rewarded video: 1 a lucky-spin turn, 2 the level's coins again, 3 five gems.
+    /// Returns whether a video was there to show (with ads off it always is, and pays at once).
+    /// </summary>
+    public static bool OfferRewarded(int mode)
+    {
+        var ads = InScene();
+        if (ads?.rewardedAd == null || !ads.rewardedAd.IsLoaded()) return false;
+        ads.ShowRewardedVide(mode);
+        return true;
+    }
+
+    /// <summary>For screens that show an interstitial on opening (pause menu, result, paced screens).</summary>
+    public static void ShowInterstitialInScene() => InScene()?.ShowInterstitial();
+
+    /// <summary>For a paced screen's entry: shows the interstitial now or as soon as it has loaded.</summary>
+    public static void ShowInterstitialSoon()
+    {
+        var ads = InScene();
+        if (ads == null) return;
+        if (ads.interstitial != null && ads.interstitial.IsLoaded()) ads.ShowInterstitial();
+        else ads.ShowInterstitialWhenLoaded();
     }
 
     /// <summary>The object "Google Ads" with its component, for a scene builder.</summary>

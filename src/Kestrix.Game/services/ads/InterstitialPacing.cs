@@ -8,6 +8,15 @@ namespace Kestrix.Game;
 /// </summary>
 public static class InterstitialPacing
 {
+    public const string FutureDate = "20201102";
+
+    /// <summary>Writes the date keys once each, when absent: the fixed future date and the first-run date.</summary>
+    public static void WriteDateKeys(DateTime today)
+    {
+        if (!PreferenceKeys.datefuture.Exists) PreferenceKeys.datefuture.Set(FutureDate);
+        if (!PreferenceKeys.datenow.Exists) PreferenceKeys.datenow.Set(today.ToString("yyyyMMdd", CultureInfo.InvariantCulture));
+    }
+
     /// <summary>The future date key minus the first-run date key, in days; null when either is absent or unreadable.</summary>
     public static int? DaysToFuture()
     {
@@ -33,6 +42,14 @@ public static class InterstitialPacing
         }
         else count++;
         counter.Set(count);
+        return show;
+    }
+
+    /// <summary>A paced screen's entry: counts the visit and shows an interstitial when the gate lets one through.</summary>
+    public static bool VisitAndShow(IntPref counter, int threshold)
+    {
+        bool show = Visit(counter, threshold);
+        if (show) GoogleAds.ShowInterstitialSoon();
         return show;
     }
 }

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Kestrix.Platform;
+
+namespace Kestrix.Desktop;
+
+/// <summary>What `--profile` prints at exit: where the run's frame time went, by part of the frame.</summary>
+public static class FrameProfile
+{
+    public static void Print(TextWriter to, FrameTimer timer, bool window)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        double total = timer.MeanFrame;
+        to.WriteLine(string.Format(inv, "Frame time by phase, {0} frames{1}", timer.Count,
+            window ? string.Format(inv, ", {0:0.0} fps", timer.FramesPerSecond) : " (headless)"));
+        to.WriteLine("phase                     mean ms    p50 ms    p99 ms   share");
+        void Row(string name, double mean, double p50, double p99, bool share = true)
+            => to.WriteLine(string.Format(inv, "{0,-22} {1,10:0.0000} {2,9:0.0000} {3,9:0.0000} {4,7}", name, mean, p50, p99,
+                share && total > 0 ? (mean / total).ToString("0.0%", inv) : ""));
+        foreach (var phase in Enum.GetValues<LoopPhase>())
+        {
+            if (!window && phase is LoopPhase.Input or LoopPhase.Draw or LoopPhase.Present) continue;
+            Row(Name(phase), timer.Mean(phase), timer.Percentile(phase, 50), timer.Percentile(phase, 99), phase != LoopPhase.Present);
+            if (phase == LoopPhase.Tick)
+                foreach (var e in Enum.GetValues<EnginePhase>())
+                    Row("  " + Name(e), timer.Mean(e), timer.Percentile(e, 50), timer.Percentile(e, 99));
+        }
+        Row(window ? "frame (cpu)" : "frame", total, timer.Percentile(50), timer.Percentile(99));
+        // A slow start (compiling, loading) shows in the first stretches; a steady run keeps one figure.
+        const int stretch = 600;
+        to.Write("frame p50/p99 by 600 frames:");
+        for (int first = 0; first < timer.Count; first += stretch)
+            to.Write(string.Format(inv, " {0:0.00}/{1:0.00}", timer.Percentile(first, stretch, 50), timer.Percentile(first, stretch, 99)));
+        to.WriteLine();
+    }
+
+    private static string Name(LoopPhase p) => p switch
+    {
+        LoopPhase.Input => "input",
+        LoopPhase.Tick => "tick",
+        LoopPhase.Build => "build draw list",
+        LoopPhase.Draw => "draw calls",
+        LoopPhase.Present => "present (vsync wait)",
+        _ => p.ToString(),
+    };
+
+    private static string Name(EnginePhase p) => p switch
+    {
+        EnginePhase.EarlySystems => "input & UI events",
+        EnginePhase.Starts => "starts",
+        EnginePhase.FixedUpdate => "fixed update",
+        EnginePhase.PhysicsWorld => "physics world",
+        EnginePhase.PhysicsRoutines => "physics routines",
+        EnginePhase.Update => "update",
+        EnginePhase.Routines => "routines & calls",
+        EnginePhase.FrameSystems => "animation",
+        EnginePhase.LateUpdate => "late update",
+        EnginePhase.StructuralPoint => "structural point",
+        _ => p.ToString(),
+    };
+}

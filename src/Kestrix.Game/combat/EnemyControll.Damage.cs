@@ -1,0 +1,80 @@
+using System.Numerics;
+using Kestrix.Platform;
+using Kestrix.Platform.Animation;
+using Kestrix.Platform.Physics;
+using Kestrix.Platform.Rendering;
+using Kestrix.Platform.Skeletal;
+
+
+namespace Kestrix.Game;
+
+// Hits dealt to the hero and taken from him.
+public partial class EnemyControll
+{
+    // ---- Hits ----
+
+    public void DealDamage(GameObject p_goDestination)
+    {
+        if (p_goDestination == null || !m_bIsAbleToAttack) return;
+        var hero = p_goDestination.GetComponent<mainController>();
+        if (hero == null) return;
+        HitHero(hero);
+    }
+
+    private void HitHero(mainController hero)
+    {
+        if (m_oSelectedAttack == null) return;
+        int damage = MonsterScaling.Damage(m_oSelectedAttack.Damage, PublicClass.level, m_bIsCritical);
+        LastHitDealt = (damage, m_bIsCritical);
+        hero.TakeDamage(damage, m_nDamageType, GameObject, m_bIsCritical, m_dbMonsterFX);
+    }
+
+    public void TakeDamage(int p_nDamage, GameObject? p_goSource, bool p_bCritial, int countHit)
+    {
+        ChangeColorEnemy.AttackChangeColorEnemy(GetComponentInChildren<SkeletonAnimation>());
+
+        var p = Transform.Position;
+        if (m_nDirection == 1) p.X -= 0.4f;
+        else if (m_nDirection == -1) p.X += 0.4f;
+        if (p.Y < 0.3f) p.Y += countHit >= 2 ? 0.4f : 0.2f;
+        Transform.Position = p;
+
+        float r = Rng.Range(0f, 1f);
+        bool immune = IsAttackState(CurrentState().Name) && m_oSelectedAttack?.DamageInfu == 1;
+        if (immune || r < m_fRateDodge)
+        {
+            m_bGotHit = false;
+            return;
+        }
+        int damage = p_nDamage;
+        if (p_bCritial)
+        {
+            float k = Rng.Range(1f, 3f);
+            if (k >= 1.5f) m_animatorController?.SetBool("isFall", true);
+            if (m_rb2dBody != null) m_rb2dBody.Velocity = new Vector2(-k * m_nDirection, m_rb2dBody.Velocity.Y);
+            damage *= 2;
+        }
+        m_fCurrentHP -= damage;
+        TextEffectDamage(damage, p_bCritial);
+        m_bGotHit = true;
+        ShowBlood();
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (collision.GameObject.Layer != Layers.Player) return;
+        MakeContactCircleTrigger();
+        if (m_bIsAbleToAttack) DealDamage(collision.GameObject);
+    }
+
+    protected override void OnCollisionStay2D(Collision2D collision)
+    {
+        if (collision.GameObject.Layer == Layers.Player) MakeContactCircleTrigger();
+    }
+
+    private void MakeContactCircleTrigger()
+    {
+        var circle = GetComponent<CircleCollider2D>();
+        if (circle != null) circle.IsTrigger = true;
+    }
+}
