@@ -26,7 +26,8 @@ public sealed class PuppetView : Graphic
     public override void Paint(DrawList list, Rect r, float scale)
     {
         if (Puppet == null || Puppet.IsDestroyed || r.Height <= 0) return;
-        float s = Math.Min(r.Height / UnitsTall, r.Width / UnitsWide);
+        float s = r.Height / UnitsTall;
+        if (float.IsFinite(UnitsWide) && UnitsWide > 0) s = Math.Min(s, r.Width / UnitsWide);
         var place = Matrix3x2.CreateScale(FaceLeft ? -s : s, -s) * Matrix3x2.CreateTranslation(r.X + r.Width / 2, r.YMax - r.Height * Lift);
         list.PushTransform(place);
         Puppet.Draw(list);
