@@ -30,7 +30,7 @@ public sealed class ItemInventoryShow : Component
         Profile!.Load();
         var it = Record();
         if (it == null) return;
-        if (NameItem != null) NameItem.Text = it.NameItem ?? "";
+        if (NameItem != null) NameItem.Text = EconomyTerms.ItemName(it);
         if (LevelItem != null) LevelItem.Text = string.Format(Localizer.Translate(EconomyTerms.ItemLevel), ScreenKit.Number(it.Uplevel));
         if (ImageView != null) ImageView.Sprite = ItemIcons.For(it);
         if (ButtonUpgrade != null)
@@ -61,12 +61,12 @@ public sealed class ItemInventoryShow : Component
     public static (string field, string text)[]? BonusLines(ItemDb it)
     {
         static string W(float f) => f.ToString("0.", CultureInfo.InvariantCulture);
-        string T(string term) => Localizer.Translate(term);
+        static string T(string term, float value) => string.Format(Localizer.Translate(term), W(value));
         return it.TypeItem switch
         {
-            0 => new[] { ("DameAtk", W(it.DameAtk) + T(EconomyTerms.BonusDamage)), ("CristUp", W(it.CristUp * 100) + T(EconomyTerms.BonusCrist)), ("Vamp", W(it.Vamp * 100) + T(EconomyTerms.BonusVamp)) },
-            1 => new[] { ("AMIncrease", W(it.AMIncrease) + T(EconomyTerms.BonusAm)), ("HpIncrease", W(it.HpIncrease) + T(EconomyTerms.BonusHp)), ("DodgeIncrease", W(it.DodgeIncrease * 100) + T(EconomyTerms.BonusDodge)) },
-            2 => new[] { ("MRIncrease", W(it.MRIncrease) + T(EconomyTerms.BonusMr)), ("HpIncrease", W(it.HpIncrease) + T(EconomyTerms.BonusHp)), ("DodgeIncrease", W(it.DodgeIncrease * 100) + T(EconomyTerms.BonusDodge)) },
+            0 => new[] { ("DameAtk", T(EconomyTerms.BonusDamage, it.DameAtk)), ("CristUp", T(EconomyTerms.BonusCrist, it.CristUp * 100)), ("Vamp", T(EconomyTerms.BonusVamp, it.Vamp * 100)) },
+            1 => new[] { ("AMIncrease", T(EconomyTerms.BonusAm, it.AMIncrease)), ("HpIncrease", T(EconomyTerms.BonusHp, it.HpIncrease)), ("DodgeIncrease", T(EconomyTerms.BonusDodge, it.DodgeIncrease * 100)) },
+            2 => new[] { ("MRIncrease", T(EconomyTerms.BonusMr, it.MRIncrease)), ("HpIncrease", T(EconomyTerms.BonusHp, it.HpIncrease)), ("DodgeIncrease", T(EconomyTerms.BonusDodge, it.DodgeIncrease * 100)) },
             _ => null,
         };
     }
