@@ -13,6 +13,7 @@ public static class GameBoot
         // Every built row of the scene list.
         SceneNames.Register(engine.Scenes);
         LanguageToggle.LayOutByLanguage(engine.Scenes);
+        KeyScreens.Attach(engine.Scenes);
         SettingsRows.Install();
         StartupSounds.Register(Kestrix.Platform.Audio.AudioLibrary.Current);
         MenuScenes.Register(engine.Scenes);

@@ -41,6 +41,7 @@ public static class GameScene
         weather.PanelTutorialGame = hud.Tutorial;
         objects.Ads = GoogleAds.AddTo();
         PauseScene.AddButton();
+        TutorialGame.AddTo(hud.Tutorial);
         objects.CollectHud();
     }
 

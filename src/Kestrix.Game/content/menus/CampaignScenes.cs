@@ -163,6 +163,10 @@ public static class CampaignScenes
 
         var frame = MenuKit.Panel("Map", t, new Vector2(0, -10), new Vector2(1760, 940));
         var f = frame.Transform;
+        var art = UiKit.Rect("MapArt", f).Stretch(4).GameObject.AddComponent<Image>();
+        art.Sprite = BrandArt.TitleBackdrop();
+        art.Color = new Color(0.75f, 0.7f, 0.7f, 0.6f);
+        art.RaycastTarget = false;
         MenuKit.Title(f, "Campaign.Map", new Vector2(0, -24), 900, new Vector2(0.5f, 1));
         MenuKit.IconButton("BtnClose", f, MenuArt.Close, new Vector2(-24, -24), 92, Close, new Vector2(1, 1));
 

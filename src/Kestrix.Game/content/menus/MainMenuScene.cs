@@ -138,7 +138,7 @@ public static class MainMenuScene
             if (HeroCards.Rig(id) is { } rig)
             {
                 var view = holder.AddComponent<PuppetView>();
-                view.UnitsTall = 2.3f;
+                view.UnitsTall = 2.6f;
                 PuppetView.Idle("Puppet" + id, rig, view);
             }
             else

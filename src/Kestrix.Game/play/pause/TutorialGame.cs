@@ -29,4 +29,18 @@ public sealed class TutorialGame : Component
     }
 
     public void HidePanel() => PanelTutorialGame?.SetActive(false);
+
+    /// <summary>Puts the tutorial on the level's hint panel: a line above it asking for a dash, answered by the dash button.</summary>
+    public static TutorialGame AddTo(GameObject panel)
+    {
+        var label = UiKit.Label("TextTutorial", panel.Transform, TutorialPressLuot, 34, Kestrix.Platform.Text.TextAnchor.MiddleCenter, bold: true, UiStyle.Gold);
+        label.RectTransform!.Anchor(0.5f, 1);
+        label.RectTransform.Place(new System.Numerics.Vector2(0, 64), new System.Numerics.Vector2(860, 56));
+        label.ShrinkToFit = true;
+        var tutorial = panel.AddComponent<TutorialGame>();
+        tutorial.PanelTutorialGame = panel;
+        tutorial.TextTutorial = label;
+        GameObject.Find("SkillLuot")?.GetComponent<Button>()?.AddListener(tutorial.PressBtnLuot);
+        return tutorial;
+    }
 }
