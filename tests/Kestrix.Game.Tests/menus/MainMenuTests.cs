@@ -145,4 +145,51 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(menus.IsOpen(SceneNames.MapMenu));
         Assert.True(menus.IsOpen(SceneNames.MainMenu));
     }
+
+    [Fact]
+    public void A_gamepad_works_the_menu_with_the_d_pad_A_and_B()
+    {
+        menus.SaveRoster(new[] { 1 });
+        menus.Open(SceneNames.MainMenu);
+        var input = Input.State;
+        void Pad(GamepadButton b)
+        {
+            input.BeginFrame();
+            input.SetGamepad(true, System.Numerics.Vector2.Zero, new[] { b });
+            menus.Frames(1);
+            input.BeginFrame();
+            input.SetGamepad(true, System.Numerics.Vector2.Zero, Array.Empty<GamepadButton>());
+            menus.Frames(2);
+        }
+        Pad(GamepadButton.DpadDown); // shows the focus on Play
+        Pad(GamepadButton.DpadDown);
+        Assert.Equal("PlayCampaing", MenuFocus.Current!.Focused!.Name);
+        Pad(GamepadButton.DpadUp);
+        Pad(GamepadButton.South);
+        Assert.True(menus.IsOpen(SceneNames.MapMenu));
+        Pad(GamepadButton.East);
+        Assert.False(menus.IsOpen(SceneNames.MapMenu));
+    }
+
+    [Fact]
+    public void One_key_on_the_title_screen_starts_the_game()
+    {
+        menus.Open(SceneNames.StartGame);
+        menus.Key(Key.Enter);
+        Assert.Equal(SceneNames.MainMenu, menus.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_mode_buttons_keep_the_choice_and_mark_it()
+    {
+        menus.Open(SceneNames.MainMenu);
+        menus.Press("HardModeGameBtn");
+        Assert.Equal(2, PreferenceKeys.ModePlay.Get());
+        var mode = menus.Find(SceneNames.MainMenu)!.GetComponent<Kestrix.Game.MenuGame>()!;
+        Assert.Same(mode.ImageCheck, mode.HardModeGameBtn!.Sprite);
+        Assert.Same(mode.ImageNotCheck, mode.NormalModeGameBtn!.Sprite);
+        menus.Open(SceneNames.MainMenu);
+        mode = menus.Find(SceneNames.MainMenu)!.GetComponent<Kestrix.Game.MenuGame>()!;
+        Assert.Same(mode.ImageCheck, mode.HardModeGameBtn!.Sprite);
+    }
 }
