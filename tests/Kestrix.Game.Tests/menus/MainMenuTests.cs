@@ -192,4 +192,34 @@ public sealed class MainMenuTests : IDisposable
         mode = menus.Find(SceneNames.MainMenu)!.GetComponent<Kestrix.Game.MenuGame>()!;
         Assert.Same(mode.ImageCheck, mode.HardModeGameBtn!.Sprite);
     }
+
+    [Fact]
+    public void The_roster_overlay_shows_the_picked_characters_skills_and_Next_puts_it_in_play()
+    {
+        menus.SaveRoster(new[] { 1, 3 });
+        menus.Open(SceneNames.MainMenu);
+        menus.Press("BtnRosterDetails");
+        Assert.True(menus.IsOpen(SceneNames.SelectCharacter));
+        Assert.Equal("Lv: 2", menus.Text("Lv"));
+        menus.Press("CreatePlayer_02");
+        var skills = menus.Find(SceneNames.SelectCharacter)!.GetComponent<skill>()!.Skill.SkillList!;
+        Assert.Equal(skills[9].NameSkill, menus.Text("NameSkill1")); // hero 3's first skill, position 4h − 3
+        Assert.Equal(1, PreferenceKeys.IndexChooseHero.Get()); // looking does not choose
+        menus.Press("BtnNext");
+        Assert.Equal((3, 2), (menus.Profile().MC, PreferenceKeys.IndexChooseHero.Get()));
+        Assert.False(menus.IsOpen(SceneNames.SelectCharacter));
+        Assert.Equal("B", menus.Text("Name_Player_Txt"));
+    }
+
+    [Fact]
+    public void Deleting_from_the_roster_overlay_removes_the_character_picked_there()
+    {
+        menus.SaveRoster(new[] { 1, 3, 1 });
+        menus.Open(SceneNames.MainMenu);
+        menus.Press("BtnRosterDetails");
+        menus.Press("CreatePlayer_03");
+        menus.Press("BtnDelete");
+        menus.Press("BtnYes");
+        Assert.Equal("AB", string.Concat(menus.Roster().Where(r => r.IdMC > 0).Select(r => r.Name)));
+    }
 }
