@@ -230,6 +230,29 @@ public sealed class CampingControlTests : IDisposable
         Assert.Equal(1, level.ResultLoads);
     }
 
+    // One level, one result, whichever of the two ends comes first.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hero_falling_near_the_levels_end_opens_one_result_with_the_first_outcome(bool winFirst)
+    {
+        level.Monster(1);
+        level.Start(winFirst ? 300 : 2, 1, false, winFirst ? P(0, 0, 1000, null) : P(0, 0, 1000, T(1, 60000)));
+        var hero = GameObject.FindWithTag("Player")!.GetComponent<mainController>()!;
+        hero.myMC = new MCDb { HpDefault = 100 };
+        level.UntilRunning();
+        level.Game.Seconds(0.5f);
+        Assert.Equal(winFirst ? true : null, level.Director.Outcome);
+        level.Game.Seconds(1);
+        hero.myMC.HpDefault = 0;
+        level.Game.Seconds(8);
+        Assert.True(hero.die);
+        Assert.Equal(1, level.ResultLoads);
+        Assert.Equal(winFirst, resultStatic.win);
+        Assert.Equal(winFirst, level.Director.Outcome);
+        if (winFirst) Assert.Equal(100, resultStatic.Health);
+    }
+
     [Fact]
     public void The_hero_waits_while_the_level_shop_is_open()
     {

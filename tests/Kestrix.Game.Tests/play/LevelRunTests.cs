@@ -53,6 +53,47 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(0, game.Engine.ExceptionCount);
     }
 
+    // The weapon item is the class's base damage: an upgraded weapon and an equipped charm both count in play,
+    // and stay counted after the hero has stood idle.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Equipped_items_make_the_heros_attack_and_it_survives_idling(int hero)
+    {
+        string name = DataRader.TableName(typeof(ItemDbs));
+        var items = DataRader.Load<ItemDbs>(name);
+        var weapon = items.ItemDbList!.First(i => i.IdMC == hero && i.TypeItem == 0);
+        weapon.DameAtk = 31;
+        var charm = items.ItemDbList!.First(i => i.IdMC == hero && i.TypeItem != 0);
+        charm.Status = 1;
+        charm.DameAtk = 4;
+        DataRader.Save(name, items);
+        int equipped = items.ItemDbList!.Where(i => i.IdMC == hero && i.Status == 1).Sum(i => i.DameAtk);
+        Assert.Equal(35, equipped);
+
+        Boot("--headless", "--play", "1", "--hero", hero.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        game.Seconds(4);
+        var controller = GameObject.FindWithTag("Player")!.GetComponent<mainController>()!;
+        Assert.Equal("Idle", controller.myAnim!.CurrentStateName);
+        Assert.Equal(equipped, controller.damgeAttack);
+        Assert.Equal(equipped, PreferenceKeys.damgeAttack.Get());
+        Assert.Equal(0, game.Engine.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_hero_landing_on_the_level_floor_raises_dust()
+    {
+        Boot("--headless", "--play", "1", "--hero", "1");
+        int puffs = 0;
+        for (int i = 0; i < 240 && puffs == 0; i++)
+        {
+            game.Frames(1);
+            game.Engine.Scenes.ForEachActiveObject(go => { if (go.Name == GameScene.LandingDustName + "(Clone)") puffs++; });
+        }
+        Assert.Equal(2, puffs);
+        Assert.Equal(0, game.Engine.ExceptionCount);
+    }
+
     [Fact]
     public void The_level_objects_hold_what_every_name_still_looked_up_finds()
     {

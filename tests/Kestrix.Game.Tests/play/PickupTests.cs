@@ -71,18 +71,21 @@ public sealed class PickupTests : IDisposable
     [WhenHeroesPlayTheory]
     [InlineData(1, 0.02f, 1, 0)]
     [InlineData(1, 0.04f, 1, 0)]
-    [InlineData(2, 0.04f, 1, 0)] // the contact enter pays a coin, for an IAP point too
-    [InlineData(3, 0.02f, 1, 0)]
-    public void Coins_and_IAP_points_pay_through_the_hero(int id, float frame, int coins, int iap)
+    [InlineData(2, 0.04f, 0, 1)]
+    [InlineData(2, 0.02f, 0, 1)]
+    [InlineData(3, 0.02f, 0, 1)]
+    [InlineData(3, 0.1f, 0, 1)]
+    [InlineData(19, 0.04f, 1, 0)] // a boost pays its coin and no IAP point
+    public void Each_pickup_pays_what_its_kind_says_once(int id, float frame, int coins, int iap)
     {
-        var profile = new GameObject("profile").AddComponent<player>();
-        game.Frames(1);
         var hero = Hero(Vector2.Zero);
+        var profile = hero.GameObject.AddComponent<player>(); // the hero's own profile copy, as the templates carry
         game.Frames(1);
         spawner.BornItem(id, Vector3.Zero);
         game.Engine.Tick(0.001f);
         game.Engine.Tick(frame);
         profile.Load();
+        Assert.Empty(Pickups);
         Assert.Equal(coins, resultStatic.Coin);
         Assert.Equal(iap, profile.Player.IAP);
     }
