@@ -217,18 +217,25 @@ public sealed class HeroControllerTests
         Assert.Equal(0f, s.Hero.GetComponent<Rigidbody2D>()!.Velocity.X, 3);
     }
 
+    // The monster doubles a critical amount once more: an undodged critical hit removes four times the attack.
     [Theory]
-    [InlineData(22, false, false, 22)]
-    [InlineData(22, true, false, 44)]
-    [InlineData(22, true, true, 0)]
-    [InlineData(22, false, true, 0)]
-    public void A_hit_sends_the_attack_doubled_when_critical_and_nothing_when_blinded(int attack, bool critical, bool blinded, int sent)
+    [InlineData(22, false, false, 22, 22)]
+    [InlineData(22, true, false, 44, 88)]
+    [InlineData(22, true, true, 0, 0)]
+    [InlineData(22, false, true, 0, 0)]
+    public void A_hit_sends_the_attack_doubled_when_critical_and_nothing_when_blinded(int attack, bool critical, bool blinded, int sent, int lost)
     {
         using var s = new HeroScene();
         s.Controller.damgeAttack = attack;
         s.Controller.HCrist = critical;
         s.Controller.ZeroDame = blinded;
         Assert.Equal(sent, s.Controller.HitAmount());
+        var monster = new GameObject("Monster") { Layer = Layers.Enemy }.AddComponent<EnemyControll>();
+        monster.m_fCurrentHP = 500;
+        s.Random.Floats.Enqueue(0.5f); // the dodge draw: no dodge at rate 0
+        s.Random.Floats.Enqueue(1f);   // the knock-down roll of a critical
+        s.Controller.DealDamage(monster.GameObject, false, 1);
+        Assert.Equal(500 - lost, monster.m_fCurrentHP);
     }
 
     [Fact]
@@ -421,6 +428,8 @@ public sealed class HeroControllerTests
     public void A_blinding_row_zeroes_the_hits_until_its_window_ends_and_a_row_less_hit_does_not_lift_it()
     {
         using var s = new HeroScene();
+        // Late in the level: a window that did not start at the hit would be long over.
+        s.Game.Seconds(3f);
         s.Controller.moveSpeed = 5;
         var row = new MonsterFxDb { Duration = 1f, Cooldown = 0f, Blind = 1, MoveSlow = 0.2f };
         s.Controller.TakeDamage(1, 0, null, false, row);

@@ -203,13 +203,20 @@ public sealed class CampingControlTests : IDisposable
         Assert.Equal((int)level.Director.TimeEnd, resultStatic.Bonus);
     }
 
+    // Each class reads its own "bought" key: only that one is set, the others say the opposite.
     [Theory]
     [InlineData(2, 0, true)]
     [InlineData(2, 1, false)]
+    [InlineData(4, 0, true)]
+    [InlineData(4, 1, false)]
+    [InlineData(5, 0, true)]
+    [InlineData(5, 1, false)]
     [InlineData(1, 0, false)]
+    [InlineData(3, 0, false)]
     public void A_tried_hero_gets_the_buy_panel_instead_of_the_result(int hero, int bought, bool panel)
     {
-        PreferenceKeys.IsBuySuccessCung.Set(bought);
+        var keys = new Dictionary<int, IntPref> { [2] = PreferenceKeys.IsBuySuccessCung, [4] = PreferenceKeys.IsBuySuccessSung, [5] = PreferenceKeys.IsBuySuccessPhep };
+        foreach (var (id, key) in keys) key.Set(id == hero ? bought : 1 - bought);
         level.Start(100, hero, false, P(0, 0, 1000, null));
         level.UntilRunning();
         level.Game.Seconds(3.2f);

@@ -80,6 +80,29 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(0, game.Engine.ExceptionCount);
     }
 
+    // The result overlay, the boss banner, the trial panel and the rating pop-up carry no English of their own.
+    [Fact]
+    public void In_Persian_the_levels_own_panels_read_in_Persian()
+    {
+        Kestrix.Platform.Localization.Localizer.CurrentLanguage = "Persian";
+        try
+        {
+            Boot("--headless", "--play", "1", "--hero", "1");
+            game.Seconds(1);
+            SceneNames.Open(SceneNames.winloseMenu);
+            SceneNames.Open(SceneNames.PopUpRate);
+            game.Frames(2);
+            var director = CampingControl.InstanceCampingControl!;
+            var roots = new List<GameObject> { director.TextIsBoss!, director.PanelTryBuy! };
+            roots.AddRange(game.Engine.Scenes.GetSceneByName(SceneNames.winloseMenu)!.GetRootGameObjects());
+            roots.AddRange(game.Engine.Scenes.GetSceneByName(SceneNames.PopUpRate)!.GetRootGameObjects());
+            var texts = roots.SelectMany(r => r.GetComponentsInChildren<Kestrix.Platform.UI.Label>(true)).Select(l => l.Text).ToList();
+            Assert.True(texts.Count(t => t.Length > 0) >= 20, "the panels have their texts");
+            Assert.All(texts, t => Assert.DoesNotMatch("[A-Za-z]", t));
+        }
+        finally { Kestrix.Platform.Localization.Localizer.CurrentLanguage = "English"; }
+    }
+
     [Fact]
     public void The_hero_landing_on_the_level_floor_raises_dust()
     {

@@ -148,13 +148,18 @@ public sealed class PickupTests : IDisposable
         Assert.Equal(new[] { 1, 19 }, Pickups.Select(p => p.IdItem).Order());
     }
 
-    [Fact]
-    public void Equipped_items_of_the_hero_class_add_to_it_at_level_start()
+    // Critical chance and life steal grow by whole multiples of their current values: below 1 nothing.
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.4f, 0.4f)]
+    [InlineData(40f, 42f, 2f, 3f)]
+    public void Equipped_items_of_the_hero_class_add_to_it_at_level_start(float crist, float cristAfter, float vamp, float vampAfter)
     {
         var items = GameObject.Find("database")!.GetComponent<item>()!;
+        // The blade's weapon raises the critical chance by 0.05 of it; give his armour a life steal of half of it.
+        items.Player.ItemDbList!.First(i => i.IdMC == 1 && i.TypeItem == 1).Vamp = 0.5f;
         var hero = Hero(new Vector2(500, 500));
-        hero.Crist = 0.5f;
-        hero.Vamp = 2f;
+        hero.Crist = crist;
+        hero.Vamp = vamp;
         var equip = hero.GameObject.AddComponent<mainItemControll>();
         game.Seconds(0.7f);
         Assert.Equal(10, hero.damgeAttack);
@@ -162,7 +167,8 @@ public sealed class PickupTests : IDisposable
         var mine = items.Player.ItemDbList!.Where(i => i.IdMC == 1 && i.Status == 1).ToArray();
         Assert.Equal(mine.Select(i => i.IdItem), equip.myItem.Select(i => i.IdItem));
         Assert.Equal(10 + mine.Sum(i => i.DameAtk), hero.damgeAttack);
-        Assert.Equal(0.5f, hero.Crist); // below 1 a chance gains nothing
+        Assert.Equal(cristAfter, hero.Crist, 4);
+        Assert.Equal(vampAfter, hero.Vamp, 4);
     }
 
     [Fact]
