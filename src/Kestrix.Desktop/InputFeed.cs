@@ -10,12 +10,12 @@ internal static class InputFeed
 {
     private static readonly List<Platform.Input.GamepadButton> padDown = new();
 
-    public static void Feed(InputState input)
+    public static void Feed(InputState input, InputScript? script = null)
     {
         input.BeginFrame();
         foreach (var (key, rk) in KeyMap.Keys)
         {
-            input.SetKey(key, Raylib.IsKeyDown(rk));
+            input.SetKey(key, Raylib.IsKeyDown(rk) || script != null && script.Holds(key));
             if (Raylib.IsKeyPressedRepeat(rk)) input.RepeatKey(key);
         }
         var typed = new StringBuilder();
@@ -23,9 +23,10 @@ internal static class InputFeed
             if (c <= 0x10FFFF && !(c >= 0xD800 && c <= 0xDFFF)) typed.Append(char.ConvertFromUtf32(c));
         input.Type(typed.ToString());
 
-        var m = Raylib.GetMousePosition();
+        var m = script?.Pointer ?? Raylib.GetMousePosition();
         input.SetMouse(new Vector2(m.X, Raylib.GetScreenHeight() - m.Y),
-            Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
+            Raylib.IsMouseButtonDown(MouseButton.Left) || script is { PointerDown: true },
+            Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle));
         input.SetWheel(Raylib.GetMouseWheelMove());
 
         bool pad = Raylib.IsGamepadAvailable(0);

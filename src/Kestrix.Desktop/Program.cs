@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Kestrix.Game;
 using Kestrix.Platform;
 
@@ -5,25 +6,45 @@ namespace Kestrix.Desktop;
 
 public static class Program
 {
+    /// <summary>Exit code of a command line that cannot be run, and of a data folder already in use.</summary>
+    public const int UsageError = 2;
+
     public static int Main(string[] args)
     {
+        // Option values are checked against the game's tables before anything is written.
+        var settings = new Settings(Path.Combine(AppPaths.Resolve(null).ConfigDirectory, "settings.ini"));
+        GameBoot.RegisterLaunchValues(new PackagedResources(PackagedResources.DefaultRoot), settings);
         var options = LaunchOptions.Parse(args);
-        if (args.Contains("--help") || args.Contains("-h"))
+        if (options.Help)
         {
             Console.WriteLine(LaunchOptions.Usage);
             return 0;
         }
+        if (options.InputScript != null) InputScript.Parse(options.InputScript, options.Errors);
         if (options.Errors.Count > 0)
         {
             foreach (var e in options.Errors) Console.Error.WriteLine(e);
             Console.Error.WriteLine(LaunchOptions.Usage);
-            return 2;
+            return UsageError;
         }
+        if (options.IconFolder != null) return WindowIcon.WriteAll(options.IconFolder) ? 0 : 1;
+
+        var paths = AppPaths.Resolve(options.DataDir);
+        using var folderLock = DataFolderLock.TryTake(paths.DataDirectory);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine($"Kestrix is already running with the data folder {paths.DataDirectory}");
+            return UsageError;
+        }
+        var log = new Log();
+        log.OpenFile(Path.Combine(paths.DataDirectory, "kestrix.log"));
+        int stale = AtomicFile.RemoveStaleTemporaries(paths.DataDirectory);
+        if (stale > 0) log.Info($"Removed {stale} temporary file{(stale == 1 ? "" : "s")} left by an interrupted save");
 
         var services = PlatformServices.ForMachine(options.DataDir, options.Seed);
-        var engine = new Engine(services);
+        var engine = new Engine(services, log);
+        using var drainOnSignal = DrainOnExit(services.Saves, log);
         engine.AddSystem(new Kestrix.Platform.Rendering.ScreenState { Width = options.Width, Height = options.Height });
-        engine.Log.OpenFile(Path.Combine(services.Paths.DataDirectory, "kestrix.log"));
         var guard = new CrashGuard(services.Paths.DataDirectory, engine.Log);
         if (CrashReport.Pending(services.Paths.DataDirectory) is string last) engine.Log.Warning($"The last run crashed; its report is {last}");
         engine.Log.Info($"Kestrix {CrashReport.Version}");
@@ -38,6 +59,7 @@ public static class Program
             var timer = new FrameTimer();
             engine.Probe = timer;
             int code = options.Headless ? HeadlessLoop.Run(engine, run, timer) : WindowLoop.Run(engine, options, run, timer);
+            engine.Services.Saves.Drain();
             if (options.Report != null) RunReport.Write(options.Report, engine, timer, !options.Headless);
             if (options.Profile) FrameProfile.Print(Console.Out, timer, !options.Headless);
             engine.Quit();
@@ -51,5 +73,33 @@ public static class Program
             catch (Exception) { /* already reported the crash; nothing more to do */ }
             return 70;
         }
+    }
+
+    /// <summary>
+    /// Saves still queued are written before the process goes on a signal it can catch (terminate, interrupt,
+    /// hang-up), on a crash of the managed code and on any other exit.
+    /// </summary>
+    private static IDisposable DrainOnExit(SaveWriter saves, Log log)
+    {
+        void Drain(string why)
+        {
+            if (saves.Pending == 0) return;
+            log.Warning($"{why}: writing {saves.Pending} queued save(s) first");
+            saves.Drain(TimeSpan.FromSeconds(3));
+        }
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Drain("Exiting");
+        AppDomain.CurrentDomain.UnhandledException += (_, _) => Drain("Crashed");
+        var registrations = new List<IDisposable>();
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT })
+        {
+            try { registrations.Add(PosixSignalRegistration.Create(signal, ctx => Drain(ctx.Signal.ToString()))); }
+            catch (PlatformNotSupportedException) { }
+        }
+        return new Registrations(registrations);
+    }
+
+    private sealed class Registrations(List<IDisposable> all) : IDisposable
+    {
+        public void Dispose() { foreach (var r in all) r.Dispose(); }
     }
 }

@@ -49,6 +49,7 @@ public static class WindowLoop
         var renderer = new FrameRenderer(fonts, textures);
         var builder = new FrameBuilder(library);
         int shots = 0;
+        var script = options.InputScript is string steps ? InputScript.Parse(steps, new List<string>()) : null;
 
         while (!Raylib.WindowShouldClose())
         {
@@ -57,7 +58,8 @@ public static class WindowLoop
             screen.Height = Raylib.GetScreenHeight();
             HandleWindowKeys(screen);
             memory.Track();
-            InputFeed.Feed(input);
+            script?.Advance(engine.Time.UnscaledTime);
+            InputFeed.Feed(input, script);
             timer.Lap(LoopPhase.Input);
             engine.Tick(Raylib.GetFrameTime());
             bool last = limits.Reached(engine);
@@ -96,6 +98,14 @@ public static class WindowLoop
         }
         if (toggle) Raylib.ToggleBorderlessWindowed();
         screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        if (screen.SizeRequest is var (w, h))
+        {
+            // A preset from the settings screen: leaves fullscreen for it, kept in the window file like a drag would be.
+            if (screen.FullScreen) Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowSize(w, h);
+            screen.SizeRequest = null;
+        }
+        screen.Focused = Raylib.IsWindowFocused();
     }
 
     /// <summary>Saves what has been drawn this frame as a PNG (read back before the buffers swap).</summary>

@@ -34,6 +34,7 @@ internal sealed class WindowMemory
         Raylib.SetWindowSize(fit.Width, fit.Height);
         Raylib.SetWindowPosition(fit.X, fit.Y);
         if (fit != Saved) log.Info($"The window's last place is off today's monitors; placed at {fit.X},{fit.Y} on monitor {monitor}");
+        if (fit.Maximized && !fit.Fullscreen) Raylib.MaximizeWindow();
         last = fit;
         return fit.Fullscreen;
     }
@@ -42,12 +43,14 @@ internal sealed class WindowMemory
     public void Track()
     {
         if (!active) return;
+        if (Raylib.IsWindowMinimized()) return;
         bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+        bool maximized = Raylib.IsWindowMaximized();
         string monitor = MonitorName(Raylib.GetCurrentMonitor());
-        // In fullscreen the windowed size and place stay those of before.
-        if (full)
+        // Fullscreen or maximized, the window's own size and place stay those of before, to come back to.
+        if (full || maximized)
         {
-            if (last != null) last = last with { Fullscreen = true, Monitor = monitor };
+            if (last != null) last = last with { Fullscreen = full, Maximized = maximized && !full, Monitor = monitor };
             return;
         }
         var p = Raylib.GetWindowPosition();

@@ -4,11 +4,11 @@ using Kestrix.Platform;
 namespace Kestrix.Desktop;
 
 /// <summary>
-/// The window's size, place, fullscreen state and monitor, kept across launches in "window.ini" of the
+/// The window's size, place, fullscreen and maximized states and monitor, kept across launches in "window.ini" of the
 /// settings folder (one "Key = value" a line, written whole or not at all). Size and place are those of the
-/// window when it was last windowed, so leaving fullscreen comes back to them.
+/// window when it was last neither fullscreen nor maximized, so leaving either comes back to them.
 /// </summary>
-public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen, string Monitor)
+public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool Fullscreen, string Monitor, bool Maximized = false)
 {
     public const string FileName = "window.ini";
     public const int MinWidth = 640, MinHeight = 360;
@@ -25,7 +25,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         AtomicFile.WriteAllText(path, string.Join("\n",
             "# The game's window as it was last closed.",
             "X = " + X.ToString(ci), "Y = " + Y.ToString(ci), "Width = " + Width.ToString(ci), "Height = " + Height.ToString(ci),
-            "Fullscreen = " + (Fullscreen ? "1" : "0"), "Monitor = " + Monitor.Replace('\n', ' ').Replace('\r', ' ')) + "\n");
+            "Fullscreen = " + (Fullscreen ? "1" : "0"), "Maximized = " + (Maximized ? "1" : "0"), "Monitor = " + Monitor.Replace('\n', ' ').Replace('\r', ' ')) + "\n");
     }
 
     /// <summary>The saved placement, or null when there is none or it cannot be read whole.</summary>
@@ -43,7 +43,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         }
         int? Int(string key) => values.TryGetValue(key, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : null;
         if (Int("X") is not int x || Int("Y") is not int y || Int("Width") is not int w || Int("Height") is not int h || w <= 0 || h <= 0) return null;
-        return new WindowPlacement(x, y, w, h, Int("Fullscreen") == 1, values.GetValueOrDefault("Monitor", ""));
+        return new WindowPlacement(x, y, w, h, Int("Fullscreen") == 1, values.GetValueOrDefault("Monitor", ""), Int("Maximized") == 1);
     }
 
     /// <summary>

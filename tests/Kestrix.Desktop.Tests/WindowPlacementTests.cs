@@ -10,13 +10,13 @@ public sealed class WindowPlacementTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "DP-1")]
-    [InlineData(true, "HDMI-A-2 (Dell)")]
-    [InlineData(false, "")]
-    public void Size_place_fullscreen_and_monitor_come_back_as_saved(bool fullscreen, string monitor)
+    [InlineData(false, false, "DP-1")]
+    [InlineData(true, false, "HDMI-A-2 (Dell)")]
+    [InlineData(false, true, "")]
+    public void Size_place_fullscreen_and_monitor_come_back_as_saved(bool fullscreen, bool maximized, string monitor)
     {
         var path = Path.Combine(folder, "config", WindowPlacement.FileName);
-        var saved = new WindowPlacement(-1700, 40, 1366, 768, fullscreen, monitor);
+        var saved = new WindowPlacement(-1700, 40, 1366, 768, fullscreen, monitor, maximized);
         saved.Save(path);
         Assert.Equal(saved, WindowPlacement.Load(path));
         // Written whole through a temporary file that does not stay behind.

@@ -28,7 +28,11 @@ public sealed class TestGame : IDisposable
         Engine = new Engine(services, new Log { ToConsole = false });
     }
 
-    public string[] TableFiles() => Directory.GetFiles(DataDirectory, DataRader.Prefix + "*");
+    /// <summary>The private table copies (not their digests, earlier copies or damaged files kept aside).</summary>
+    public string[] TableFiles() => Directory.GetFiles(DataDirectory, DataRader.Prefix + "*.xml");
+
+    /// <summary>Waits until every save made so far is on disk; false when a write failed.</summary>
+    public bool Drain() => Services.Saves.Drain();
 
     public void Frames(int n)
     {

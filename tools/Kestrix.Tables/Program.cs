@@ -16,6 +16,7 @@ public static class Program
     {
         if (args.Length == 0) return Fail(Usage, 2);
         string key = TableKeys.Table(new Settings(Path.Combine(AppPaths.Resolve(null).ConfigDirectory, "settings.ini")));
+        if (KeyProblem(key) is string problem) return Fail(problem, 2);
         try
         {
             return args[0] switch
@@ -30,6 +31,13 @@ public static class Program
         {
             return Fail(e.Message, 1);
         }
+    }
+
+    /// <summary>A key of the wrong length opens no table; say that rather than "not a table".</summary>
+    public static string? KeyProblem(string key)
+    {
+        int bytes = System.Text.Encoding.UTF8.GetByteCount(key);
+        return bytes == 32 ? null : $"the {TableKeys.TableKeySetting} setting ({Settings.EnvironmentName(TableKeys.TableKeySetting)}) must be 32 bytes long; it is {bytes}";
     }
 
     private static int Pack(string? content, string key)

@@ -27,7 +27,7 @@ public class CameraShakeControl : Component
     protected override void Update()
     {
         if (shake_intensity <= 0) return;
-        Transform.Position = originPosition + InsideUnitSphere() * shake_intenity;
+        Transform.Position = originPosition + InsideUnitSphere() * shake_intenity * Kestrix.Platform.Rendering.EffectIntensity.Current.Shake;
         shake_intensity -= shake_decay;
         shake_intenity -= shake_decay;
     }

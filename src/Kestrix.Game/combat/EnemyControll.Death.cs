@@ -77,7 +77,7 @@ public partial class EnemyControll
         DestroyImmediate(this);
 
         if (!PreferenceKeys.EnemyDeathNumber.Exists) PreferenceKeys.EnemyDeathNumber.Set(0);
-        int killed = PreferenceKeys.EnemyDeathNumber.Get() + 1;
+        int killed = Saturating.Add(PreferenceKeys.EnemyDeathNumber.Get(), 1);
         PreferenceKeys.EnemyDeathNumber.Set(killed);
         Engine.Current.Log.Info(KilledLogLine + killed);
     }

@@ -27,6 +27,17 @@ public static class EconomyTerms
     public const string NextGiftIn = "DailyMenu.NextGiftIn";
 
     public static string CurrencyName(CurrencyKind kind) => "Currency." + kind;
+
+    public static string HeroDescription(int idMC) => "Temple.HeroDescription" + idMC;
+
+    public static string ItemNameTerm(int idItem) => "Item.Name" + idItem;
+
+    /// <summary>An item's shown name: its term when it has one, else the table's name.</summary>
+    public static string ItemName(ItemDb item)
+    {
+        string term = ItemNameTerm(item.IdItem);
+        return Kestrix.Platform.Localization.Localizer.Package.Terms.Contains(term) ? Kestrix.Platform.Localization.Localizer.Translate(term) : item.NameItem ?? "";
+    }
     public const string SpinTitle = "SpinWheel.Title";
     public const string SpinFree = "SpinWheel.Free";
     public const string SpinWatchVideo = "SpinWheel.WatchVideo";
@@ -42,4 +53,63 @@ public static class EconomyTerms
 
     public static string SpinWord(CurrencyKind kind) => "SpinWheel.Word" + kind;
     public const string QuestTitle = "QuestMenu.Title";
+    public const string ShopTitle = "ShopMenu.Title";
+    public const string ShopGoldTab = "ShopMenu.GoldTab";
+    public const string ShopGemTab = "ShopMenu.GemTab";
+    public const string ShopPowerTab = "ShopMenu.PowerTab";
+    public const string ShopVideo = "ShopMenu.Video";
+    public const string ForGems = "ShopMenu.ForGems";
+    public const string NeedGems = "Economy.NeedGems";
+    public const string BoughtCoins = "Economy.BoughtCoins";
+    public const string BoughtGems = "Economy.BoughtGems";
+    public const string BoughtPower = "Economy.BoughtPower";
+    public const string BoughtEnergy = "Economy.BoughtEnergy";
+    public const string BuyCoinTitle = "BuyCoin.Title";
+    public const string BuyEnergyTitle = "BuyEnergy.Title";
+    public const string EnergyRate = "BuyEnergy.Rate";
+    public const string ForIap = "BuyEnergy.ForIap";
+    public const string Exchange = "Economy.Exchange";
+    public const string NeedIap = "Economy.NeedIap";
+    public const string IapHeld = "Economy.IapHeld";
+    public const string SkillMenuTitle = "SkillMenu.Title";
+    public const string SelectSkill = "SkillMenu.SelectSkill";
+    public const string ComingSoon = "ChoseCharacter.Commingsoon";
+    public const string SkillMaxLevel = "SkillMenu.MaxLevel";
+    public const string SkillMaxLevelUpgrade = "SkillMenu.MaxLevelUpgrade";
+    public const string SkillNotEnoughCoin = "SkillMenu.NotEnoughCoin";
+    public const string SkillDamage = "SkillMenu.Damage";
+    public const string SkillListTitle = "SkillShow.Title";
+    public const string SkillLevelOf = "SkillShow.LevelOf";
+    public const string CoinToUpLevel = "SkillShow.CoinToUpLevel";
+    public const string NotEnoughCoinShort = "SkillShow.NotEnoughCoin";
+    public const string InMaxLevel = "SkillShow.InMaxLevel";
+    public const string InventoryTitle = "Inventory.Title";
+    public const string Weapons = "Inventory.Weapons";
+    public const string Armour = "Inventory.Armour";
+    public const string Pedals = "Inventory.Pedals";
+    public const string ItemLevel = "Inventory.Level";
+    public const string CoinsPrice = "Economy.CoinsPrice";
+    public const string UpgradeFor = "Economy.UpgradeFor";
+    public const string BonusDamage = "Inventory.BonusDamage";
+    public const string BonusCrist = "Inventory.BonusCrist";
+    public const string BonusVamp = "Inventory.BonusVamp";
+    public const string BonusAm = "Inventory.BonusAm";
+    public const string BonusHp = "Inventory.BonusHp";
+    public const string BonusMr = "Inventory.BonusMr";
+    public const string BonusDodge = "Inventory.BonusDodge";
+    public const string TempleTitle = "Temple.Title";
+    public const string IapPrice = "Economy.IapPrice";
+    public const string Equipped = "Temple.Equipped";
+    public const string Equip = "Temple.Equip";
+    public const string StatHp = "Temple.Hp";
+    public const string StatAm = "Temple.Am";
+    public const string StatMr = "Temple.Mr";
+    public const string StatDamage = "Temple.Damage";
+    public const string StatCrist = "Temple.Crist";
+    public const string StatDodge = "Temple.Dodge";
+    public const string StatVamp = "Temple.Vamp";
+    public const string WeeklyTitle = "WeeklyReward.Title";
+    public const string Received = "WeeklyReward.Received";
+    public const string CantReceive = "WeeklyReward.CantReceive";
+    public const string ReceivedAmount = "WeeklyReward.ReceivedAmount";
 }

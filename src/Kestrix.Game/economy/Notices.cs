@@ -23,6 +23,13 @@ public static class Notices
         Open(SceneNames.notifyBox);
     }
 
+    /// <summary>The yes/no notice <paramref name="indexNotify"/>: Yes opens <paramref name="sceneNext"/>, No reopens <paramref name="scenePrev"/>.</summary>
+    public static void Ask(int indexNotify, string scenePrev, string sceneNext)
+    {
+        PublicClass.SceneNext = sceneNext;
+        NotifyGame(indexNotify, scenePrev);
+    }
+
     public static void NotifyGame(int indexNotify, string scenePrev)
     {
         PublicClass.indexNotify = indexNotify;
@@ -30,6 +37,6 @@ public static class Notices
         Open(SceneNames.NotifyBoxGame);
     }
 
-    /// <summary>Opens a scene as the scene list says (overlay or replacing); an unregistered one opens nothing.</summary>
+    /// <summary>Opens a scene as the scene list says; one not built yet opens nothing.</summary>
     public static void Open(string scene) => SceneNames.Open(scene);
 }

@@ -7,13 +7,13 @@ namespace Kestrix.Game;
 
 /// <summary>
 /// The level's line of control hints: the bound keys while the keyboard (or the mouse) plays, the pad's
-/// buttons once a pad is used, from the rebindable key map.
+/// buttons once a pad is used, from the rebindable key map (written anew when a key is rebound).
 /// </summary>
 public sealed class ControlHints : Component
 {
     public Label? Label;
 
-    private bool? shownForPad;
+    private (bool pad, int changes)? shownFor;
 
     // Action words by term, with the actions whose binding names them.
     private static readonly (string term, string[] actions)[] Rows =
@@ -28,9 +28,10 @@ public sealed class ControlHints : Component
     protected override void Update()
     {
         bool pad = Input.State.LastDevice == InputDevice.Gamepad;
-        if (Label == null || shownForPad == pad) return;
-        shownForPad = pad;
-        Label.Text = Text(Joystick.State.Bindings, pad, Localizer.Translate);
+        var bindings = Joystick.State.Bindings;
+        if (Label == null || shownFor == (pad, bindings.Changes)) return;
+        shownFor = (pad, bindings.Changes);
+        Label.Text = Text(bindings, pad, Localizer.Translate);
     }
 
     /// <summary>"A/D move   K jump   J attack ..." for the keyboard, "Stick move   A jump ..." for a pad; unbound actions are left out.</summary>

@@ -117,31 +117,31 @@ public partial class mainController
 
     public void GetScore(int score)
     {
-        resultStatic.Score += score;
+        resultStatic.Score = Saturating.Add(resultStatic.Score, score);
         if (MyPlayer == null) return;
-        MyPlayer.Player.Score += score;
+        MyPlayer.Player.Score = Saturating.Add(MyPlayer.Player.Score, score);
         MyPlayer.Save();
     }
 
     public void GetCoin(int coin)
     {
-        resultStatic.Coin += coin;
+        resultStatic.Coin = Saturating.Add(resultStatic.Coin, coin);
         if (MyPlayer == null) return;
-        MyPlayer.Player.Coin += coin;
+        MyPlayer.Player.Coin = Saturating.Add(MyPlayer.Player.Coin, coin);
         MyPlayer.Save();
     }
 
     public void GetIAP(int IAP)
     {
         if (MyPlayer == null) return;
-        MyPlayer.Player.IAP += IAP;
+        MyPlayer.Player.IAP = Saturating.Add(MyPlayer.Player.IAP, IAP);
         MyPlayer.Save();
     }
 
     public void GetEnergy(int Energy)
     {
         if (MyPlayer == null) return;
-        MyPlayer.Player.Energy += Energy;
+        MyPlayer.Player.Energy = Saturating.Add(MyPlayer.Player.Energy, Energy);
         MyPlayer.Save();
     }
 

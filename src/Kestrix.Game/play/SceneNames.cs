@@ -45,36 +45,42 @@ public static class SceneNames
     public const string HeroGallery = "HeroGallery";
     public const string MonsterGallery = "MonsterGallery";
     public const string UiGallery = "UiGallery";
+    /// <summary>A one-button message: why a button said no.</summary>
+    public const string MessageBox = "MessageBox";
+    /// <summary>A screen still to come says so.</summary>
+    public const string ComingSoon = "ComingSoon";
+    /// <summary>The last run crashed: where its report is, told once.</summary>
+    public const string CrashNotice = "CrashNotice";
 
     public static readonly SceneRow[] Rows =
     [
         new(Splash, SceneOpening.Start, StartupScenes.BuildSplash),
         new(StartGame, SceneOpening.Replace, StartupScenes.BuildStartGame),
-        new(MainMenu, SceneOpening.Replace),
-        new(ChoseCharacter, SceneOpening.Replace),
-        new(ChooseLevelCampaing, SceneOpening.Replace),
+        new(MainMenu, SceneOpening.Replace, MainMenuScene.Build),
+        new(ChoseCharacter, SceneOpening.Replace, ChoseCharacterScene.Build),
+        new(ChooseLevelCampaing, SceneOpening.Replace, CampaignScenes.BuildList),
         new(Loading, SceneOpening.Replace, StartupScenes.BuildLoading),
         new(Game, SceneOpening.Replace, GameScene.Build),
         new(winloseMenu, SceneOpening.Overlay, WinLoseScene.Build),
-        new(PauseMenu, SceneOpening.Overlay),
+        new(PauseMenu, SceneOpening.Overlay, PauseScene.Build),
         new(CustomShop, SceneOpening.Overlay),
         new(LoadPopUp, SceneOpening.Overlay, StartupScenes.BuildLoadPopUp),
-        new(MapMenu, SceneOpening.Overlay),
-        new(NotifyBoxGame, SceneOpening.Overlay),
-        new(NotifyBoxBuySuccess, SceneOpening.Overlay),
-        new(notifyBox, SceneOpening.Overlay),
-        new(settingMenu, SceneOpening.Overlay),
-        new(shopMenu, SceneOpening.Overlay),
-        new(BuyCoin, SceneOpening.Overlay),
-        new(BuyEnergy, SceneOpening.Overlay),
-        new(Daily, SceneOpening.Overlay),
+        new(MapMenu, SceneOpening.Overlay, CampaignScenes.BuildMap),
+        new(NotifyBoxGame, SceneOpening.Overlay, () => NoticeScenes.BuildNotifyBox(NotifyBoxGame)),
+        new(NotifyBoxBuySuccess, SceneOpening.Overlay, NoticeScenes.BuildBuySuccess),
+        new(notifyBox, SceneOpening.Overlay, () => NoticeScenes.BuildNotifyBox(notifyBox)),
+        new(settingMenu, SceneOpening.Overlay, SettingsScene.Build),
+        new(shopMenu, SceneOpening.Overlay, ShopScene.Build),
+        new(BuyCoin, SceneOpening.Overlay, ExchangeScenes.BuildBuyCoin),
+        new(BuyEnergy, SceneOpening.Overlay, ExchangeScenes.BuildBuyEnergy),
+        new(Daily, SceneOpening.Overlay, WeeklyRewardScene.Build),
         new(Quest, SceneOpening.Overlay, () => QuestMenuScene.Build(Quest)),
-        new(Skill, SceneOpening.Overlay),
-        new(Inventory, SceneOpening.Overlay),
-        new(Temple, SceneOpening.Overlay),
+        new(Skill, SceneOpening.Overlay, SkillListScene.Build),
+        new(Inventory, SceneOpening.Overlay, InventoryScene.Build),
+        new(Temple, SceneOpening.Overlay, TempleScene.Build),
         new(dailyMenu, SceneOpening.Overlay, DailyMenuScene.Build),
         new(questMenu, SceneOpening.Overlay, () => QuestMenuScene.Build(questMenu)),
-        new(skillMenu, SceneOpening.Overlay),
+        new(skillMenu, SceneOpening.Overlay, SkillMenuScene.Build),
         new(libraryMenu, SceneOpening.Overlay),
         new(UpgradeMenu, SceneOpening.Overlay, UpgradeMenuScene.Build),
         new(SpinWheel, SceneOpening.Overlay, SpinWheelScene.Build),
@@ -85,6 +91,9 @@ public static class SceneNames
         new(HeroGallery, SceneOpening.Replace, global::Kestrix.Game.HeroGallery.Build),
         new(MonsterGallery, SceneOpening.Replace, global::Kestrix.Game.MonsterGallery.Build),
         new(UiGallery, SceneOpening.Replace, Kestrix.Platform.Demo.UiGallery.Build),
+        new(MessageBox, SceneOpening.Overlay, () => NoticeScenes.BuildMessage(MessageBox, global::Kestrix.Game.MessageBox.Text)),
+        new(ComingSoon, SceneOpening.Overlay, () => NoticeScenes.BuildMessage(ComingSoon, MenuKit.T(NoticeScenes.ComingSoonTerm))),
+        new(CrashNotice, SceneOpening.Overlay, global::Kestrix.Game.CrashNotice.Build),
     ];
 
     /// <summary>How each listed scene opens, by name.</summary>

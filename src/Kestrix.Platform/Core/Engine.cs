@@ -66,6 +66,9 @@ public sealed class Engine
     {
         Services = services;
         Log = log ?? new Log();
+        services.Saves.Log = Log;
+        services.Saves.Notices = services.Notices;
+        services.Prefs.Attach(Log, services.Notices, services.Saves);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Delayed = new DelayedCalls(this);
@@ -523,6 +526,7 @@ public sealed class Engine
         });
         Services.Prefs.Flush();
         Scenes.UnloadAll();
+        Services.Saves.Dispose();
         Log.Close();
         if (current == this) current = null;
     }

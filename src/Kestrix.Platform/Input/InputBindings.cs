@@ -40,8 +40,62 @@ public sealed class InputBindings
         }
     }
 
+    /// <summary>Counts the changes made while the game runs, so hints that name the keys know to be written anew.</summary>
+    public int Changes { get; private set; }
+
     public IReadOnlyList<Key> KeysFor(string action) => map.TryGetValue(action, out var b) ? b.keys : Array.Empty<Key>();
     public IReadOnlyList<GamepadButton> PadFor(string action) => map.TryGetValue(action, out var b) ? b.pad : Array.Empty<GamepadButton>();
+
+    /// <summary>The default binding text of an action ("K, Space, Pad.South").</summary>
+    public static string DefaultText(string action) => Defaults.FirstOrDefault(d => string.Equals(d.action, action, StringComparison.OrdinalIgnoreCase)).binding ?? "";
+
+    /// <summary>The action's binding as the settings file writes it.</summary>
+    public string Text(string action) =>
+        string.Join(", ", KeysFor(action).Select(k => k.ToString()).Concat(PadFor(action).Select(b => "Pad." + b)));
+
+    /// <summary>The other action a key already works, if any.</summary>
+    public string? ActionOf(Key key, string except) =>
+        Actions.FirstOrDefault(a => !string.Equals(a, except, StringComparison.OrdinalIgnoreCase) && KeysFor(a).Contains(key));
+
+    public string? ActionOf(GamepadButton button, string except) =>
+        Actions.FirstOrDefault(a => !string.Equals(a, except, StringComparison.OrdinalIgnoreCase) && PadFor(a).Contains(button));
+
+    /// <summary>
+    /// Makes <paramref name="key"/> the action's first key, keeping its other keys. A key that works another
+    /// action is refused: the other action is returned and nothing changes.
+    /// </summary>
+    public string? BindKey(string action, Key key)
+    {
+        if (!map.TryGetValue(action, out var b) || key == Key.None) return null;
+        if (ActionOf(key, action) is string taken) return taken;
+        if (b.keys.Contains(key)) return null;
+        var keys = b.keys.Where(k => k != key).ToList();
+        if (keys.Count > 0) keys[0] = key; else keys.Add(key);
+        map[action] = (keys.Distinct().ToArray(), b.pad);
+        Changes++;
+        return null;
+    }
+
+    /// <summary>As <see cref="BindKey"/>, for the action's first gamepad button.</summary>
+    public string? BindPad(string action, GamepadButton button)
+    {
+        if (!map.TryGetValue(action, out var b)) return null;
+        if (ActionOf(button, action) is string taken) return taken;
+        if (b.pad.Contains(button)) return null;
+        var pad = b.pad.Where(p => p != button).ToList();
+        if (pad.Count > 0) pad[0] = button; else pad.Add(button);
+        map[action] = (b.keys, pad.Distinct().ToArray());
+        Changes++;
+        return null;
+    }
+
+    /// <summary>Every action back to its default keys and buttons.</summary>
+    public void ResetToDefaults()
+    {
+        foreach (var (action, binding) in Defaults)
+            if (TryParse(binding, out var parsed)) map[action] = parsed;
+        Changes++;
+    }
 
     public bool Held(InputState s, string action) => KeysFor(action).Any(s.Key) || PadFor(action).Any(s.Pad);
 

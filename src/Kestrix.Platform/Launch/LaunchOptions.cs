@@ -2,7 +2,12 @@ using System.Globalization;
 
 namespace Kestrix.Platform;
 
-/// <summary>The command line of the executable: how tests, benchmarks and balancing drive the real game.</summary>
+/// <summary>
+/// The command line of the executable: how tests, benchmarks and balancing drive the real game. Every option
+/// is one row of <see cref="Rows"/> with its bounds; a value out of range is an error, never corrected.
+/// Ranges that depend on content (the campaign's levels, the heroes that exist) are named value sets that
+/// the game fills in <see cref="ContentValues"/> before parsing.
+/// </summary>
 public sealed class LaunchOptions
 {
     public bool Headless { get; set; }
@@ -20,27 +25,57 @@ public sealed class LaunchOptions
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
+    public bool Help { get; set; }
+    /// <summary>Levels the built-in player plays through the menus (--autoplay without --play).</summary>
+    public int Levels { get; set; } = 1;
     /// <summary>--size was given: a scripted window size, so the remembered placement is neither used nor kept.</summary>
     public bool SizeGiven { get; set; }
+    public string? IconFolder { get; set; }
+    public string? InputScript { get; set; }
     public List<string> Errors { get; } = new();
 
-    public static string Usage => """
-        Kestrix [options]
-          --headless            run without a window (simulated 60 frames per second)
-          --frames N            stop after N frames
-          --seconds S           stop after S seconds of game time
-          --play LEVEL          go straight to a campaign level (through the loading screen)
-          --hero ID             hero to play with --play (1 blade, 2 bow, 3 shield, 4 gun, 5 magic)
-          --autoplay            a built-in player runs, jumps and attacks
-          --seed N              fix the random seed
-          --data-dir DIR        keep saves and logs in DIR
-          --scene NAME          start in the named scene
-          --size WxH            window size (default 1280x720)
-          --fullscreen          start in fullscreen
-          --screenshot FILE     save a PNG of the last frame at exit (also F12 while playing)
-          --report FILE         write a JSON summary at exit
-          --profile             print at exit where the frame time went, by phase
-        """;
+    /// <summary>Names of the content value sets the options check against.</summary>
+    public const string CampaignLevels = "campaign level";
+    public const string HeroClasses = "hero class";
+
+    /// <summary>
+    /// The values a content-dependent option may take, by set name (filled by the game from its tables). A
+    /// set that is not filled in is not checked.
+    /// </summary>
+    public static readonly Dictionary<string, Func<IReadOnlyCollection<int>>> ContentValues = new();
+
+    // Generous, but far from what breaks the window, the timers or the frame counter.
+    public const int MaxFrames = 60 * 60 * 60 * 24;
+    public const float MaxSeconds = 60 * 60 * 24;
+    public const int MinWidth = 320, MaxWidth = 7680, MinHeight = 200, MaxHeight = 4320;
+
+    /// <summary>One option: its name, the placeholder of its value (none for a flag), its help and how it is taken.</summary>
+    public sealed record Row(string Name, string? Value, string Help, Func<LaunchOptions, string, string?> Apply);
+
+    public static readonly IReadOnlyList<Row> Rows = new[]
+    {
+        Flag("--headless", "run without a window (simulated 60 frames per second)", o => o.Headless = true),
+        Int("--frames", "N", "stop after N frames", 1, MaxFrames, (o, v) => o.Frames = v),
+        Float("--seconds", "S", "stop after S seconds of game time", 0.001f, MaxSeconds, (o, v) => o.Seconds = v),
+        IntOf("--play", "LEVEL", "go straight to a campaign level (through the loading screen)", CampaignLevels, (o, v) => o.PlayLevel = v),
+        IntOf("--hero", "ID", "hero to play with --play (1 blade, 2 bow, 3 shield, 4 gun, 5 magic)", HeroClasses, (o, v) => o.Hero = v),
+        Flag("--autoplay", "a built-in player runs, jumps and attacks", o => o.Autoplay = true),
+        Int("--seed", "N", "fix the random seed", int.MinValue, int.MaxValue, (o, v) => o.Seed = v),
+        Text("--data-dir", "DIR", "keep saves and logs in DIR", (o, v) => o.DataDir = v),
+        Text("--scene", "NAME", "start in the named scene", (o, v) => o.Scene = v),
+        new("--size", "WxH", $"window size (default 1280x720; {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight})", ApplySize),
+        Flag("--fullscreen", "start in fullscreen", o => o.Fullscreen = true),
+        Text("--screenshot", "FILE", "save a PNG of the last frame at exit (also F12 while playing)", (o, v) => o.Screenshot = v),
+        Text("--report", "FILE", "write a JSON summary at exit", (o, v) => o.Report = v),
+        IntOf("--levels", "N", "with --autoplay and no --play: levels to play through the menus (default 1)", CampaignLevels, (o, v) => o.Levels = v),
+        Text("--write-icons", "DIR", "write the game's icon as PNGs at the usual sizes into DIR and exit (packaging)", (o, v) => o.IconFolder = v),
+        Text("--input-script", "STEPS", "scripted keys and mouse in a window, e.g. \"1 key D; 4 move 640 360\" (for screenshots)", (o, v) => o.InputScript = v),
+        Flag("--profile", "print at exit where the frame time went, by phase", o => o.Profile = true),
+        Flag("--help", "show this list", o => o.Help = true),
+    };
+
+    public static string Usage => "Kestrix [options]\n" + string.Join("\n", Rows.Select(r =>
+        $"  {(r.Name + (r.Value == null ? "" : " " + r.Value)).PadRight(20)}  {r.Help}"));
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -48,48 +83,80 @@ public sealed class LaunchOptions
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
-            string? Next()
+            var row = Rows.FirstOrDefault(r => r.Name == a);
+            if (row == null) { o.Errors.Add($"unknown option '{a}'"); continue; }
+            string value = "";
+            if (row.Value != null)
             {
-                if (i + 1 < args.Count) return args[++i];
-                o.Errors.Add($"{a} needs a value");
-                return null;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) { o.Errors.Add($"{a} needs a value ({row.Value})"); continue; }
+                value = args[++i];
             }
-            int? NextInt() => Next() is string s ? (int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : Bad<int>(a, s)) : null;
-            switch (a)
-            {
-                case "--headless": o.Headless = true; break;
-                case "--autoplay": o.Autoplay = true; break;
-                case "--fullscreen": o.Fullscreen = true; break;
-                case "--profile": o.Profile = true; break;
-                case "--frames": o.Frames = NextInt(); break;
-                case "--seconds":
-                    if (Next() is string sec) o.Seconds = float.TryParse(sec, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : Bad<float>(a, sec);
-                    break;
-                case "--play": o.PlayLevel = NextInt(); break;
-                case "--hero": o.Hero = NextInt(); break;
-                case "--seed": o.Seed = NextInt(); break;
-                case "--data-dir": o.DataDir = Next(); break;
-                case "--screenshot": o.Screenshot = Next(); break;
-                case "--report": o.Report = Next(); break;
-                case "--scene": o.Scene = Next(); break;
-                case "--size":
-                    if (Next() is string size)
-                    {
-                        var parts = size.Split('x', 'X');
-                        if (parts.Length == 2 && int.TryParse(parts[0], out var w) && int.TryParse(parts[1], out var h) && w > 0 && h > 0)
-                        { o.Width = w; o.Height = h; o.SizeGiven = true; }
-                        else o.Errors.Add($"--size wants WxH, not '{size}'");
-                    }
-                    break;
-                default: o.Errors.Add($"unknown option '{a}'"); break;
-            }
-
-            T? Bad<T>(string opt, string value) where T : struct
-            {
-                o.Errors.Add($"{opt}: '{value}' is not a number");
-                return null;
-            }
+            if (row.Apply(o, value) is string error) o.Errors.Add($"{a} {value}: {error}");
         }
         return o;
+    }
+
+    private static Row Flag(string name, string help, Action<LaunchOptions> set) => new(name, null, help, (o, _) => { set(o); return null; });
+
+    private static Row Text(string name, string value, string help, Action<LaunchOptions, string> set)
+        => new(name, value, help, (o, v) =>
+        {
+            if (string.IsNullOrWhiteSpace(v) || v.Contains('\0')) return "wants a non-empty value";
+            set(o, v);
+            return null;
+        });
+
+    private static Row Int(string name, string value, string help, int min, int max, Action<LaunchOptions, int> set)
+        => new(name, value, help, (o, v) =>
+        {
+            if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return "not a whole number";
+            if (n < min || n > max) return $"out of range ({min} to {max})";
+            set(o, n);
+            return null;
+        });
+
+    private static Row Float(string name, string value, string help, float min, float max, Action<LaunchOptions, float> set)
+        => new(name, value, help, (o, v) =>
+        {
+            if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !float.IsFinite(f)) return "not a number";
+            if (f < min || f > max) return $"out of range ({min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)})";
+            set(o, f);
+            return null;
+        });
+
+    private static Row IntOf(string name, string value, string help, string set, Action<LaunchOptions, int> apply)
+        => new(name, value, help, (o, v) =>
+        {
+            if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return "not a whole number";
+            if (ContentValues.TryGetValue(set, out var values))
+            {
+                var allowed = values();
+                if (!allowed.Contains(n)) return $"no such {set} (valid: {Describe(allowed)})";
+            }
+            apply(o, n);
+            return null;
+        });
+
+    /// <summary>"1 to 10", "1, 3", "none".</summary>
+    public static string Describe(IReadOnlyCollection<int> values)
+    {
+        var sorted = values.Distinct().Order().ToArray();
+        if (sorted.Length == 0) return "none";
+        if (sorted.Length > 2 && sorted[^1] - sorted[0] == sorted.Length - 1) return $"{sorted[0]} to {sorted[^1]}";
+        return string.Join(", ", sorted);
+    }
+
+    private static string? ApplySize(LaunchOptions o, string size)
+    {
+        var parts = size.Split('x', 'X');
+        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+            return "wants WxH, e.g. 1280x720";
+        if (w < MinWidth || w > MaxWidth || h < MinHeight || h > MaxHeight)
+            return $"out of range ({MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight})";
+        o.Width = w;
+        o.Height = h;
+        o.SizeGiven = true;
+        return null;
     }
 }

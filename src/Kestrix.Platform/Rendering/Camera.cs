@@ -43,7 +43,7 @@ public sealed class Camera : Component
     /// </summary>
     public Vector2 ShakeOffset { get; set; }
 
-    private Vector3 ViewCenter => Transform.Position + new Vector3(ShakeOffset, 0);
+    private Vector3 ViewCenter => Transform.Position + new Vector3(ShakeOffset * EffectIntensity.Current.Shake, 0);
 
     /// <summary>The visible world rectangle.</summary>
     public Rect ViewRect

@@ -24,6 +24,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// <summary>Called after a scene's builder ran, before its objects wake (a language's layout, say).</summary>
+    public event Action<Scene>? SceneBuilt;
+
     public IEnumerable<string> RegisteredNames => builders.Keys;
 
     public Scene? ActiveScene => active;
@@ -126,7 +129,11 @@ public sealed class SceneManager
         if (mode == LoadSceneMode.Single || active == null) active = scene;
         var previous = building;
         building = scene;
-        try { builders[name](scene); }
+        try
+        {
+            builders[name](scene);
+            SceneBuilt?.Invoke(scene);
+        }
         catch (Exception e) { engine.ReportException(null, $"building scene '{name}'", e); }
         finally { building = previous; }
         engine.ActivateScene(scene);

@@ -16,16 +16,27 @@ public sealed class PackagedResources
 
     public string? Locate(string path)
     {
-        if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path)) return null;
-        var parts = path.Replace('\\', '/').Split('/', StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Any(p => p == ".." || p == ".")) return null;
-        string baseFull = Path.Combine(Root, Path.Combine(parts));
+        if (Confine(path) is not string baseFull) return null;
         foreach (var ext in Extensions)
         {
             var candidate = baseFull + ext;
             if (File.Exists(candidate)) return candidate;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The full path of a relative resource path inside the tree; nothing for a rooted path, one with "." or
+    /// ".." parts, or one that would leave the tree any other way.
+    /// </summary>
+    private string? Confine(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path) || Path.IsPathRooted(path) || path.Contains('\0')) return null;
+        var parts = path.Replace('\\', '/').Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0 || parts.Any(p => p == ".." || p == ".")) return null;
+        string full = Path.GetFullPath(Path.Combine(Root, Path.Combine(parts)));
+        string root = Root.EndsWith(Path.DirectorySeparatorChar) ? Root : Root + Path.DirectorySeparatorChar;
+        return full.StartsWith(root, StringComparison.Ordinal) ? full : null;
     }
 
     public bool Exists(string path) => Locate(path) != null;
@@ -42,11 +53,11 @@ public sealed class PackagedResources
         return f == null ? null : File.ReadAllBytes(f);
     }
 
-    /// <summary>Relative paths of the files in a folder of the tree (empty when absent).</summary>
+    /// <summary>Relative paths of the files in a folder of the tree (empty when absent or outside the tree).</summary>
     public IEnumerable<string> List(string folder, string pattern = "*")
     {
-        var dir = Locate(folder) == null ? Path.Combine(Root, folder) : null;
-        if (dir == null || !Directory.Exists(dir) || folder.Contains("..")) return Array.Empty<string>();
+        if (Confine(folder) is not string dir || !Directory.Exists(dir)) return Array.Empty<string>();
+        if (pattern.Contains('/') || pattern.Contains('\\') || pattern.Contains("..")) return Array.Empty<string>();
         return Directory.EnumerateFiles(dir, pattern).Select(f => Path.GetRelativePath(Root, f).Replace('\\', '/')).Order();
     }
 }

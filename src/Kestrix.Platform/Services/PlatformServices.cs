@@ -10,6 +10,8 @@ public sealed class PlatformServices
     public IRandomSource Random { get; set; } = new SeededRandom();
     public IClock Clock { get; set; } = new SystemClock();
     public IAppHost Host { get; set; } = new DefaultAppHost();
+    public PlayerNotices Notices { get; } = new();
+    public SaveWriter Saves { get; } = new();
 
     /// <summary>Services for a real run: paths from the options and environment, the log file, the preferences file.</summary>
     public static PlatformServices ForMachine(string? dataDirOption, int? seed = null, string? contentRoot = null)

@@ -1,30 +1,67 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Kestrix.Platform;
 
 /// <summary>
 /// Small values under string keys: 32-bit integers, floats and texts. Persisted as JSON in the data
-/// directory, written atomically on <see cref="Flush"/> (the engine flushes pending changes at the end of
-/// a frame, at most every few seconds, and at quit).
+/// directory (<c>{"Key":{"int":1}, "Vol":{"float":0.4}, "Name":{"text":"x"}}</c>), written atomically on
+/// <see cref="Flush"/> (the engine flushes pending changes at the end of a frame, at most every few
+/// seconds, and at quit) through the save writer when there is one. The file it replaces is kept as
+/// <c>.prev</c> at the first flush of a run and then at most once a minute. No content of the file can
+/// make reading fail: an entry of the wrong shape is skipped, a file that is not a JSON object is kept
+/// aside as damaged and the earlier copy (or the defaults) is used, and the player is told.
 /// </summary>
 public sealed class PreferenceStore
 {
+    public const string PreviousSuffix = ".prev";
+    public const string DamagedNotice = "Notice.PrefsDamaged";
+    public const string RestoredNotice = "Notice.PrefsRestored";
+    public const string UnreadableNotice = "Notice.PrefsUnreadable";
+
     private enum Kind { Int, Float, Text }
     private readonly record struct Entry(Kind Kind, int I, float F, string? S);
 
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly string? path;
-    private readonly Log? log;
+    private readonly List<(LogLevel Level, string Message)> readReport = new();
+    private readonly List<(string Term, string[] Values)> readNotices = new();
+    private Log? log;
+    private PlayerNotices? notices;
+    private SaveWriter? writer;
+    private string? lastGoodText;
+    private long? previousKeptAt;
+    private bool writesBlocked;
+    private static readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    private const long PreviousEveryMs = 60_000;
 
     public bool IsDirty { get; private set; }
 
     public PreferenceStore(string? path, Log? log = null)
     {
         this.path = path;
-        this.log = log;
         if (path != null) Read(path);
+        Attach(log, null, null);
+    }
+
+    /// <summary>
+    /// Gives the store its log, the player's notices and the save writer once they exist (the store is read
+    /// before the engine is made); what reading found is reported then.
+    /// </summary>
+    public void Attach(Log? log, PlayerNotices? notices, SaveWriter? writer)
+    {
+        if (log != null && this.log == null)
+        {
+            this.log = log;
+            foreach (var (level, message) in readReport) log.Write(level, message);
+        }
+        if (notices != null && this.notices == null)
+        {
+            this.notices = notices;
+            foreach (var (term, values) in readNotices) notices.Post(term, values);
+        }
+        if (writer != null) this.writer = writer;
     }
 
     public int GetInt(string key, int defaultValue = 0) => entries.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.I : defaultValue;
@@ -32,8 +69,19 @@ public sealed class PreferenceStore
     public string GetString(string key, string defaultValue = "") => entries.TryGetValue(key, out var e) && e.Kind == Kind.Text ? e.S! : defaultValue;
 
     public void SetInt(string key, int value) => Put(key, new Entry(Kind.Int, value, 0, null));
-    public void SetFloat(string key, float value) => Put(key, new Entry(Kind.Float, 0, value, null));
-    public void SetString(string key, string value) => Put(key, new Entry(Kind.Text, 0, 0, value ?? ""));
+
+    /// <summary>NaN and the infinities have no form in the file; they are refused and the old value stays.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            log?.Warning($"Preference '{key}' refused a value that is not a finite number");
+            return;
+        }
+        Put(key, new Entry(Kind.Float, 0, value, null));
+    }
+
+    public void SetString(string key, string value) => Put(key, new Entry(Kind.Text, 0, 0, WellFormed(value ?? "")));
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
@@ -55,49 +103,198 @@ public sealed class PreferenceStore
         IsDirty = true;
     }
 
-    /// <summary>Writes the store to disk now (whole or not at all).</summary>
+    /// <summary>Writes the store to disk (whole or not at all): queued on the save writer when there is one.</summary>
     public void Flush()
     {
-        if (path == null) { IsDirty = false; return; }
-        var root = new JsonObject();
-        foreach (var (k, e) in entries.OrderBy(p => p.Key, StringComparer.Ordinal))
-            root[k] = e.Kind switch
+        if (path == null || writesBlocked) { IsDirty = false; return; }
+        var payload = Snapshot();
+        IsDirty = false;
+        if (writer != null) writer.Enqueue(path, payload, p => Write((PendingWrite)p));
+        else
+        {
+            try { Write(payload); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                Kind.Int => new JsonObject { ["int"] = e.I },
-                Kind.Float => new JsonObject { ["float"] = e.F },
-                _ => new JsonObject { ["text"] = e.S },
-            };
-        try
-        {
-            AtomicFile.WriteAllText(path, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
-            IsDirty = false;
+                log?.Error($"Preferences not saved: {ex.Message}");
+            }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+    }
+
+    /// <summary>
+    /// Writes the store now, on the calling thread, after every save queued before it; raises when the write
+    /// fails (the store stays dirty). For callers that must know the values are on disk before going on.
+    /// </summary>
+    public void FlushNow()
+    {
+        if (path == null || writesBlocked) { IsDirty = false; return; }
+        if (writer != null && !writer.Drain()) throw new IOException("earlier saves could not be written");
+        Write(Snapshot());
+        IsDirty = false;
+    }
+
+    private PendingWrite Snapshot()
+    {
+        string text = Serialize();
+        string? previous = null;
+        long now = clock.ElapsedMilliseconds;
+        if (lastGoodText != null && lastGoodText != text && (previousKeptAt is not long kept || now - kept >= PreviousEveryMs))
         {
-            log?.Error($"Preferences not saved: {ex.Message}");
+            previous = lastGoodText;
+            previousKeptAt = now;
         }
+        lastGoodText = text;
+        return new PendingWrite(text, previous);
+    }
+
+    private sealed record PendingWrite(string Text, string? Previous);
+
+    private void Write(PendingWrite w)
+    {
+        if (w.Previous != null) AtomicFile.WriteAllText(path + PreviousSuffix, w.Previous);
+        AtomicFile.WriteAllText(path!, w.Text);
+    }
+
+    private string Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            foreach (var (k, e) in entries.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                json.WriteStartObject(WellFormed(k));
+                switch (e.Kind)
+                {
+                    case Kind.Int: json.WriteNumber("int", e.I); break;
+                    case Kind.Float: json.WriteNumber("float", e.F); break;
+                    default: json.WriteString("text", e.S); break;
+                }
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    // A lone surrogate cannot be written as JSON; it becomes the replacement character.
+    private static string WellFormed(string s)
+    {
+        foreach (char c in s)
+            if (char.IsSurrogate(c)) return string.Concat(s.EnumerateRunes().Select(r => r.ToString()));
+        return s;
     }
 
     private void Read(string file)
     {
-        if (!File.Exists(file)) return;
+        string text;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(file)) as JsonObject;
-            if (root == null) return;
-            foreach (var (k, v) in root)
+            if (!File.Exists(file)) return;
+            text = File.ReadAllText(file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Not damage: the file may be fine. Leave it alone and write nothing over it this run.
+            writesBlocked = true;
+            Report(LogLevel.Error, $"Preferences file cannot be read ({ex.Message}); running on defaults and saving no preferences this run");
+            readNotices.Add((UnreadableNotice, new[] { Path.GetFileName(file) }));
+            return;
+        }
+        if (TryParse(text, out var parsed, out int skipped, out string? problem))
+        {
+            Take(parsed, skipped, Path.GetFileName(file));
+            lastGoodText = text;
+            return;
+        }
+        string aside = KeepAside(file);
+        Report(LogLevel.Error, $"Preferences file is damaged ({problem}); kept aside as {Path.GetFileName(aside)}");
+        string previous = file + PreviousSuffix;
+        try
+        {
+            if (File.Exists(previous) && TryParse(File.ReadAllText(previous), out var earlier, out skipped, out _))
             {
-                if (v is not JsonObject o) continue;
-                if (o["int"] is JsonValue iv && iv.TryGetValue(out int i)) entries[k] = new Entry(Kind.Int, i, 0, null);
-                else if (o["float"] is JsonValue fv) entries[k] = new Entry(Kind.Float, 0, (float)fv.GetValue<double>(), null);
-                else if (o["text"] is JsonValue sv) entries[k] = new Entry(Kind.Text, 0, 0, sv.GetValue<string>());
+                Take(earlier, skipped, Path.GetFileName(previous));
+                Report(LogLevel.Warning, "Preferences restored from the earlier copy");
+                readNotices.Add((RestoredNotice, new[] { Path.GetFileName(aside) }));
+                IsDirty = true; // the restored values become the file again
+                return;
             }
         }
-        catch (Exception ex) when (ex is JsonException or IOException or InvalidOperationException or FormatException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { }
+        Report(LogLevel.Warning, "No readable earlier copy of the preferences: starting from the defaults");
+        readNotices.Add((DamagedNotice, new[] { Path.GetFileName(aside) }));
+    }
+
+    private void Take(Dictionary<string, Entry> parsed, int skipped, string from)
+    {
+        entries.Clear();
+        foreach (var (k, e) in parsed) entries[k] = e;
+        if (skipped > 0) Report(LogLevel.Warning, $"{from}: {skipped} preference entr{(skipped == 1 ? "y" : "ies")} of the wrong form skipped");
+    }
+
+    private void Report(LogLevel level, string message)
+    {
+        readReport.Add((level, message));
+        log?.Write(level, message);
+    }
+
+    /// <summary>Moves the damaged file aside under a name no later damage overwrites.</summary>
+    private static string KeepAside(string file)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        for (int n = 0; ; n++)
         {
-            log?.Error($"Preferences file unreadable, starting from defaults: {ex.Message}");
-            entries.Clear();
+            string aside = $"{file}.damaged-{stamp}{(n == 0 ? "" : "-" + n)}";
+            if (File.Exists(aside)) continue;
+            try { File.Move(file, aside); return aside; }
+            catch (IOException) when (File.Exists(aside)) { }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return file; }
         }
+    }
+
+    /// <summary>
+    /// Reads the file's form. False (with the reason) when it is not a JSON object at all; entries that are
+    /// not one int, finite float or text are counted in <paramref name="skipped"/>. A key given twice keeps
+    /// its last value. Never raises.
+    /// </summary>
+    private static bool TryParse(string text, out Dictionary<string, Entry> parsed, out int skipped, out string? problem)
+    {
+        parsed = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        skipped = 0;
+        problem = null;
+        try
+        {
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 16 });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) { problem = "not a JSON object"; return false; }
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (ReadEntry(p.Value) is Entry e) parsed[p.Name] = e;
+                else { parsed.Remove(p.Name); skipped++; }
+            }
+            return true;
+        }
+        catch (JsonException e) { problem = e.Message; return false; }
+        catch (ArgumentException e) { problem = e.Message; return false; }
+    }
+
+    private static Entry? ReadEntry(JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Object) return null;
+        Entry? found = null;
+        foreach (var field in v.EnumerateObject())
+        {
+            if (found != null) return null;
+            found = field.Name switch
+            {
+                "int" when field.Value.ValueKind == JsonValueKind.Number && field.Value.TryGetInt32(out int i) => new Entry(Kind.Int, i, 0, null),
+                "float" when field.Value.ValueKind == JsonValueKind.Number && field.Value.TryGetDouble(out double d)
+                    && double.IsFinite(d) && Math.Abs(d) <= float.MaxValue => new Entry(Kind.Float, 0, (float)d, null),
+                "text" when field.Value.ValueKind == JsonValueKind.String => new Entry(Kind.Text, 0, 0, field.Value.GetString()),
+                _ => null,
+            };
+            if (found == null) return null;
+        }
+        return found;
     }
 
     public override string ToString() => string.Join(", ", entries.Select(p => p.Key + "=" + (p.Value.Kind switch

@@ -57,6 +57,32 @@ public sealed class Settings
         _ => defaultValue,
     };
 
+    /// <summary>
+    /// Keeps a value in settings.ini (the other lines, comments included, stay as they are; the file is written
+    /// whole or not at all) and uses it from now on, over an environment variable for the rest of this run.
+    /// </summary>
+    public void Persist(string key, string value)
+    {
+        value = value.Replace('\n', ' ').Replace('\r', ' ').Trim();
+        values[key] = value;
+        overrides[key] = value;
+        if (FilePath == null) return;
+        var lines = File.Exists(FilePath) ? File.ReadAllLines(FilePath).ToList() : new List<string>();
+        bool found = false;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i].Trim();
+            int eq = line.IndexOf('=');
+            if (line.Length == 0 || line[0] == '#' || line[0] == ';' || eq <= 0) continue;
+            if (!string.Equals(line[..eq].Trim(), key, StringComparison.OrdinalIgnoreCase)) continue;
+            if (found) { lines.RemoveAt(i--); continue; }
+            lines[i] = key + " = " + value;
+            found = true;
+        }
+        if (!found) lines.Add(key + " = " + value);
+        AtomicFile.WriteAllText(FilePath, string.Join("\n", lines) + "\n");
+    }
+
     /// <summary>Sets a value for this run only (command-line options).</summary>
     public void Set(string key, string value) => overrides[key] = value;
 

@@ -146,12 +146,19 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
         foreach (var a in Skeleton.Attachments()) yield return a with { Matrix = a.Matrix * obj };
     }
 
+    /// <summary>The flash lift, toned down by the player's flash intensity.</summary>
+    private static Color Lift(Color black)
+    {
+        float k = Rendering.EffectIntensity.Current.Flash;
+        return k >= 1 ? black : new Color(black.R * k, black.G * k, black.B * k, black.A);
+    }
+
     /// <summary>Draws the puppet's shapes back to front, tinted by "_Color" and lifted by "_Black".</summary>
     public void Draw(DrawList list)
     {
         if (Skeleton == null) return;
         list.PushTransform(ObjectMatrix);
-        PuppetPainter.Draw(list, Skeleton.Attachments(), GetTint(ColorTint), GetTint(BlackTint));
+        PuppetPainter.Draw(list, Skeleton.Attachments(), GetTint(ColorTint), Lift(GetTint(BlackTint)));
         list.PopTransform();
     }
 

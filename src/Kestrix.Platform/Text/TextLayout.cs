@@ -37,17 +37,17 @@ public static class TextLayout
         foreach (var raw in text.Split('\n'))
         {
             string paragraph = raw.TrimStart(RtlShaper.DisplayOrderMark);
-            if (!style.Wrap || float.IsInfinity(maxWidth) || MakeLine(face, paragraph, plain).Width <= maxWidth)
+            if (!style.Wrap || float.IsInfinity(maxWidth) || MakeLine(face, paragraph, plain, shaped: true).Width <= maxWidth)
             {
-                lines.Add(MakeLine(face, paragraph, plain));
+                lines.Add(MakeLine(face, paragraph, plain, shaped: true));
                 continue;
             }
             var words = paragraph.Split(' ').ToList();
             while (words.Count > 0)
             {
                 int take = 1;
-                while (take < words.Count && MakeLine(face, string.Join(' ', words.Skip(words.Count - take - 1)), plain).Width <= maxWidth) take++;
-                lines.Add(MakeLine(face, string.Join(' ', words.Skip(words.Count - take)), plain));
+                while (take < words.Count && MakeLine(face, string.Join(' ', words.Skip(words.Count - take - 1)), plain, shaped: true).Width <= maxWidth) take++;
+                lines.Add(MakeLine(face, string.Join(' ', words.Skip(words.Count - take)), plain, shaped: true));
                 words.RemoveRange(words.Count - take, take);
             }
         }
@@ -85,9 +85,10 @@ public static class TextLayout
         yield return current;
     }
 
-    private static TextLine MakeLine(FontFace? face, string logical, TextStyle style)
+    /// <param name="shaped">Already in display order: the mark was taken off, and a word without joining letters must not be turned round again.</param>
+    private static TextLine MakeLine(FontFace? face, string logical, TextStyle style, bool shaped = false)
     {
-        bool shape = !RtlShaper.IsDisplayOrder(logical) && (style.RightToLeft || RtlShaper.ContainsRightToLeft(logical));
+        bool shape = !shaped && !RtlShaper.IsDisplayOrder(logical) && (style.RightToLeft || RtlShaper.ContainsRightToLeft(logical));
         string shown = shape ? RtlShaper.Shape(logical, style.RightToLeft) : logical;
         var cps = new List<int>(shown.Length);
         foreach (var r in shown.EnumerateRunes()) cps.Add(r.Value);

@@ -13,6 +13,9 @@ public sealed class Button : Selectable
 
     public int ClickCount { get; private set; }
 
+    /// <summary>Called instead of the listeners when a player presses the button while it is not interactable (to say why).</summary>
+    public Action? OnRefused { get; set; }
+
     public void AddListener(Action onClick) => listeners.Add(onClick);
     public void RemoveListener(Action onClick) => listeners.Remove(onClick);
     public void RemoveAllListeners() { listeners.Clear(); bound.Clear(); }
@@ -27,7 +30,16 @@ public sealed class Button : Selectable
     /// <summary>What a click does; nothing when not interactable.</summary>
     public void Click()
     {
-        if (!Interactable || !IsActiveAndEnabled) return;
+        if (!IsActiveAndEnabled) return;
+        if (!Interactable)
+        {
+            if (OnRefused is Action refused)
+            {
+                try { refused(); }
+                catch (Exception ex) { Engine.Current.ReportException(this, "refused click", ex); }
+            }
+            return;
+        }
         ClickCount++;
         foreach (var l in listeners.ToArray())
         {

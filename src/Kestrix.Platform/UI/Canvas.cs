@@ -17,7 +17,7 @@ public sealed class Canvas : Component
     public int SortingOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor => ScaleFor(Screen.Width, Screen.Height);
+    public float ScaleFactor => ScaleFor(Screen.Width, Screen.Height) * Screen.State.UiScale;
 
     public float ScaleFor(int pixelWidth, int pixelHeight)
     {

@@ -11,6 +11,8 @@ public abstract class LayoutGroup : Component
     public float Spacing { get; set; } = 10;
     public float Padding { get; set; }
     public bool FitContent { get; set; }
+    /// <summary>Lays the children out from the right edge (right-to-left languages): rows read right to left.</summary>
+    public bool RightToLeft { get; set; }
 
     protected IEnumerable<RectTransform> Children()
     {
@@ -33,12 +35,13 @@ public abstract class LayoutGroup : Component
         for (int i = 0; i < children.Count; i++) ApplyAll(children[i].GameObject);
     }
 
-    /// <summary>Puts a child's top-left corner at an offset from this rectangle's top-left.</summary>
-    protected static void PlaceTopLeft(RectTransform child, float x, float y, Vector2 size)
+    /// <summary>Puts a child's top-left corner at an offset from this rectangle's top-left (top-right when right to left).</summary>
+    protected void PlaceTopLeft(RectTransform child, float x, float y, Vector2 size)
     {
-        child.AnchorMin = child.AnchorMax = new Vector2(0, 1);
-        child.Pivot = new Vector2(0, 1);
-        child.AnchoredPosition = new Vector2(x, -y);
+        float side = RightToLeft ? 1 : 0;
+        child.AnchorMin = child.AnchorMax = new Vector2(side, 1);
+        child.Pivot = new Vector2(side, 1);
+        child.AnchoredPosition = new Vector2(RightToLeft ? -x : x, -y);
         child.SizeDelta = size;
     }
 

@@ -10,6 +10,8 @@ public abstract class Selectable : UiBehaviour
 {
     public bool Interactable { get; set; } = true;
     public Graphic? TargetGraphic { get; set; }
+    /// <summary>The keyboard and gamepad focus can rest here (see <see cref="MenuFocus"/>).</summary>
+    public bool Navigable { get; set; } = true;
 
     public Color NormalTint { get; set; } = Color.White;
     public Color PressedTint { get; set; } = new(0.78f, 0.78f, 0.78f);

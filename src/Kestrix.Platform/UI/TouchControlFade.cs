@@ -24,9 +24,7 @@ public sealed class TouchControlFade : Component
         if (Engine.CurrentOrNull is Engine e) TouchControls.Of(e).Remove(this);
     }
 
-    // Again each frame: the skill bar may add icons under a button.
-    protected internal override void LateUpdate() => Apply(TouchControls.Current.Opacity);
-
+    /// <summary>Called by <see cref="TouchControls"/> each frame, before the UI's events (children added meanwhile are found anew).</summary>
     internal void Apply(float opacity)
     {
         GameObject.CollectComponentsInChildren(graphics, includeInactive: true);

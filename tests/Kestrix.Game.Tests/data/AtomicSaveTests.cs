@@ -8,18 +8,30 @@ public sealed class AtomicSaveTests
 {
     private static readonly string Profile = DataRader.TableName(typeof(PlayerDb));
 
+    private static int CoinOnDisk(string file) => TableXml.Read<PlayerDb>(TableText.Open(File.ReadAllText(file), TableKeys.DefaultTableKey)!).Coin;
+
     [Fact]
     public void A_crash_between_write_and_rename_leaves_the_old_table_whole()
     {
         using var game = new TestGame();
         DataRader.Save(Profile, new PlayerDb { Coin = 1 });
-        string dir = game.DataDirectory;
-        string tableTemp = Path.Combine(dir, $".{Profile}.xml.{Environment.ProcessId}.tmp");
+        Assert.True(game.Drain());
+        string file = DataRader.PrivateFile(Profile);
+        string tableTemp = AtomicFile.TempFor(file);
         AtomicFile.BeforeRename = temp => { if (temp == tableTemp) throw new IOException("power cut"); };
-        try { Assert.Throws<IOException>(() => DataRader.Save(Profile, new PlayerDb { Coin = 2 })); }
+        try
+        {
+            DataRader.Save(Profile, new PlayerDb { Coin = 2 });
+            Assert.False(game.Drain());
+        }
         finally { AtomicFile.BeforeRename = null; }
-        Assert.Equal(1, DataRader.Load<PlayerDb>(Profile).Coin);
+        Assert.Equal(1, CoinOnDisk(file));
+        Assert.False(File.Exists(tableTemp));
+        // The digest written before the cut names both contents: the old table is not taken for damage.
+        Assert.True(TableDigest.Accepts(file, File.ReadAllText(file)));
         DataRader.Save(Profile, new PlayerDb { Coin = 3 });
+        Assert.True(game.Drain(), string.Join("\n", game.Engine.Log.Recent));
+        Assert.Equal(3, CoinOnDisk(file));
         Assert.Equal(3, DataRader.Load<PlayerDb>(Profile).Coin);
     }
 
@@ -28,22 +40,19 @@ public sealed class AtomicSaveTests
     {
         using var game = new TestGame();
         DataRader.Save(Profile, new PlayerDb { Coin = 10 });
+        Assert.True(game.Drain());
         DataRader.Save(Profile, new PlayerDb { Coin = 20 });
+        Assert.True(game.Drain());
         File.WriteAllText(DataRader.PrivateFile(Profile), "garbage");
         Assert.Equal(10, DataRader.Load<PlayerDb>(Profile).Coin);
         Assert.True(game.Logged("using the previous saved copy"));
-        // The damaged copy is not kept as the previous one: the good copy survives the next save.
+        Assert.True(game.Services.Notices.Has(DataRader.RestoredNotice));
+        Assert.Equal("garbage", File.ReadAllText(Assert.Single(Directory.GetFiles(game.DataDirectory, Profile + ".xml.damaged-*"))));
+        // The earlier copy is the private copy again: later loads are quiet and the damaged file is not the previous one.
+        Assert.Equal(10, CoinOnDisk(DataRader.PrivateFile(Profile)));
         DataRader.Save(Profile, new PlayerDb { Coin = 30 });
+        Assert.True(game.Drain());
         File.WriteAllText(DataRader.PrivateFile(Profile), "garbage");
         Assert.Equal(10, DataRader.Load<PlayerDb>(Profile).Coin);
-    }
-
-    [Fact]
-    public void Without_a_previous_copy_a_damaged_table_still_fails()
-    {
-        using var game = new TestGame();
-        DataRader.Save(Profile, new PlayerDb { Coin = 10 });
-        File.WriteAllText(DataRader.PrivateFile(Profile), "garbage");
-        Assert.ThrowsAny<Exception>(() => DataRader.Load<PlayerDb>(Profile));
     }
 }

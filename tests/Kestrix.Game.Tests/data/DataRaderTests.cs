@@ -37,6 +37,7 @@ public sealed class DataRaderTests
             using var game = new TestGame(contentRoot: content);
             Assert.Equal(10, DataRader.Load<PlayerDb>(Profile).Coin);
             DataRader.Save(Profile, new PlayerDb { Coin = 77 });
+            Assert.True(game.Drain());
             File.WriteAllText(Path.Combine(content, TableCatalog.PackagedFile(typeof(PlayerDb))), Sealed(ProfileXml(999)) + "\n");
             Assert.Equal(77, DataRader.Load<PlayerDb>(Profile).Coin);
             Assert.Equal(DataRader.GetInPath() + Profile + ".xml", Assert.Single(game.TableFiles()));
@@ -63,7 +64,7 @@ public sealed class DataRaderTests
     [InlineData("no XML")]
     [InlineData("malformed XML")]
     [InlineData("other table")]
-    public void An_unreadable_private_copy_fails_and_never_falls_back_to_the_packaged_copy(string damage)
+    public void A_damaged_private_copy_is_kept_aside_and_the_packaged_copy_used(string damage)
     {
         using var game = new TestGame();
         string text = damage switch
@@ -75,9 +76,17 @@ public sealed class DataRaderTests
             _ => Sealed(TableXml.WriteText(new SaveMaps())),
         };
         File.WriteAllText(DataRader.PrivateFile(Profile), text);
-        Assert.ThrowsAny<Exception>(() => DataRader.Load<PlayerDb>(Profile));
-        Assert.ThrowsAny<Exception>(() => DataRader.Load<PlayerDb>(Profile));
-        Assert.Equal(text, File.ReadAllText(DataRader.PrivateFile(Profile)));
+        Assert.Equal(500, DataRader.Load<PlayerDb>(Profile).Coin);
+        Assert.False(File.Exists(DataRader.PrivateFile(Profile)));
+        string aside = Assert.Single(Directory.GetFiles(game.DataDirectory, Profile + ".xml.damaged-*"));
+        Assert.Equal(text, File.ReadAllText(aside));
+        Assert.True(game.Services.Notices.Has(DataRader.ResetNotice));
+        Assert.True(game.Logged("is damaged"));
+        // The next save makes a new private copy; the damaged one is never written over.
+        DataRader.Save(Profile, new PlayerDb { Coin = 6 });
+        Assert.True(game.Drain());
+        Assert.Equal(text, File.ReadAllText(aside));
+        Assert.Equal(6, DataRader.Load<PlayerDb>(Profile).Coin);
     }
 
     [Fact]
@@ -93,6 +102,7 @@ public sealed class DataRaderTests
         using var game = new TestGame(name => name == "KESTRIX_TABLE_KEY" ? OtherKey : null);
         Assert.Throws<TableReadException>(() => DataRader.Load<PlayerDb>(Profile));
         DataRader.Save(Profile, new PlayerDb { Coin = 3 });
+        Assert.True(game.Drain());
         Assert.Equal(3, DataRader.Load<PlayerDb>(Profile).Coin);
         Assert.Contains("<Coin>3</Coin>", TableText.Open(File.ReadAllText(DataRader.PrivateFile(Profile)), OtherKey));
         Assert.DoesNotContain(game.Engine.Log.Recent, l => l.Contains(OtherKey));
@@ -116,8 +126,10 @@ public sealed class DataRaderTests
         Assert.Null(DataRader.Encrypt(new byte[] { 1, 2, 3 }));
         Assert.Null(DataRader.Decrypt(Sealed("<a/>")));
         // Saving with an unusable key must not write an empty table over a good one.
-        Assert.Throws<InvalidOperationException>(() => DataRader.Save(Profile, new PlayerDb()));
+        DataRader.Save(Profile, new PlayerDb());
+        Assert.False(game.Drain());
         Assert.Empty(game.TableFiles());
+        Assert.True(game.Logged("could not be enciphered"));
     }
 
     [Fact]
@@ -156,6 +168,7 @@ public sealed class DataRaderTests
     {
         using var game = new TestGame();
         DataRader.Save(Profile, new PlayerDb { Coin = 1 });
+        Assert.True(game.Drain());
         string text = File.ReadAllText(Path.Combine(game.DataDirectory, Profile + ".xml"));
         Assert.EndsWith("\n", text);
         Assert.DoesNotContain("\n", text.TrimEnd('\n'));

@@ -30,11 +30,14 @@ public sealed class OpensslInteropTests
         using var game = new TestGame();
         string name = DataRader.TableName(typeof(PlayerDb));
         DataRader.Save(name, new PlayerDb { Coin = 1234 });
+        Assert.True(game.Drain());
         string? plain = Openssl($"enc -d -aes-256-ecb -K {KeyHex} -nosalt -base64 -A", File.ReadAllText(DataRader.PrivateFile(name)).Trim());
         Assert.Contains("<Coin>1234</Coin>", plain);
 
         string? sealedText = Openssl($"enc -aes-256-ecb -K {KeyHex} -nosalt -base64 -A", TableXml.WriteText(new PlayerDb { Coin = 4321 }));
         Assert.NotNull(sealedText);
+        // A table made by hand goes in without the game's digest beside it (see the README).
+        File.Delete(DataRader.PrivateFile(name) + TableDigest.Suffix);
         File.WriteAllText(DataRader.PrivateFile(name), sealedText + "\n");
         Assert.Equal(4321, DataRader.Load<PlayerDb>(name).Coin);
     }

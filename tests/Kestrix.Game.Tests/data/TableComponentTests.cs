@@ -52,15 +52,28 @@ public sealed class TableComponentTests
     }
 
     [Fact]
-    public void A_table_that_cannot_be_read_stops_the_load_and_keeps_the_old_object()
+    public void A_table_that_cannot_be_reached_stops_the_load_keeps_the_old_object_and_switches_no_copy()
     {
         using var game = new TestGame();
         var p = Add<player>();
+        p.Player.Coin = 9;
+        p.Save();
+        Assert.True(game.Drain());
         p.Load();
         var held = p.Player;
-        File.WriteAllText(DataRader.PrivateFile(DataRader.TableName(typeof(PlayerDb))), "damaged");
-        Assert.ThrowsAny<Exception>(() => p.Load());
-        Assert.Same(held, p.Player);
+        string file = DataRader.PrivateFile(DataRader.TableName(typeof(PlayerDb)));
+        string before = File.ReadAllText(file);
+        // Another holder of the file (a backup tool, a second program) keeps it from being opened.
+        using (new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None))
+        {
+            Assert.Throws<TableReadException>(() => p.Load());
+            Assert.Same(held, p.Player);
+        }
+        Assert.Equal(before, File.ReadAllText(file));
+        Assert.Empty(Directory.GetFiles(game.DataDirectory, "*.damaged-*"));
+        Assert.True(game.Services.Notices.Has(DataRader.UnreadableNotice));
+        p.Load();
+        Assert.Equal(9, p.Player.Coin);
     }
 
     [Theory]
@@ -153,7 +166,7 @@ public sealed class TableComponentTests
     {
         var keys = PreferenceKeys.Integers.Select(k => k.Key).Concat(PreferenceKeys.Texts.Select(k => k.Key)).ToList();
         Assert.Equal(keys.Count, keys.Distinct().Count());
-        Assert.Equal(37, keys.Count);
+        Assert.Equal(38, keys.Count);
         var registry = Path.Combine("data", "prefs", "PreferenceKeys.cs");
         foreach (var file in Directory.GetFiles(Path.Combine(RepoFiles.Root, "src"), "*.cs", SearchOption.AllDirectories))
         {

@@ -6,6 +6,7 @@ namespace Kestrix.Game.Tests;
 public sealed class EconomyScreen : IDisposable
 {
     public TestGame Game { get; }
+    // A Monday at noon.
     public ManualClock Clock { get; } = new(new DateTime(2026, 12, 21, 12, 0, 0, DateTimeKind.Local));
 
     public EconomyScreen(TestGame? game = null)

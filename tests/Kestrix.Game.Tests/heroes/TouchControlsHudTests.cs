@@ -42,6 +42,38 @@ public sealed class TouchControlsHudTests
         Assert.All(Controls.SelectMany(GraphicsOf), g => Assert.Equal(1f, g.Fade));
     }
 
+    private static GameObject Part(string chip, string path) => GameObject.Find(chip)!.Transform.Find(path)!.GameObject;
+
+    private static readonly string[] Chips = { "Skill1Chip", "Skill2Chip", "SkillLuotChip" };
+
+    [Fact]
+    public void While_the_controls_are_away_chips_show_each_skill_with_its_icon_cool_down_and_key()
+    {
+        using var game = new TestGame();
+        game.Engine.MakeCurrent();
+        game.Engine.GetOrAddSystem(() => new ScreenState { Width = 1920, Height = 1080 });
+        LevelHud.Build();
+        Frame(game, i => i.SetMouse(new Vector2(500, 500), false));
+        Assert.All(Chips.SelectMany(GraphicsOf), g => Assert.Equal(0f, g.EffectiveColor.A));
+
+        var lockIcon = Sprite.Disc(Color.White);
+        GameObject.Find("Image_Skill_02")!.GetComponent<Image>()!.Sprite = lockIcon;
+        GameObject.Find("ISkill1")!.GetComponent<Image>()!.FillAmount = 0.4f;
+        Frame(game, i => i.SetKey(Key.J, true));
+        for (int n = 0; n < 180; n++) Frame(game);
+        Assert.All(Chips.SelectMany(GraphicsOf), g => Assert.Equal(1f, g.Fade));
+        Assert.Equal(0.4f, Part("Skill1Chip", "Cool").GetComponent<Image>()!.FillAmount);
+        Assert.Same(lockIcon, Part("Skill2Chip", "Icon").GetComponent<Image>()!.Sprite);
+        Assert.Equal(new[] { "U", "I", "L" }, Chips.Select(c => Part(c, "KeyBadge/Key").GetComponent<Label>()!.Text));
+
+        Frame(game, i => i.SetGamepad(true, Vector2.Zero, new[] { GamepadButton.East }));
+        Assert.Equal(new[] { "LB", "RB", "B" }, Chips.Select(c => Part(c, "KeyBadge/Key").GetComponent<Label>()!.Text));
+
+        Frame(game, i => i.SetMouse(new Vector2(520, 500), false));
+        Frame(game);
+        Assert.All(Chips.SelectMany(GraphicsOf), g => Assert.Equal(0f, g.Fade));
+    }
+
     [Theory]
     [InlineData(false, null, "A/D move    K jump    J attack    U/I skills    L dash")]
     [InlineData(true, null, "Stick move    A jump    X attack    LB/RB skills    B dash")]
@@ -74,5 +106,10 @@ public sealed class TouchControlsHudTests
         Assert.Contains("LB/RB", label.Text);
         Frame(game, i => i.SetKey(Key.J, true));
         Assert.StartsWith("A/D", label.Text);
+
+        // Rebound in the settings while the level runs.
+        Joystick.State.Bindings.BindKey(InputBindings.Jump, Key.W);
+        Frame(game);
+        Assert.Contains("W jump", label.Text);
     }
 }

@@ -124,11 +124,10 @@ public sealed class SceneFlowTests : IDisposable
         // A build without the level's scenes: only the start-up screens are known.
         using var bare = new TestGame();
         StartupScenes.Register(bare.Engine.Scenes);
-        GameBoot.Start(bare.Engine, LaunchOptions.Parse(new[] { "--headless", "--play", "1", "--hero", "9" }));
+        GameBoot.Start(bare.Engine, LaunchOptions.Parse(new[] { "--headless", "--play", "1" }));
         bare.Frames(10);
         Assert.Equal(SceneNames.Loading, bare.Engine.Scenes.ActiveSceneName);
         Assert.True(bare.Logged("Scene 'Game' is not in the scene list"));
-        Assert.True(bare.Logged("--hero 9"));
         Assert.Empty(bare.TableFiles());
         game.Engine.MakeCurrent();
     }

@@ -62,7 +62,11 @@ public sealed class SceneListTests
     [Fact]
     public void A_listed_scene_without_a_builder_and_an_unlisted_one_open_nothing_and_say_which()
     {
-        using var game = FreshGame();
+        // The scene list alone, without the "coming soon" stand-ins the boot adds for unbuilt rows.
+        PublicClass.ResetForLaunch();
+        using var game = new TestGame();
+        game.Engine.AddSystem(new ScreenState { Width = 1280, Height = 720 });
+        SceneNames.Register(game.Engine.Scenes);
         SceneNames.Open(SceneNames.Splash);
         var unbuilt = SceneNames.Rows.First(r => r.Build == null).Name;
         Assert.Equal(SceneOpenResult.NotBuilt, SceneNames.Open(unbuilt));

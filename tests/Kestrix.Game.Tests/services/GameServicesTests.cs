@@ -105,7 +105,7 @@ public sealed class GameServicesTests : IDisposable
         var scheduled = Assert.Single(LocalNotifications.Current.Scheduled);
         Assert.Equal(clock.Now.AddHours(24), scheduled.FireTime);
         Assert.Equal(("We miss you !", "It is time to fight the Darkness !"), (scheduled.Title, scheduled.Text));
-        game.Services.Prefs.Flush();
+        game.Services.Prefs.FlushNow();
 
         // A start before the time: nothing shows, the reminder moves on.
         using var early = new TestGame();

@@ -37,6 +37,7 @@ public sealed class TextLayoutTests
     [Theory]
     [InlineData("این صفحه همهٔ ابزارها را نشان می‌دهد و نسخهٔ 2.5 از Kestrix است")]
     [InlineData("سطر اول\nسطر دوم با ۲ کلمه")]
+    [InlineData("دوزخ و ورود در زرد دره و دود و دژ و دوزخ و ورود در زرد دره")] // words with no joining letters: nothing marks them as shaped but the fixer's mark
     public void Text_shaped_beforehand_by_the_fixer_lays_out_as_the_label_would_shape_it(string logical)
     {
         var style = new TextStyle(20, TextAnchor.UpperRight, Wrap: true, RightToLeft: true);

@@ -20,6 +20,9 @@ public static class HeroTemplates
         return all;
     }
 
+    /// <summary>The hero ids that have a template: the only ones a level can be played with.</summary>
+    public static IReadOnlyList<int> Ids => Enumerable.Range(1, 5).Where(id => HeroKinds.Find(id) is { IsBuilt: true }).ToArray();
+
     /// <summary>The size of a hero's body box; the feet are at the object's origin.</summary>
     public static readonly Vector2 BodySize = new(0.7f, 1.75f);
 

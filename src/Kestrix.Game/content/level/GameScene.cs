@@ -42,6 +42,8 @@ public static class GameScene
         weather.weathers = WeatherTemplates.For(look);
         weather.PanelTutorialGame = hud.Tutorial;
         objects.Ads = GoogleAds.AddTo();
+        PauseScene.AddButton();
+        TutorialGame.AddTo(hud.Tutorial);
         objects.CollectHud();
     }
 

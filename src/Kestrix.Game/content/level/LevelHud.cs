@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Platform;
+using Kestrix.Platform.Localization;
 using Kestrix.Platform.Animation;
 using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Text;
@@ -12,7 +13,8 @@ namespace Kestrix.Game;
 /// The level's interface that the hero finds by name: portrait, level badge, health, mana and wave bars at
 /// the top left (the top centre is left to the level's title and timer), coins at the top right, the hit counter, the floating damage number,
 /// the stick at the bottom left and the attack, jump, skill and dash buttons at the bottom right (these fade
-/// while keys or a pad play, see <see cref="Kestrix.Platform.Input.TouchControls"/>).
+/// while keys or a pad play, see <see cref="Kestrix.Platform.Input.TouchControls"/>, and small chips with the
+/// skills' keys and cool-downs take their place under the hero's panel).
 /// </summary>
 public static class LevelHud
 {
@@ -24,6 +26,8 @@ public static class LevelHud
         "HPImage", "LevelProgesImage", "WavePathImage", "txtGold", "txtDamage", "LevelTxt", "TextHit", "AvataImage",
         "AttackNormalBtn", "btnJump", "Skill1", "Skill2", "SkillLuot", "Skill3", "Skill4", "ISkill1", "ISkill2", "ISkillLuot",
     };
+
+    public const string HpTerm = "Game.Hud.HP", MpTerm = "Game.Hud.MP", WaveTerm = "Game.Hud.Wave";
 
     private static readonly Color HealthRed = Color.FromHex("#D6303A");
     private static readonly Color ManaBlue = Color.FromHex("#3D7BF2");
@@ -39,6 +43,7 @@ public static class LevelHud
         DamageNumber(root);
         Stick(root);
         Buttons(root);
+        SkillChips(root);
     }
 
     private static RectTransform At(RectTransform rt, Vector2 anchor, Vector2 position, Vector2 size)
@@ -60,6 +65,8 @@ public static class LevelHud
     {
         var panel = UiKit.Panel("HeroPanel", root);
         At(panel.RectTransform!, new Vector2(0, 1), new Vector2(24, -24), new Vector2(600, 214));
+        // Its gauges fill and count waves left to right as the level runs; in Persian the panel only moves across.
+        panel.GameObject.AddComponent<KeepLeftToRight>().MovesAsAWhole = true;
 
         var frame = UiKit.Panel("AvatarFrame", panel.Transform, UiStyle.Field, radius: 14);
         At(frame.RectTransform!, new Vector2(0, 1), new Vector2(14, -14), new Vector2(148, 148));
@@ -76,13 +83,13 @@ public static class LevelHud
 
         Bar("HPImage", panel.Transform, HealthRed, new Vector2(184, -26), new Vector2(396, 50));
         Bar("LevelProgesImage", panel.Transform, ManaBlue, new Vector2(184, -96), new Vector2(320, 36));
-        var hp = UiKit.Label("HPCaption", panel.Transform, "HP", 27, TextAnchor.MiddleRight, bold: true, UiStyle.Text);
+        var hp = UiKit.Label("HPCaption", panel.Transform, Localizer.Translate(HpTerm), 27, TextAnchor.MiddleRight, bold: true, UiStyle.Text);
         At(hp.RectTransform!, new Vector2(0, 1), new Vector2(500, -30), new Vector2(70, 40));
-        var mp = UiKit.Label("MPCaption", panel.Transform, "MP", 27, TextAnchor.MiddleLeft, bold: true, UiStyle.MutedText);
+        var mp = UiKit.Label("MPCaption", panel.Transform, Localizer.Translate(MpTerm), 27, TextAnchor.MiddleLeft, bold: true, UiStyle.MutedText);
         At(mp.RectTransform!, new Vector2(0, 1), new Vector2(514, -94), new Vector2(70, 40));
         // The level's progress: how many of its waves have begun.
         Bar("WavePathImage", panel.Transform, UiStyle.Gold, new Vector2(184, -150), new Vector2(320, 30));
-        var wave = UiKit.Label("WaveCaption", panel.Transform, "WAVE", 27, TextAnchor.MiddleLeft, bold: true, UiStyle.Gold);
+        var wave = UiKit.Label("WaveCaption", panel.Transform, Localizer.Translate(WaveTerm), 27, TextAnchor.MiddleLeft, bold: true, UiStyle.Gold);
         At(wave.RectTransform!, new Vector2(0, 1), new Vector2(514, -146), new Vector2(86, 40));
     }
 
@@ -147,6 +154,7 @@ public static class LevelHud
         knobImage.Sprite = Sprite.Disc(UiStyle.Text.WithAlpha(0.75f), UiStyle.Gold, 6);
         knobImage.RaycastTarget = false;
         pad.GameObject.AddComponent<JoystickStick>().Knob = knob;
+        pad.GameObject.AddComponent<KeepLeftToRight>(); // under the thumbs, in every language
         pad.GameObject.AddComponent<TouchControlFade>();
     }
 
@@ -189,12 +197,62 @@ public static class LevelHud
         }
     }
 
+    // The skill buttons that keep a chip under the hero panel while the touch controls are away: button,
+    // icon, cool-down overlay, joystick action.
+    private static readonly (string button, string icon, string overlay, string action)[] ChipTable =
+    {
+        ("Skill1", "Image_Skill_01", "ISkill1", "Skill1"),
+        ("Skill2", "Image_Skill_02", "ISkill2", "Skill2"),
+        ("SkillLuot", "Image_Skill_Luot", "ISkillLuot", "Dash"),
+    };
+
+    private static void SkillChips(Transform root)
+    {
+        for (int i = 0; i < ChipTable.Length; i++)
+        {
+            var (button, icon, overlay, action) = ChipTable[i];
+            var source = root.Find(button)!;
+            var chip = UiKit.Rect(button + "Chip", root);
+            At(chip, new Vector2(0, 1), new Vector2(30 + i * 112, -252), new Vector2(96, 96));
+            var disc = chip.GameObject.AddComponent<Image>();
+            disc.Sprite = Sprite.Disc(UiStyle.Panel.WithAlpha(0.85f), UiStyle.Gold, 4);
+            disc.RaycastTarget = false;
+            var picture = UiKit.Rect("Icon", chip.Transform).Stretch(16).GameObject.AddComponent<Image>();
+            picture.PreserveAspect = true;
+            picture.RaycastTarget = false;
+            var cool = UiKit.Rect("Cool", chip.Transform).Stretch(4).GameObject.AddComponent<Image>();
+            cool.Sprite = Sprite.Disc(new Color(0, 0, 0, 0.62f));
+            cool.FillMethod = FillMethod.Radial360;
+            cool.FillAmount = 0;
+            cool.Color = new Color(0, 0, 0, 0.62f);
+            cool.RaycastTarget = false;
+            var badge = UiKit.Rect("KeyBadge", chip.Transform);
+            badge.AnchorMin = badge.AnchorMax = badge.Pivot = new Vector2(1, 0);
+            badge.Place(new Vector2(14, -10), new Vector2(58, 40));
+            var plate = badge.GameObject.AddComponent<Image>();
+            plate.Color = new Color(0.05f, 0.04f, 0.06f, 0.92f);
+            plate.CornerRadius = 10;
+            plate.Outline = UiStyle.Gold.WithAlpha(0.8f);
+            plate.OutlineWidth = 2;
+            plate.RaycastTarget = false;
+            var key = UiKit.Label("Key", badge.Transform, "", UiStyle.MinFontSize, TextAnchor.MiddleCenter, bold: true, UiStyle.Gold);
+            key.RectTransform!.Stretch();
+            var c = chip.GameObject.AddComponent<SkillKeyChip>();
+            (c.Action, c.Source, c.SourceIcon, c.SourceOverlay) = (action, source.GameObject.GetComponent<Button>(),
+                source.Find(icon)?.GameObject.GetComponent<Image>(), source.Find(overlay)?.GameObject.GetComponent<Image>());
+            (c.Icon, c.Overlay, c.Key) = (picture, cool, key);
+            // Hidden until the touch controls fade.
+            foreach (var g in chip.GameObject.GetComponentsInChildren<Graphic>(true)) g.Fade = 0;
+        }
+    }
+
     private static GameObject RoundButton(string name, Transform root, Vector2 at, float size, Color face)
     {
         var rt = UiKit.Rect(name, root);
         rt.AnchorMin = rt.AnchorMax = new Vector2(1, 0);
         rt.Pivot = new Vector2(1, 0);
         rt.Place(at, new Vector2(size, size));
+        rt.GameObject.AddComponent<KeepLeftToRight>();
         var image = rt.GameObject.AddComponent<Image>();
         image.Sprite = Sprite.Disc(face.WithAlpha(0.88f), UiStyle.Gold, 5);
         // Out of the fight's way while keys or a pad play.

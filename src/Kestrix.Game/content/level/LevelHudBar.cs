@@ -138,9 +138,9 @@ public static class LevelHudBar
 
     private static GameObject Tutorial(GameObject root)
     {
-        var hint = UiKit.Image("PanelTutorialGame", root, new Vector2(-40, -476), new Vector2(1000, 60), PanelColor);
+        var hint = UiKit.Image("PanelTutorialGame", root, new Vector2(-90, -476), new Vector2(860, 60), PanelColor);
         hint.CornerRadius = 30;
-        var label = UiKit.Label("Hint", hint.GameObject, Vector2.Zero, new Vector2(980, 56), "", 32);
+        var label = UiKit.Label("Hint", hint.GameObject, Vector2.Zero, new Vector2(840, 56), "", 32);
         hint.GameObject.AddComponent<ControlHints>().Label = label;
         return hint.GameObject;
     }

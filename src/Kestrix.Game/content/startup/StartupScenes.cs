@@ -55,7 +55,7 @@ public static class StartupScenes
         tap.RectTransform!.Stretch();
         var tapToPlay = tap.GameObject.AddComponent<TapToPlay>();
         tap.GameObject.AddComponent<Button>().Bind(tapToPlay.GameObject, nameof(TapToPlay.PressTapToPlay));
-        CrashNotice.BuildIfPending(root);
+        CrashNotice.OpenIfPending();
     }
 
     public static void BuildLoading()

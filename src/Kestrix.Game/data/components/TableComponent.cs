@@ -22,7 +22,18 @@ public abstract class TableComponent<T> : Component where T : class, new()
     /// <summary>Replaces the held object with a freshly read one. A table that cannot be read raises and the old object stays.</summary>
     protected void LoadTable() => Table = DataRader.Load<T>(FormName());
 
-    public void Save() => DataRader.Save(FormName(), Table);
+    /// <summary>
+    /// Hands the table to the save writer. Never raises: a save that cannot even be prepared is logged and
+    /// the game's own step goes on (a monster's death must not stop half-way for the disk).
+    /// </summary>
+    public void Save()
+    {
+        try { DataRader.Save(FormName(), Table); }
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Engine.Current.Log.Error($"Table '{dataPath}' not saved: {e.Message}");
+        }
+    }
 
     /// <summary>The table name and the held object, for a save that writes several tables as one.</summary>
     internal (string path, object table) ForSave() => (FormName(), Table);

@@ -54,6 +54,8 @@ public static class PreferenceKeys
     public static readonly IntPref CheckDaNhanGiftDay = new("CheckDaNhanGiftDay", 0, reset: 0);
     /// <summary>Lucky-day number.</summary>
     public static readonly IntPref IndexDayLucky = new("IndexDayLucky", 1, reset: 1);
+    /// <summary>Monday ("yyyyMMdd") of the week the weekly rewards were last opened afresh.</summary>
+    public static readonly TextPref RewardWeek = new("RewardWeek");
     /// <summary>1 once the lucky-day spin was used.</summary>
     public static readonly IntPref CheckDaNhanLuckyDay = new("CheckDaNhanLuckyDay", 0, reset: 0);
     /// <summary>Spin counter.</summary>
@@ -89,6 +91,11 @@ public static class PreferenceKeys
     /// <summary>1 once the rating button was used; the store is flushed at once.</summary>
     public static readonly IntPref alreadyRated = new("alreadyRated", 0);
 
+    /// <summary>Music volume, 0 to 1, kept across launches.</summary>
+    public static readonly FloatPref MusicVolume = new("MusicVolume", 0.4f);
+    /// <summary>Sound-effect volume, 0 to 1, kept across launches.</summary>
+    public static readonly FloatPref SoundVolume = new("SoundVolume", 0.4f);
+
     public static IReadOnlyList<IntPref> Integers { get; } = new[]
     {
         IndexChooseHero, MCCreateCharater, IsTutorialSelectGame, IsTutorialChooseGame, IsTutorialGame,
@@ -99,7 +106,9 @@ public static class PreferenceKeys
         CountAdmodMainMenu, CheckRate, alreadyRated,
     };
 
-    public static IReadOnlyList<TextPref> Texts { get; } = new[] { DatePower, DateDaily, DateLucky, datefuture, datenow };
+    public static IReadOnlyList<FloatPref> Floats { get; } = new[] { MusicVolume, SoundVolume };
+
+    public static IReadOnlyList<TextPref> Texts { get; } = new[] { DatePower, DateDaily, DateLucky, datefuture, datenow, RewardWeek };
 
     public static string FormatDateTime(DateTime local) => local.ToString(DateTimeFormat, CultureInfo.InvariantCulture);
 

@@ -30,13 +30,24 @@ public static class DataRader
     public static string PrivateFile(string path) => GetInPath() + path + ".xml";
 
     /// <summary>
-    /// The private copy when it exists, else the packaged one. Raises when the table cannot be read; a
-    /// damaged private copy never falls back to the packaged one (that would silently undo progress).
+    /// The newest copy of the table: a save still on its way to the disk, else the private copy, else the
+    /// packaged one. A damaged private copy (it cannot be deciphered or read, or its bytes changed since
+    /// they were written) is kept aside and never written over; the earlier copy kept beside it is used
+    /// when it is sound, else the packaged copy, and the player is told either way. A private copy that
+    /// cannot be reached (permissions, a lock) is not damage: it raises <see cref="TableReadException"/>
+    /// and no copy is switched. A table without any copy raises <see cref="FileNotFoundException"/>.
     /// </summary>
     public static T Load<T>(string path) where T : class
     {
-        string file = PrivateFile(path);
+        string file = Path.GetFullPath(PrivateFile(path));
+        if (Engine.Current.Services.Saves.TryGetPending(file, out var pending))
+            return (T)TableXml.Read(typeof(T), System.Text.Encoding.UTF8.GetString(((PendingTable)pending).Xml));
         if (File.Exists(file)) return LoadPrivate<T>(path, file);
+        return LoadPackaged<T>(path);
+    }
+
+    private static T LoadPackaged<T>(string path) where T : class
+    {
         string text = Engine.Current.Services.Resources.LoadText(PackagedFolder + path)
             ?? throw new FileNotFoundException($"Table '{path}' has no saved copy and no packaged copy");
         string plain = Decrypt(text) ?? throw new TableReadException($"Packaged table '{path}' cannot be deciphered");
@@ -45,47 +56,144 @@ public static class DataRader
 
     private static T LoadPrivate<T>(string path, string file) where T : class
     {
-        try { return ReadPrivate<T>(file); }
-        catch (Exception e) when (IsUnreadable(e))
+        var engine = Engine.Current;
+        string key = TableKeys.Table();
+        string shortName = path.StartsWith(Prefix, StringComparison.Ordinal) ? path[Prefix.Length..] : path;
+        string text;
+        try { text = File.ReadAllText(file); }
+        catch (Exception e) when (e is IOException and not FileNotFoundException and not DirectoryNotFoundException or UnauthorizedAccessException)
         {
-            string previous = file + PreviousSuffix;
+            engine.Log.Error($"Table '{path}' cannot be read ({e.Message}); it is left as it is");
+            engine.Services.Notices.Post(UnreadableNotice, shortName);
+            throw new TableReadException($"'{Path.GetFileName(file)}' cannot be read: {e.Message}");
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return LoadPackaged<T>(path); }
+
+        if (TryRead(typeof(T), file, text, key, out var table, out string? damage)) return (T)table!;
+
+        string aside = KeepAside(file);
+        engine.Log.Error($"Table '{path}' is damaged ({damage}); kept aside as {Path.GetFileName(aside)}");
+        string previous = file + PreviousSuffix;
+        try
+        {
             if (File.Exists(previous))
             {
-                try
+                string earlier = File.ReadAllText(previous);
+                if (TryRead(typeof(T), previous, earlier, key, out var older, out _))
                 {
-                    var table = ReadPrivate<T>(previous);
-                    Engine.Current.Log.Warning($"Table '{path}' could not be read ({e.Message}); using the previous saved copy");
-                    return table;
+                    // The earlier copy becomes the private copy again, so later loads are quiet.
+                    WriteWithDigest(file, earlier);
+                    engine.Log.Warning($"Table '{path}': using the previous saved copy");
+                    engine.Services.Notices.Post(RestoredNotice, shortName);
+                    return (T)older!;
                 }
-                catch (Exception p) when (IsUnreadable(p)) { }
             }
-            throw;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            engine.Log.Error($"Table '{path}': the previous copy could not be used ({e.Message})");
+        }
+        engine.Log.Error($"Table '{path}': no sound earlier copy; going on from the packaged copy");
+        engine.Services.Notices.Post(ResetNotice, shortName);
+        return LoadPackaged<T>(path);
+    }
+
+    /// <summary>Terms of the notices told to the player.</summary>
+    public const string RestoredNotice = "Notice.TableRestored";
+    public const string ResetNotice = "Notice.TableReset";
+    public const string UnreadableNotice = "Notice.TableUnreadable";
+
+    /// <summary>
+    /// Whether <paramref name="text"/>, the content of <paramref name="file"/>, is a sound table of the
+    /// type: its digest matches (when one was kept), it deciphers, it holds XML of that type. Never raises.
+    /// </summary>
+    internal static bool TryRead(Type type, string file, string text, string key, out object? table, out string? damage)
+    {
+        table = null;
+        damage = null;
+        if (!TableDigest.Accepts(file, text)) { damage = "its bytes changed after it was written"; return false; }
+        string? plain = TableCipher.Decrypt(text, key);
+        if (plain == null) { damage = "it cannot be deciphered"; return false; }
+        int start = plain.IndexOf('<');
+        if (start < 0) { damage = "it holds no XML"; return false; }
+        try
+        {
+            table = TableXml.Read(type, plain[start..]);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidOperationException or System.Xml.XmlException or FormatException or OverflowException or ArgumentException)
+        {
+            damage = e.InnerException?.Message ?? e.Message;
+            return false;
         }
     }
 
-    private static T ReadPrivate<T>(string file) where T : class
+    /// <summary>Moves a damaged file aside under a name no later damage overwrites; returns the new name.</summary>
+    private static string KeepAside(string file)
     {
-        string plain = Decrypt(File.ReadAllText(file)) ?? throw new TableReadException($"'{Path.GetFileName(file)}' cannot be deciphered");
-        int start = plain.IndexOf('<');
-        if (start < 0) throw new TableReadException($"'{Path.GetFileName(file)}' holds no XML");
-        return TableXml.Read<T>(plain[start..]);
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        for (int n = 0; n < 1000; n++)
+        {
+            string aside = $"{file}.damaged-{stamp}{(n == 0 ? "" : "-" + n)}";
+            if (File.Exists(aside)) continue;
+            try
+            {
+                File.Move(file, aside);
+                TableDigest.Forget(file);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside)) { }
+        }
+        return file;
     }
 
-    private static bool IsUnreadable(Exception e) => e is TableReadException or InvalidOperationException or IOException or UnauthorizedAccessException;
+    /// <summary>A save on its way to the disk: the table's XML as it was when saved.</summary>
+    internal sealed record PendingTable(byte[] Xml, Type Type);
 
     /// <summary>
-    /// Writes the private copy so that the old or the new table is always whole on disk (temporary file,
-    /// flush, rename). The copy it replaces is kept beside it when that copy was readable — on the first
-    /// save of the table in a run and then at most once a minute, since some tables (the profile) are saved
-    /// on every coin and the atomic write already guards against a crash mid-save.
+    /// Queues the private copy for the save writer, which writes it so that the old or the new table is
+    /// always whole on disk (digest, temporary file, flush, rename, folder flush). The XML is taken now, so
+    /// later changes to the object are not in this save. The copy it replaces is kept beside it when that
+    /// copy is sound — on the first save of the table in a run and then at most once a minute, since some
+    /// tables (the profile) are saved on every coin. Never raises for a failed write: the writer logs it,
+    /// retries and tells the player.
     /// </summary>
-    public static void Save(string path, object Player) => SaveEncoded(path, Player.GetType(), Encode(path, Player));
-
-    /// <summary>Writes a table already in its stored form (as <see cref="Encode"/> made it), keeping the previous copy as <see cref="Save"/> does.</summary>
-    internal static void SaveEncoded(string path, Type type, string text)
+    public static void Save(string path, object Player)
     {
-        string file = PrivateFile(path);
-        if (PreviousCopyDue(file) && KeepPrevious(file, type)) previousKeptAt[Path.GetFullPath(file)] = runClock.ElapsedMilliseconds;
+        var pending = new PendingTable(TableXml.Write(Player), Player.GetType());
+        string file = Path.GetFullPath(PrivateFile(path));
+        string key = TableKeys.Table();
+        Engine.Current.Services.Saves.Enqueue(file, pending, p => WriteNow(file, (PendingTable)p, key));
+    }
+
+    /// <summary>Writes a table's private copy at once, on the calling thread (the save writer's work).</summary>
+    internal static void WriteNow(string file, PendingTable table, string key)
+    {
+        string text = (TableCipher.Encrypt(table.Xml, key) ?? throw new InvalidOperationException($"'{Path.GetFileName(file)}' could not be enciphered; check the table key setting")) + "\n";
+        WriteStored(file, table.Type, text, key);
+    }
+
+    /// <summary>
+    /// Writes a table already in its stored form (as <see cref="Encode"/> made it) at once, keeping the
+    /// previous copy as <see cref="Save"/> does. The caller drains the save writer first, so that no older
+    /// queued save of the table lands after it (<see cref="SaveBatch"/> does).
+    /// </summary>
+    internal static void SaveEncoded(string path, Type type, string text)
+        => WriteStored(Path.GetFullPath(PrivateFile(path)), type, text, TableKeys.Table());
+
+    private static void WriteStored(string file, Type type, string text, string key)
+    {
+        if (PreviousCopyDue(file) && KeepPrevious(file, type, key)) previousKeptAt[file] = runClock.ElapsedMilliseconds;
+        WriteWithDigest(file, text);
+    }
+
+    /// <summary>
+    /// The digest goes first, naming the new content and the sound content still on disk; so a crash at any
+    /// point leaves a file whose digest is named, and a file changed later matches neither.
+    /// </summary>
+    private static void WriteWithDigest(string file, string text)
+    {
+        TableDigest.Write(file, text);
         AtomicFile.WriteAllText(file, text);
     }
 
@@ -96,14 +204,13 @@ public static class DataRader
     private static bool PreviousCopyDue(string file)
     {
         long now = runClock.ElapsedMilliseconds;
-        string key = Path.GetFullPath(file);
-        return !previousKeptAt.TryGetValue(key, out long last) || now - last >= PreviousCopyEveryMs;
+        return !previousKeptAt.TryGetValue(file, out long last) || now - last >= PreviousCopyEveryMs;
     }
 
     /// <summary>Writes the authoring export, relative to the working directory.</summary>
     public static void SaveX(string path, object Player)
     {
-        string text = Encode(path, Player);
+        string text = (Encrypt(TableXml.Write(Player)) ?? throw new InvalidOperationException($"Table '{path}' could not be enciphered; check the table key setting")) + "\n";
         AtomicFile.WriteAllText(ExportFolder + path + ".txt", text);
     }
 
@@ -111,21 +218,15 @@ public static class DataRader
     internal static string Encode(string path, object table)
         => (Encrypt(TableXml.Write(table)) ?? throw new InvalidOperationException($"Table '{path}' could not be enciphered; check the table key setting")) + "\n";
 
-    /// <summary>Copies the current private file beside it when it is readable; true when it did.</summary>
-    private static bool KeepPrevious(string file, Type type)
+    /// <summary>Copies the current private file beside it when it is sound; true when it did.</summary>
+    private static bool KeepPrevious(string file, Type type, string key)
     {
         if (!File.Exists(file)) return false;
         string text;
-        try
-        {
-            text = File.ReadAllText(file);
-            string? plain = Decrypt(text);
-            int start = plain?.IndexOf('<') ?? -1;
-            if (start < 0) return false;
-            TableXml.Read(type, plain![start..]);
-        }
-        catch (Exception e) when (IsUnreadable(e)) { return false; }
-        AtomicFile.WriteAllText(file + PreviousSuffix, text);
+        try { text = File.ReadAllText(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        if (!TryRead(type, file, text, key, out _, out _)) return false;
+        WriteWithDigest(file + PreviousSuffix, text);
         return true;
     }
 

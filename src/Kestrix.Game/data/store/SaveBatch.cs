@@ -45,6 +45,8 @@ public sealed class SaveBatch
         foreach (var (key, value) in texts) textNodes[key] = value;
         root["texts"] = textNodes;
         string journal = JournalFile;
+        // Saves queued before the batch land first, so none of them can land over it afterwards.
+        Engine.Current.Services.Saves.Drain();
         AtomicFile.WriteAllText(journal, root.ToJsonString());
         Apply(root);
         File.Delete(journal);
@@ -92,8 +94,8 @@ public sealed class SaveBatch
             if (value is JsonValue v && v.TryGetValue(out string? s)) { Prefs.SetString(key, s ?? ""); prefs = true; }
         }
         if (!prefs) return;
-        Prefs.Save();
-        // A store that could not be written keeps the journal, so the keys are written at the next start.
-        if (Engine.Current.Services.Prefs.IsDirty) throw new IOException("preferences could not be written");
+        // Written here and now: a store that could not be written raises and keeps the journal, so the keys
+        // are written at the next start.
+        Engine.Current.Services.Prefs.FlushNow();
     }
 }

@@ -49,6 +49,8 @@ public sealed class AutoPlayer : IEarlyFrameSystem
         // An ad over the game is closed as soon as it lets itself be closed.
         var ad = AdsNetwork.Current.OpenCard;
         if (ad != null && ad.CanClose) ad.Close();
+        // So is a notice about the saves (it has been logged).
+        engine.GetSystem<PlayerNoticeBoard>()?.Open?.Close();
         var hero = Level.Hero;
         if (hero == null || engine.Scenes.IsLoaded(SceneNames.winloseMenu))
         {

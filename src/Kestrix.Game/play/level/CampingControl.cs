@@ -242,6 +242,8 @@ public class CampingControl : Component
         if (endLevel || heroFell) return;
         endLevel = true;
         Outcome = resultStatic.win;
+        // What the level saved as it went (coins, score) is on disk from here on.
+        Engine.Current.Services.Saves.Drain();
         Invoke(nameof(AfterEnd), ResultDelay);
     }
 

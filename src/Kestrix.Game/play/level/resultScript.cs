@@ -67,6 +67,8 @@ public class resultScript : Component
 
         if (resultStatic.win) ShowWin();
         else ShowLose();
+        // The level's progress is on disk before the player moves on.
+        Engine.Current.Services.Saves.Drain();
     }
 
     /// <summary>The screen-entry counter of interstitials: counted here, though this screen asks for one every time.</summary>
@@ -121,13 +123,13 @@ public class resultScript : Component
         var profile = heroProfile.Player;
         if (PreferenceKeys.ModePlay.Get() == 2)
         {
-            SetText(txtScore, (resultStatic.Score * 2).ToString(CultureInfo.InvariantCulture));
-            profile.Score += resultStatic.Bonus / 10 + resultStatic.Score;
+            SetText(txtScore, Saturating.Add(resultStatic.Score, resultStatic.Score).ToString(CultureInfo.InvariantCulture));
+            profile.Score = Saturating.Add(profile.Score, Saturating.Add(resultStatic.Bonus / 10, resultStatic.Score));
         }
         else
         {
             SetText(txtScore, resultStatic.Score.ToString(CultureInfo.InvariantCulture));
-            profile.Score += resultStatic.Bonus / 10;
+            profile.Score = Saturating.Add(profile.Score, resultStatic.Bonus / 10);
         }
         SetText(txtHightScore, profile.Score.ToString(CultureInfo.InvariantCulture));
         if (profile.LvCamping < PublicClass.level) profile.LvCamping += 1; // one level at most

@@ -1,0 +1,46 @@
+using Kestrix.Platform;
+using Kestrix.Platform.Localization;
+using Kestrix.Platform.UI;
+
+namespace Kestrix.Game;
+
+/// <summary>The first level's tutorial: it completes on the first dash while it asks for one.</summary>
+public sealed class TutorialGame : Component
+{
+    public GameObject? PanelTutorialGame;
+    public Label? TextTutorial;
+
+    public static string TutorialPressJump => Texts.Value.jump;
+    public static string TutorialPressLuot => Texts.Value.dash;
+    public static string TutorialPressAttack => Texts.Value.attack;
+    public static string TutorialComplete => Texts.Value.done;
+
+    // Prepared once, the first time the class is used.
+    private static readonly Lazy<(string jump, string dash, string attack, string done)> Texts = new(() => (
+        Localizer.Translate("Game.Tutorial.Jump"), Localizer.Translate("Game.Tutorial.Rush"),
+        Localizer.Translate("Game.Tutorial.Attack"), Localizer.Translate("Game.Tutorial.Completed")));
+
+    public void PressBtnLuot()
+    {
+        if (PreferenceKeys.IsTutorialGame.Get() != 0 || TextTutorial == null || TextTutorial.Text != TutorialPressLuot) return;
+        TextTutorial.Text = TutorialComplete;
+        PreferenceKeys.IsTutorialGame.Set(1);
+        Invoke(nameof(HidePanel), 2f);
+    }
+
+    public void HidePanel() => PanelTutorialGame?.SetActive(false);
+
+    /// <summary>Puts the tutorial on the level's hint panel: a line above it asking for a dash, answered by the dash button.</summary>
+    public static TutorialGame AddTo(GameObject panel)
+    {
+        var label = UiKit.Label("TextTutorial", panel.Transform, TutorialPressLuot, 34, Kestrix.Platform.Text.TextAnchor.MiddleCenter, bold: true, UiStyle.Gold);
+        label.RectTransform!.Anchor(0.5f, 1);
+        label.RectTransform.Place(new System.Numerics.Vector2(0, 64), new System.Numerics.Vector2(860, 56));
+        label.ShrinkToFit = true;
+        var tutorial = panel.AddComponent<TutorialGame>();
+        tutorial.PanelTutorialGame = panel;
+        tutorial.TextTutorial = label;
+        GameObject.Find("SkillLuot")?.GetComponent<Button>()?.AddListener(tutorial.PressBtnLuot);
+        return tutorial;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+using Kestrix.Platform;
+using Kestrix.Platform.Localization;
+using Kestrix.Platform.UI;
+
+namespace Kestrix.Game;
+
+/// <summary>
+/// The temple's hero view: name, description and the hero's total stats, its base values raised by every
+/// item of its class (all of them count, equipped or not; other kinds of items are left out).
+/// </summary>
+public sealed class ItemTempleShow : Component
+{
+    public new Label? Name;
+    public Label? Description, HPContent, AMContent, MRContent, DamageContent, CristContent, DodgeContent, VampContent;
+    public Image? Preview;
+    public item? Items;
+    public player? Profile;
+
+    protected override void Start() => Show();
+
+    /// <summary>Shows the hero of <see cref="PublicClass.Player"/>, or the hero in play when none was chosen.</summary>
+    public void Show()
+    {
+        Items!.Load();
+        var hero = PublicClass.Player;
+        if (hero == null)
+        {
+            Profile!.Load();
+            var heroes = GetComponent<mc>();
+            heroes?.Load();
+            hero = heroes?.Player.MC?.FirstOrDefault(h => h.IdMC == Profile.Player.MC);
+        }
+        if (hero == null) return;
+        if (Name != null) Name.Text = Localizer.Translate(HeroCards.NameTerm(hero.IdMC));
+        if (Description != null) Description.Text = Localizer.Translate(EconomyTerms.HeroDescription(hero.IdMC));
+        if (Preview != null) Preview.Sprite = TemplePortraits.For(hero.IdMC);
+        var t = Totals(hero, Items.Player.ItemDbList ?? Array.Empty<ItemDb>());
+        static string W(float f) => f.ToString("0.", CultureInfo.InvariantCulture);
+        static string T(string term, float value) => string.Format(Localizer.Translate(term), W(value));
+        Set(HPContent, T(EconomyTerms.StatHp, t.hp));
+        Set(AMContent, T(EconomyTerms.StatAm, t.am));
+        Set(MRContent, T(EconomyTerms.StatMr, t.mr));
+        Set(DamageContent, T(EconomyTerms.StatDamage, t.damage));
+        Set(CristContent, T(EconomyTerms.StatCrist, t.crist * 100));
+        Set(DodgeContent, T(EconomyTerms.StatDodge, t.dodge * 100));
+        Set(VampContent, T(EconomyTerms.StatVamp, t.vamp * 100));
+    }
+
+    private static void Set(Label? l, string text)
+    {
+        if (l != null) l.Text = text;
+    }
+
+    public static (float hp, float am, float mr, float damage, float crist, float dodge, float vamp) Totals(MCDb hero, IEnumerable<ItemDb> items)
+    {
+        float hp = hero.HpDefault, am = hero.AMDefault, mr = hero.MRDefault, dodge = hero.DodgeDefault, damage = 0, crist = 0, vamp = 0;
+        foreach (var it in items)
+        {
+            if (it.IdMC != hero.IdMC || it.TypeItem == 3 || it.TypeItem == 4) continue;
+            hp += hp * it.HpIncrease;
+            am += am * it.AMIncrease;
+            mr += mr * it.MRIncrease;
+            damage += it.DameAtk;
+            crist += it.CristUp;
+            vamp += it.Vamp;
+            dodge += it.DodgeIncrease;
+        }
+        return (hp, am, mr, damage, crist, dodge, vamp);
+    }
+}
