@@ -81,7 +81,7 @@ public static class SceneNames
         new(dailyMenu, SceneOpening.Overlay, DailyMenuScene.Build),
         new(questMenu, SceneOpening.Overlay, () => QuestMenuScene.Build(questMenu)),
         new(skillMenu, SceneOpening.Overlay, SkillMenuScene.Build),
-        new(libraryMenu, SceneOpening.Overlay),
+        new(libraryMenu, SceneOpening.Overlay, LibraryScene.Build),
         new(UpgradeMenu, SceneOpening.Overlay, UpgradeMenuScene.Build),
         new(SpinWheel, SceneOpening.Overlay, SpinWheelScene.Build),
         new(SelectCharacter, SceneOpening.Overlay),
