@@ -83,7 +83,6 @@ public static class HeroTemplates
         hero.MyID = kind.Id;
         hero.IndexMCSpeedMove = kind.Id;
         hero.jumpHeight = kind.JumpHeight;
-        hero.damgeAttack = kind.Damage;
         hero.Crist = kind.Crist;
         hero.JumpHeightCungSkill1 = kind.RisingLift;
         hero.Footer = footer.Transform;

@@ -136,6 +136,10 @@ public static class MenuKit
         i.RaycastTarget = false;
         var l = Text("Caption", rt.Transform, T(term), new Vector2(0, 10), new Vector2(width - 16, 44), 28, bold: true, anchor: new Vector2(0.5f, 0));
         l.Wrap = false;
+        // The caption follows the tile's width when a row narrows it.
+        l.RectTransform!.AnchorMin = new Vector2(0, 0);
+        l.RectTransform.AnchorMax = new Vector2(1, 0);
+        l.RectTransform.SizeDelta = new Vector2(-16, 44);
         if (onClick != null) b.AddListener(onClick);
         return b;
     }

@@ -82,7 +82,12 @@ public sealed class AutoPlayer : IEarlyFrameSystem
             axis = Math.Sign(dx);
             // Heroes who shoot fight from further off.
             float reach = hero.GetComponent<mainController>()?.MyID is 2 or 4 or 5 ? RangedReach : Reach;
-            if (Math.Abs(dx) <= reach)
+            if (Math.Abs(dx) <= Reach && WindingUp(target))
+            {
+                // It is swinging at us: step back out of its blow, as a thumb would, and come back after it.
+                axis = -Math.Sign(dx);
+            }
+            else if (Math.Abs(dx) <= reach)
             {
                 // In reach: turn to it with a short nudge, then swing.
                 attack = true;
@@ -124,6 +129,13 @@ public sealed class AutoPlayer : IEarlyFrameSystem
         stick.SetScreenButton(Attack, attack && frame % 6 < 3);
         stick.SetScreenButton(Jump, jumpHold > 0);
         if (jumpHold > 0) jumpHold--;
+    }
+
+    /// <summary>The monster plays one of its attack clips.</summary>
+    private static bool WindingUp(GameObject monster)
+    {
+        var state = monster.GetComponent<Kestrix.Platform.Animation.Animator>()?.CurrentStateName;
+        return state != null && state.StartsWith("atk_", StringComparison.Ordinal);
     }
 
     /// <summary>The jump button is lit (a thumb sees when it can jump); without a jump button, always.</summary>
