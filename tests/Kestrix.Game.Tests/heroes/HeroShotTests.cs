@@ -123,11 +123,14 @@ public sealed class HeroShotTests
             m.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 1.6f);
             return c;
         }).ToList();
-        s.Frames(2);
+        // Past the equipped-item step, which gives the hero his attack.
+        s.Game.Seconds(1f);
         s.Controller.HCrist = false;
+        int hit = s.Controller.damgeAttack;
+        Assert.True(hit > 0);
         s.Hero.GetComponent<WeaponManager>()!.ActionBanVienDan(1);
         s.Game.Seconds(0.8f);
-        Assert.All(monsters, m => Assert.Equal(100 - s.Controller.damgeAttack, m.m_fCurrentHP));
+        Assert.All(monsters, m => Assert.Equal(100 - hit, m.m_fCurrentHP));
     }
 
     [Fact]

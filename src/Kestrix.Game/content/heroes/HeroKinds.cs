@@ -27,7 +27,7 @@ internal static class HeroKinds
             Look = RangedHeroRigs.Death, Rig = RangedHeroRigs.Build, Motions = RangedHeroMotions.Normal, SkillMotions = RangedHeroMotions.Skills,
             Sound = "Death", Pitch = 1.2f,
             Dust = Color.FromHex("#A7B3A0"), PortraitArmour = Color.FromHex("#2C3138"), Marker = Color.FromHex("#D8D8E0"),
-            Damage = 13, Crist = 0.14f, JumpHeight = 8.8f,
+            Crist = 0.14f, JumpHeight = 8.8f,
         },
         new(3, "Famine", AttackFamily.Shield, HeroEntrance.FromAbove, AttackStepPace.Slowed)
         {
@@ -46,14 +46,14 @@ internal static class HeroKinds
             Finisher = mainController.StateJumpAttack4, RisingLift = 4.5f,
             Sound = "Pestilence", Pitch = 0.9f,
             Dust = Color.FromHex("#9CA66A"), PortraitArmour = Color.FromHex("#3E4A2C"), Marker = Color.FromHex("#6A9A3A"),
-            Damage = 14, Crist = 0.12f, JumpHeight = 9f,
+            Crist = 0.12f, JumpHeight = 9f,
         },
         new(5, "Conquest", AttackFamily.Magic, HeroEntrance.InPlace, AttackStepPace.Planted)
         {
             Look = RangedHeroRigs.Conquest, Rig = RangedHeroRigs.Build, Motions = RangedHeroMotions.Normal, SkillMotions = RangedHeroMotions.Skills,
             Sound = "Conquest", Pitch = 1.3f,
             Dust = Color.FromHex("#D9CFB0"), PortraitArmour = Color.FromHex("#EEE8DA"), Marker = Color.FromHex("#F0D890"),
-            Damage = 14, Crist = 0.1f, JumpHeight = 8.6f,
+            Crist = 0.1f, JumpHeight = 8.6f,
         },
     ];
 
