@@ -89,6 +89,7 @@ public static class MainMenuScene
     {
         var panel = MenuKit.Panel("RosterPanel", t, new Vector2(40, 25), new Vector2(470, 720), new Vector2(0, 0.5f));
         MenuKit.Title(panel.Transform, "MainMenu.Roster", new Vector2(0, -12), 420, new Vector2(0.5f, 1)).FontSize = 44;
+        MenuKit.IconButton("BtnRosterDetails", panel.Transform, HeroIcons.Skill1, new Vector2(-14, -14), 70, () => SceneNames.Open(SceneNames.SelectCharacter), new Vector2(1, 1));
         var list = UiKit.Rect("pListBankCreateNV", panel.Transform).Stretch();
         roster.pListBankCreateNV = list.GameObject;
         roster.Portraits = HeroCards.Portraits();
