@@ -23,6 +23,12 @@ public class ChangeColorEnemy : Component
         instance = this;
     }
 
+    // A shared instance left in the static field would keep its whole level alive after the level ends.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
     public static void AttackChangeColorEnemy(SkeletonAnimation? mesh)
     {
         var shared = instance;
