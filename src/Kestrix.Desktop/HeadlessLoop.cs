@@ -12,8 +12,7 @@ public static class HeadlessLoop
     public static int Run(Engine engine, RunLimits limits, FrameTimer timer)
     {
         const float frame = 1f / 60f;
-        // Without a limit a headless run would never end; ten simulated minutes is the backstop then.
-        long backstop = limits.HasLimit ? long.MaxValue : 60 * 60 * 10;
+        long backstop = limits.Backstop;
         var builder = new FrameBuilder();
         while (!limits.Reached(engine) && engine.FrameCount < backstop)
         {

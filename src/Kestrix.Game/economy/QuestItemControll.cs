@@ -67,7 +67,16 @@ public sealed class QuestItemControll : Component
         if (Reward != null) Reward.Interactable = false;
         Claimed?.Invoke(idQuest);
         CurrencyBar.RefreshAll();
-        Notices.NotifyGame(7, SceneNames.questMenu);
+        string scene = List?.SceneName ?? SceneNames.questMenu;
+        if (Engine.Current.Scenes.IsRegistered(SceneNames.NotifyBoxGame))
+        {
+            // The notice reopens the list when it closes, so the list makes way for it instead of stacking a second copy.
+            Notices.NotifyGame(7, scene);
+            Engine.Current.Scenes.UnloadScene(scene);
+            return;
+        }
+        PublicClass.indexNotify = 7;
+        PublicClass.ScenePrev = scene;
         List?.Load();
     }
 

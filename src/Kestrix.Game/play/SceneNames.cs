@@ -49,6 +49,8 @@ public static class SceneNames
     public const string MessageBox = "MessageBox";
     /// <summary>A screen still to come says so.</summary>
     public const string ComingSoon = "ComingSoon";
+    /// <summary>The last run crashed: where its report is, told once.</summary>
+    public const string CrashNotice = "CrashNotice";
 
     public static readonly SceneRow[] Rows =
     [
@@ -79,10 +81,10 @@ public static class SceneNames
         new(dailyMenu, SceneOpening.Overlay, DailyMenuScene.Build),
         new(questMenu, SceneOpening.Overlay, () => QuestMenuScene.Build(questMenu)),
         new(skillMenu, SceneOpening.Overlay, SkillMenuScene.Build),
-        new(libraryMenu, SceneOpening.Overlay),
+        new(libraryMenu, SceneOpening.Overlay, LibraryScene.Build),
         new(UpgradeMenu, SceneOpening.Overlay, UpgradeMenuScene.Build),
         new(SpinWheel, SceneOpening.Overlay, SpinWheelScene.Build),
-        new(SelectCharacter, SceneOpening.Overlay),
+        new(SelectCharacter, SceneOpening.Overlay, SelectCharacterScene.Build),
         new(Leaderboard, SceneOpening.Overlay, GameServiceScreens.BuildLeaderboard),
         new(Achievements, SceneOpening.Overlay, GameServiceScreens.BuildAchievements),
         new(PopUpRate, SceneOpening.Overlay, () => RatePopUp.Build(Kestrix.Platform.UI.UiKit.Canvas("RateCanvas", sortingOrder: 70))),
@@ -91,6 +93,7 @@ public static class SceneNames
         new(UiGallery, SceneOpening.Replace, Kestrix.Platform.Demo.UiGallery.Build),
         new(MessageBox, SceneOpening.Overlay, () => NoticeScenes.BuildMessage(MessageBox, global::Kestrix.Game.MessageBox.Text)),
         new(ComingSoon, SceneOpening.Overlay, () => NoticeScenes.BuildMessage(ComingSoon, MenuKit.T(NoticeScenes.ComingSoonTerm))),
+        new(CrashNotice, SceneOpening.Overlay, global::Kestrix.Game.CrashNotice.Build),
     ];
 
     /// <summary>How each listed scene opens, by name.</summary>

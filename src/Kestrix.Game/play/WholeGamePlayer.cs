@@ -236,10 +236,17 @@ public sealed class WholeGamePlayer : IEarlyFrameSystem
     public static void Describe(Engine engine, List<KeyValuePair<string, object?>> list)
     {
         if (engine.GetSystem<WholeGamePlayer>() is not WholeGamePlayer player) return;
-        list.Add(new("levels", player.Played.Select(p => (object?)new Dictionary<string, object?>
+        var spending = SpendingPlayer.Current;
+        list.Add(new("levels", player.Played.Select((p, i) =>
         {
-            ["level"] = p.level, ["hero"] = p.hero, ["win"] = p.win, ["stars"] = p.stars, ["coins"] = p.coins,
-            ["energyBefore"] = p.energyBefore, ["energyAfter"] = p.energyAfter,
+            var entry = new Dictionary<string, object?>
+            {
+                ["level"] = p.level, ["hero"] = p.hero, ["win"] = p.win, ["stars"] = p.stars, ["coins"] = p.coins,
+                ["energyBefore"] = p.energyBefore, ["energyAfter"] = p.energyAfter,
+            };
+            // What was bought before the level and the hero's four stats at its start.
+            spending?.AddTo(i, entry);
+            return (object?)entry;
         }).ToArray()));
         if (player.Stuck != null) list.Add(new("autoplayStopped", player.Stuck));
     }

@@ -46,7 +46,7 @@ public sealed class SelectHero : Component
 
     protected override void Start()
     {
-        InterstitialPacing.Visit(PreferenceKeys.CountAdmodChooseCharacter, 2);
+        InterstitialPacing.VisitAndShow(PreferenceKeys.CountAdmodChooseCharacter, 2);
         Heroes ??= GetComponent<mc>();
         Profile ??= GetComponent<player>();
         Roster ??= GetComponent<chooseCharacter>();

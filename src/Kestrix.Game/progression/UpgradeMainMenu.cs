@@ -37,7 +37,7 @@ public sealed class UpgradeMainMenu : Component
         Profile!.Load();
         Upgrades!.Load();
         Items!.Load();
-        if (HeroName != null) HeroName.Text = HeroOf()?.NameMC ?? "";
+        if (HeroName != null) HeroName.Text = Localizer.Translate(HeroCards.NameTerm(Hero));
     }
 
     private int Hero => Profile!.Player.MC;
@@ -47,6 +47,15 @@ public sealed class UpgradeMainMenu : Component
     private MCDb? HeroOf() => Heroes!.Player.MC is { } list && Hero >= 1 && Hero <= list.Length ? list[Hero - 1] : null;
 
     private ItemDb? Weapon() => Items!.Player.ItemDbList?.FirstOrDefault(i => i.TypeItem == 0 && i.IdMC == Hero);
+
+    /// <summary>The price of a row's next step, and whether it can be taken at all (below the cap).</summary>
+    public (int cost, bool open) NextStep(int row)
+    {
+        var rec = Record(row);
+        return (UpgradeSteps.Cost(rec, rec.UpLevel), rec.UpLevel < rec.UpMax);
+    }
+
+    public int Coins => Profile!.Player.Coin;
 
     public int GetGoldUpgradeByLevel(int level, int IdUpgrade) => UpgradeSteps.Cost(Upgrades!.upgrade.UpgradeList![IdUpgrade - 1], level);
 
@@ -68,7 +77,7 @@ public sealed class UpgradeMainMenu : Component
         int level = rec.UpLevel;
         int cost = UpgradeSteps.Cost(rec, level);
         var (lv, current, next, costLabel) = LabelsOf(row);
-        if (lv != null) lv.Text = Localizer.Translate(EconomyTerms.Lv) + ScreenKit.Number(level);
+        if (lv != null) lv.Text = string.Format(Localizer.Translate(EconomyTerms.Lv), ScreenKit.Number(level));
         if (current != null) current.Text = "+" + CurrentValue(row);
         if (next != null) next.Text = "+" + ScreenKit.Number(UpgradeSteps.Gain(rec, level));
         if (costLabel != null)
@@ -111,8 +120,14 @@ public sealed class UpgradeMainMenu : Component
         if (p.Coin < cost)
         {
             Say(string.Format(Localizer.Translate(EconomyTerms.NeedCoins), ScreenKit.Number(cost - p.Coin)));
+            if (Engine.Current.Scenes.IsRegistered(SceneNames.NotifyBoxBuySuccess))
+            {
+                // The alert's OK opens the menu again, so the menu makes way for it.
+                Notices.Alert(10);
+                Engine.Current.Scenes.UnloadScene(SceneNames.UpgradeMenu);
+                return;
+            }
             PublicClass.indexAlertShop = 10;
-            Notices.Alert(10);
             return;
         }
         if (LabelsOf(row).cost is Label c) c.Text = Localizer.Translate(EconomyTerms.MaxLevel);

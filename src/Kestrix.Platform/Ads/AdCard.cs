@@ -33,9 +33,9 @@ public sealed class AdCard : Component
         panel.Color = new Color(0.93f, 0.91f, 0.86f);
         panel.CornerRadius = 28;
         panel.Outline = new Color(0.95f, 0.78f, 0.3f);
-        Text(panel.GameObject, "Tag", new Vector2(0, 240), "ADVERTISEMENT", 34, new Color(0.4f, 0.4f, 0.42f));
-        Text(panel.GameObject, "Title", new Vector2(0, 90), kind == "rewarded" ? "Watch to earn a reward" : "Try our other games!", 72, new Color(0.12f, 0.1f, 0.14f));
-        Text(panel.GameObject, "Body", new Vector2(0, -40), "A sample ad from the offline ads network", 40, new Color(0.3f, 0.28f, 0.3f));
+        Text(panel.GameObject, "Tag", new Vector2(0, 240), Localization.Localizer.Translate("Ads.Tag"), 34, new Color(0.4f, 0.4f, 0.42f));
+        Text(panel.GameObject, "Title", new Vector2(0, 90), Localization.Localizer.Translate(kind == AdsNetwork.Rewarded ? "Ads.RewardedTitle" : "Ads.InterstitialTitle"), 72, new Color(0.12f, 0.1f, 0.14f));
+        Text(panel.GameObject, "Body", new Vector2(0, -40), Localization.Localizer.Translate("Ads.Body"), 40, new Color(0.3f, 0.28f, 0.3f));
         var card = root.AddComponent<AdCard>();
         card.Kind = kind;
         card.closed = closed;
@@ -84,7 +84,7 @@ public sealed class AdCard : Component
     private void ShowCountdown()
     {
         if (countdown == null) return;
-        countdown.Text = remaining > 0 ? $"You can close this ad in {Math.Ceiling(remaining):0}" : "";
+        countdown.Text = remaining > 0 ? Localization.Localizer.Translate("Ads.CloseIn") + " " + Math.Ceiling(remaining).ToString("0", System.Globalization.CultureInfo.InvariantCulture) : "";
     }
 
     /// <summary>The close button. A rewarded card pays only when its countdown has run out.</summary>

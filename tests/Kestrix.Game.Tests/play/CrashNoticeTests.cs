@@ -32,24 +32,25 @@ public sealed class CrashNoticeTests : IDisposable
     public void The_title_screen_after_a_crash_shows_the_report_path_once_and_its_ok_closes_it_without_starting_the_game()
     {
         OpenTitle();
-        Assert.Null(GameObject.Find("CrashNotice"));
+        Assert.False(game.Engine.Scenes.IsLoaded(SceneNames.CrashNotice));
 
         string report = CrashReport.Write(game.DataDirectory, DateTime.UtcNow, "0.1.0", new[] { "a line" }, new InvalidOperationException("boom"))!;
         OpenTitle();
-        var notice = GameObject.Find("CrashNotice");
-        Assert.NotNull(notice);
-        Assert.Contains(notice!.GetComponentsInChildren<Label>(), l => l.Text == report);
+        game.Frames(1);
+        Assert.True(game.Engine.Scenes.IsLoaded(SceneNames.CrashNotice));
+        Assert.Contains(GameObject.Find("Content")!.GetComponent<Label>()!.Text.Split('\n'), line => line == report);
         // It lies over the tap area: the player's first tap reads it, not past it.
-        var hit = EventSystem.Current!.Raycast(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height / 2f));
+        var hit = EventSystem.Current!.Raycast(new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height * 0.9f));
         Assert.NotNull(hit);
-        Assert.Contains(hit!.Value.Graphic, notice.GetComponentsInChildren<Graphic>());
+        Assert.Equal(SceneNames.CrashNotice, hit!.Value.Graphic.GameObject.SceneOrNull?.Name);
 
         GameObject.Find("BtnOk")!.GetComponent<Button>()!.Click();
         game.Frames(1);
-        Assert.False(notice.ActiveSelf);
+        Assert.False(game.Engine.Scenes.IsLoaded(SceneNames.CrashNotice));
         Assert.Equal(SceneNames.StartGame, game.Engine.Scenes.ActiveSceneName);
 
         OpenTitle();
-        Assert.Null(GameObject.Find("CrashNotice"));
+        game.Frames(1);
+        Assert.False(game.Engine.Scenes.IsLoaded(SceneNames.CrashNotice));
     }
 }

@@ -161,9 +161,11 @@ public sealed class GoogleAdsTests : IDisposable
         InterstitialPacing.WriteDateKeys(new DateTime(2026, 1, 9));
         Assert.Equal(("20201102", "20240501"), (PreferenceKeys.datefuture.Get(), PreferenceKeys.datenow.Get()));
         Open(SceneNames.ChoseCharacter, AdFill.Fill);
-        game.Seconds(0.6f);
+        // The screen starts before its ad has loaded: the ad shows once it has.
         PreferenceKeys.CountAdmodChooseCharacter.Set(3);
         Assert.True(InterstitialPacing.VisitAndShow(PreferenceKeys.CountAdmodChooseCharacter, 2));
+        Assert.Null(Network.OpenCard);
+        game.Seconds(0.6f);
         Assert.Equal(AdsNetwork.Interstitial, Network.OpenCard!.Kind);
     }
 }

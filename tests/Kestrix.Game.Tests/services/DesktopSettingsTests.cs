@@ -137,3 +137,77 @@ internal static class PathExtensions
         return file;
     }
 }
+
+/// <summary>The rows on the settings screen itself: press to bind, refusals said, the rest acting at once.</summary>
+[Collection(SharedStateCollection.Name)]
+public sealed class SettingsScreenRowsTests : IDisposable
+{
+    private readonly TestGame game = new();
+
+    public SettingsScreenRowsTests()
+    {
+        game.Engine.AddSystem(new ScreenState { Width = 1280, Height = 720 });
+        GameBoot.RegisterScenes(game.Engine);
+        game.Engine.Scenes.LoadScene(SceneNames.settingMenu);
+        game.Frames(2);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static Kestrix.Platform.UI.Button ButtonOfRow(int bindingRow, string name)
+    {
+        var rows = GameObject.Find("Rows")!.Transform.Children;
+        int header = rows.Select(r => r.GameObject).ToList().FindIndex(r => r.Transform.Find("Keyboard") != null);
+        return rows[header + 1 + bindingRow].Find(name)!.GameObject.GetComponent<Kestrix.Platform.UI.Button>()!;
+    }
+
+    private void Press(Key key)
+    {
+        Input.State.BeginFrame();
+        Input.State.SetKey(key, true);
+        game.Frames(1);
+        Input.State.BeginFrame();
+        Input.State.SetKey(key, false);
+        game.Frames(1);
+    }
+
+    private static string Text(Kestrix.Platform.UI.Button b) => b.GetComponentInChildren<Kestrix.Platform.UI.Label>()!.Text;
+
+    [Fact]
+    public void Pressing_a_binding_waits_for_a_key_refuses_one_in_use_and_takes_a_free_one()
+    {
+        int jump = InputBindings.Actions.ToList().IndexOf(InputBindings.Jump);
+        var keyButton = ButtonOfRow(jump, "BtnKey");
+        Assert.Equal("K", Text(keyButton));
+        keyButton.Click();
+        game.Frames(1);
+        Assert.Equal(Kestrix.Platform.Localization.Localizer.Translate(SettingsRows.Press), Text(keyButton));
+        Press(Key.J); // Attack's
+        var status = GameObject.Find("BindingStatus")!.GetComponent<Kestrix.Platform.UI.Label>()!;
+        Assert.Contains(Kestrix.Platform.Localization.Localizer.Translate(SettingsRows.ActionTerm(InputBindings.Attack)), status.Text);
+        Assert.Equal("K", Text(keyButton));
+
+        keyButton.Click();
+        game.Frames(1);
+        Press(Key.W);
+        Assert.Equal("W", Text(keyButton));
+        Assert.Equal("", status.Text);
+        Assert.Equal(Key.W, Joystick.State.Bindings.KeysFor(InputBindings.Jump)[0]);
+
+        GameObject.Find("BtnResetControls")!.GetComponent<Kestrix.Platform.UI.Button>()!.Click();
+        game.Frames(1);
+        Assert.Equal("K", Text(keyButton));
+    }
+
+    [Fact]
+    public void The_ads_row_cycles_through_the_fills_and_off()
+    {
+        var cycle = Kestrix.Platform.EngineObject.FindObjectsOfType<Kestrix.Platform.UI.Button>().First(b => b.GameObject.Name == "BtnCycle" && Text(b) == Kestrix.Platform.Localization.Localizer.Translate(SettingsRows.AdsTerm(AdFill.Fill)));
+        foreach (var next in new[] { AdFill.Fail, AdFill.Pending, AdFill.Off, AdFill.Fill })
+        {
+            cycle.Click();
+            Assert.Equal(next, AdsNetwork.Current.Fill);
+            Assert.Equal(Kestrix.Platform.Localization.Localizer.Translate(SettingsRows.AdsTerm(next)), Text(cycle));
+        }
+    }
+}

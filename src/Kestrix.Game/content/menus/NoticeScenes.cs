@@ -48,8 +48,8 @@ public static class NoticeScenes
         screen.FirstFocus = ok;
     }
 
-    /// <summary>A message with one OK that closes its own scene.</summary>
-    public static void BuildMessage(string sceneName, string message)
+    /// <summary>A message with one OK that closes its own scene; gives the message's label.</summary>
+    public static Label BuildMessage(string sceneName, string message)
     {
         var (screen, panel, text) = Box(sceneName);
         text.Text = message;
@@ -57,5 +57,6 @@ public static class NoticeScenes
         var ok = MenuKit.Button("BtnOk", panel.Transform, notifyControll.OkTerm, new Vector2(0, -140), new Vector2(340, 100), Close);
         screen.Back = Close;
         screen.FirstFocus = ok;
+        return text;
     }
 }

@@ -14,6 +14,7 @@ public static class SettingsScene
 {
     public const int SortingOrder = 60;
     public const float RowHeight = 96;
+    public const float MaxListHeight = 600;
 
     /// <summary>Builders of further rows, each given the row's rectangle (full width, <see cref="RowHeight"/> tall), in order.</summary>
     public static readonly List<Action<Transform>> Rows = new();
@@ -27,15 +28,19 @@ public static class SettingsScene
         var control = root.AddComponent<settingControll>();
 
         int rows = 2 + Rows.Count;
-        float height = 330 + rows * (RowHeight + 16) + 140;
+        // Many rows scroll inside the panel rather than push it off the screen.
+        float listHeight = Math.Min(rows * (RowHeight + 16) + 16, MaxListHeight);
+        float height = 140 + listHeight + 170;
         var panel = MenuKit.Panel("PanelSetting", root.Transform, Vector2.Zero, new Vector2(1000, height));
         menu.PanelSetting = panel.GameObject;
         var p = panel.Transform;
         MenuKit.Title(p, "Settings.Title", new Vector2(0, -36), 800, new Vector2(0.5f, 1)).FontSize = 60;
         MenuKit.IconButton("BtnClose", p, MenuArt.Close, new Vector2(-24, -24), 84, control.Close, new Vector2(1, 1));
 
-        var list = UiKit.Rect("Rows", p).Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(900, rows * (RowHeight + 16)));
-        var column = list.GameObject.AddComponent<VerticalLayoutGroup>();
+        var scroll = UiKit.ScrollView("RowsView", p, out var list);
+        scroll.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(940, listHeight));
+        list.GameObject.Name = "Rows";
+        var column = list.GetComponent<VerticalLayoutGroup>()!;
         column.Spacing = 16;
         control.Music = SliderRow(list.Transform, "MusicRow", "Settings.Music");
         control.soundFx = SliderRow(list.Transform, "SoundRow", "Settings.Sound");

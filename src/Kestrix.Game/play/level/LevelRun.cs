@@ -18,7 +18,13 @@ public sealed class LevelRun : IFrameSystem
         // A level played straight from the command line ends after its result; a whole game ends when its
         // built-in player (or the player) is done.
         if (options.PlayLevel != null && (options.Autoplay || options.Report != null)) engine.AddSystem(new LevelRun());
-        else if (options.Autoplay) engine.AddSystem(new WholeGamePlayer(options.Levels));
+        else if (options.Autoplay)
+        {
+            engine.AddSystem(new WholeGamePlayer(options.Levels));
+            // Between levels it spends what the levels paid.
+            SpendingPlayer.Install(engine);
+            if (!WholeGamePlayer.BetweenLevels.Contains(SpendingPlayer.BetweenLevels)) WholeGamePlayer.BetweenLevels.Add(SpendingPlayer.BetweenLevels);
+        }
     }
 
     /// <summary>Whether the level has shown its outcome: the result overlay or the buy panel of a tried hero.</summary>

@@ -45,8 +45,25 @@ public class GoogleAds : Component
         if (scene == SceneNames.MainMenu || scene == SceneNames.Game) RequestRewardedVideo();
     }
 
+    private float showWhenLoadedFor;
+
+    /// <summary>
+    /// A screen-entry interstitial: the screen's own ad is still loading when the screen starts, so it is shown
+    /// as soon as it has loaded, if that happens within a few seconds.
+    /// </summary>
+    public void ShowInterstitialWhenLoaded(float seconds = 4f) => showWhenLoadedFor = seconds;
+
     protected override void Update()
     {
+        if (showWhenLoadedFor > 0)
+        {
+            showWhenLoadedFor -= Time.UnscaledDeltaTime;
+            if (interstitial != null && interstitial.IsLoaded() && !rewardedAdsShow)
+            {
+                showWhenLoadedFor = 0;
+                ShowInterstitial();
+            }
+        }
         if (!TouchScenes.Contains(Engine.Current.Scenes.ActiveSceneName) || rewardedAdsShow) return;
         if (Input.TouchCount >= 1 && Input.GetTouch(0).Phase == TouchPhase.Began)
         {
@@ -188,6 +205,15 @@ public class GoogleAds : Component
 
     /// <summary>For screens that show an interstitial on opening (pause menu, result, paced screens).</summary>
     public static void ShowInterstitialInScene() => InScene()?.ShowInterstitial();
+
+    /// <summary>For a paced screen's entry: shows the interstitial now or as soon as it has loaded.</summary>
+    public static void ShowInterstitialSoon()
+    {
+        var ads = InScene();
+        if (ads == null) return;
+        if (ads.interstitial != null && ads.interstitial.IsLoaded()) ads.ShowInterstitial();
+        else ads.ShowInterstitialWhenLoaded();
+    }
 
     /// <summary>The object "Google Ads" with its component, for a scene builder.</summary>
     public static GoogleAds AddTo(int touchesPerAd = 5)

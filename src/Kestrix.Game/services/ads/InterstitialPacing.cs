@@ -49,7 +49,7 @@ public static class InterstitialPacing
     public static bool VisitAndShow(IntPref counter, int threshold)
     {
         bool show = Visit(counter, threshold);
-        if (show) GoogleAds.ShowInterstitialInScene();
+        if (show) GoogleAds.ShowInterstitialSoon();
         return show;
     }
 }
