@@ -99,6 +99,7 @@ public static class EconomyTerms
     public const string BonusDodge = "Inventory.BonusDodge";
     public const string TempleTitle = "Temple.Title";
     public const string IapPrice = "Economy.IapPrice";
+    public const string UnlockFor = "Temple.UnlockFor";
     public const string Equipped = "Temple.Equipped";
     public const string Equip = "Temple.Equip";
     public const string StatHp = "Temple.Hp";

@@ -12,7 +12,7 @@ namespace Kestrix.Game;
 public sealed class ItemInventoryShow : Component
 {
     public int IdItem;
-    public Label? NameItem, LevelItem;
+    public Label? NameItem, LevelItem, Status;
     public Image? ImageView;
     public Button? ButtonUpgrade;
     public (Image? icon, Label? text)[] chiSo = new (Image?, Label?)[3];
@@ -40,11 +40,15 @@ public sealed class ItemInventoryShow : Component
             {
                 caption.Text = string.Format(Localizer.Translate(EconomyTerms.UpgradeFor), ScreenKit.Number(it.UpCoin));
                 ButtonUpgrade.Interactable = Profile.Player.Coin >= it.UpCoin;
+                // A closed button says why before anyone presses it.
+                if (Status != null)
+                    Status.Text = ButtonUpgrade.Interactable ? "" : string.Format(Localizer.Translate(EconomyTerms.NeedCoins), ScreenKit.Number(it.UpCoin - Profile.Player.Coin));
             }
             else
             {
                 caption.Text = Localizer.Translate(EconomyTerms.InMaxLevel);
                 ButtonUpgrade.Interactable = false;
+                if (Status != null) Status.Text = "";
             }
         }
         var lines = BonusLines(it);

@@ -108,6 +108,7 @@ public sealed class ItemTempleControll : Component
     public void Item_OnClick()
     {
         PublicClass.Player = MCDB;
+        // The hero view sits beside the rows, so the row shows its hero there rather than stacking the screen again.
         Gallery?.Detail?.Show();
     }
 }

@@ -13,6 +13,7 @@ public sealed class ItemTempleShow : Component
 {
     public new Label? Name;
     public Label? Description, HPContent, AMContent, MRContent, DamageContent, CristContent, DodgeContent, VampContent;
+    public Label? Price;
     public Image? Preview;
     public item? Items;
     public player? Profile;
@@ -35,6 +36,7 @@ public sealed class ItemTempleShow : Component
         if (Name != null) Name.Text = Localizer.Translate(HeroCards.NameTerm(hero.IdMC));
         if (Description != null) Description.Text = Localizer.Translate(EconomyTerms.HeroDescription(hero.IdMC));
         if (Preview != null) Preview.Sprite = TemplePortraits.For(hero.IdMC);
+        if (Price != null) Price.Text = PriceLine(hero);
         var t = Totals(hero, Items.Player.ItemDbList ?? Array.Empty<ItemDb>());
         static string W(float f) => f.ToString("0.", CultureInfo.InvariantCulture);
         static string T(string term, float value) => string.Format(Localizer.Translate(term), W(value));
@@ -45,6 +47,20 @@ public sealed class ItemTempleShow : Component
         Set(CristContent, T(EconomyTerms.StatCrist, t.crist * 100));
         Set(DodgeContent, T(EconomyTerms.StatDodge, t.dodge * 100));
         Set(VampContent, T(EconomyTerms.StatVamp, t.vamp * 100));
+    }
+
+    /// <summary>What unlocking the hero costs and what the player holds; empty for an unlocked hero.</summary>
+    private string PriceLine(MCDb hero)
+    {
+        Profile!.Load();
+        var p = Profile.Player;
+        if (hero.CoinUnlock != 0)
+            return string.Format(Localizer.Translate(EconomyTerms.UnlockFor), string.Format(Localizer.Translate(EconomyTerms.CoinsPrice), ScreenKit.Number(hero.CoinUnlock)),
+                string.Format(Localizer.Translate(EconomyTerms.CoinsPrice), ScreenKit.Number(p.Coin)));
+        if (hero.IAPUnlock != 0)
+            return string.Format(Localizer.Translate(EconomyTerms.UnlockFor), string.Format(Localizer.Translate(EconomyTerms.IapPrice), ScreenKit.Number(hero.IAPUnlock)),
+                string.Format(Localizer.Translate(EconomyTerms.IapPrice), ScreenKit.Number(p.IAP)));
+        return "";
     }
 
     private static void Set(Label? l, string text)
