@@ -33,12 +33,15 @@ public static class CameraShakeRig
         var c = new AnimatorController("CameraShake");
         c.AddParameter("shake", AnimatorParameterType.Bool);
         c.AddParameter("shake2", AnimatorParameterType.Bool);
+        // Thunder rumbles the view as a swing does, for as long as it holds.
+        c.AddParameter("shake3", AnimatorParameterType.Bool);
         c.AddState("Idle", Clip("idle", new[] { (0f, 0f, 0f), (0.2f, 0f, 0f) }, loop: true));
         c.AddState("Shake", Clip("shake", Rumble, loop: true));
         c.AddState("Shake2", Clip("shake2", Jolt, loop: false));
         c.DefaultState = "Idle";
         c.AddTransition("Idle", "Shake", null, AnimatorCondition.If("shake"));
-        c.AddTransition("Shake", "Idle", null, AnimatorCondition.IfNot("shake"));
+        c.AddTransition("Idle", "Shake", null, AnimatorCondition.If("shake3"));
+        c.AddTransition("Shake", "Idle", null, AnimatorCondition.IfNot("shake"), AnimatorCondition.IfNot("shake3"));
         c.AddTransition("Idle", "Shake2", null, AnimatorCondition.If("shake2"));
         // The jolt always plays out: "shake2" is raised for one frame only.
         c.AddTransition("Shake2", "Idle", 1f);
