@@ -3,34 +3,63 @@ using BenchmarkDotNet.Attributes;
 using Kestrix.Game;
 using Kestrix.Platform;
 using Kestrix.Platform.Physics;
+using Kestrix.Platform.Rendering;
 
 namespace Kestrix.Bench;
 
-/// <summary>One frame of a crowded fight: 30 monsters of every kind around one hero that takes their hits.</summary>
+/// <summary>
+/// A crowded fight, as a level runs it: monsters of every kind of the monster kinds table (bombers aside, they
+/// leave the crowd) walking at one hero from both sides and bumping into each other, monster shots in the air,
+/// under a level-sized view at 1280×720. One measured frame is the engine tick and the draw list, with the
+/// monsters and shots topped back up before each iteration. The goal is 300 monsters and 300 shots within
+/// 2.5 ms.
+/// </summary>
 [MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10, invocationCount: 60)]
 public class MonsterCrowdBenchmark
 {
     private Engine engine = null!;
     private string folder = null!;
+    private FrameBuilder frames = null!;
+    private GameObject[] monsters = [];
+    private GameObject[] shots = [];
+    private int spawned;
+
+    [Params(100, 300)]
+    public int Monsters;
+
+    [Params(0, 300)]
+    public int Shots;
 
     [GlobalSetup]
     public void Setup()
     {
         folder = Path.Combine(Path.GetTempPath(), "kestrix-bench-" + Guid.NewGuid().ToString("N"));
-        engine = new Engine(PlatformServices.InFolder(folder));
+        engine = new Engine(PlatformServices.InFolder(folder, seed: 7));
         engine.Log.ToConsole = false;
+        engine.AddSystem(new ScreenState { Width = 1280, Height = 720 });
         engine.Scenes.Register("Crowd", _ => Build());
         engine.Scenes.LoadScene("Crowd");
-        // Past the loading, into the steady brawl.
-        for (int i = 0; i < 300; i++) engine.Tick(1f / 60f);
+        frames = new FrameBuilder();
+        engine.Tick(1f / 60f);
+        TopUp();
+        // Past the loading and the monsters' first steps, into the steady brawl (and the compiler's work).
+        for (int i = 0; i < 600; i++)
+        {
+            engine.Tick(1f / 60f);
+            frames.Build(engine);
+            if (i % 60 == 0) TopUp();
+        }
     }
 
-    private static void Build()
+    private void Build()
     {
-        Physics2D.IgnoreLayerCollision(Layers.Enemy, Layers.Enemy);
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainTag };
+        camera.AddComponent<Camera>().OrthographicSize = 3.6f;
+        camera.Transform.Position = new Vector3(0, 2.5f, -10);
         var ground = new GameObject("Ground") { Layer = Layers.Ground };
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider2D>().Size = new Vector2(200, 1);
+        ground.AddComponent<BoxCollider2D>().Size = new Vector2(400, 1);
         var database = new GameObject("database");
         database.AddComponent<monster>();
         database.AddComponent<monsterFx>();
@@ -40,13 +69,27 @@ public class MonsterCrowdBenchmark
         var box = hero.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.6f, 1.8f);
         box.Offset = new Vector2(0, 0.9f);
-        // Bombers would leave the crowd; the rest stay and fight for as long as the run lasts.
-        var templates = MonsterTemplates.CreateAll().Where(t => t.GetComponent<EnemyControll>()!.m_nID != 3).ToArray();
-        for (int i = 0; i < 30; i++)
+        monsters = MonsterTemplates.CreateAll().Where(t => t.GetComponent<EnemyControll>()!.m_nID != 3).ToArray();
+        shots = [MonsterEffects.Shot("arrow"), MonsterEffects.Shot("bolt")];
+    }
+
+    [IterationSetup]
+    public void TopUp()
+    {
+        engine.MakeCurrent();
+        int alive = GameObject.FindGameObjectsWithTag("Enemy").Count(m => m.GetComponent<EnemyControll>() != null);
+        for (int i = alive; i < Monsters; i++)
         {
-            float x = (i % 2 == 0 ? 1 : -1) * (1 + i * 0.3f);
-            EngineObject.Instantiate(templates[i % templates.Length], new Vector3(x, 0.02f, 0), Quaternion.Identity);
+            // Both sides of the hero, spread over a level's width; flyers hover above the walkers.
+            var template = monsters[spawned++ % monsters.Length];
+            float side = i % 2 == 0 ? 1 : -1;
+            float x = side * (1.5f + (i / 2) * 0.4f % 40f);
+            float y = template.GetComponent<Rigidbody2D>()!.GravityScale == 0 ? 2f : 0.02f;
+            EngineObject.Instantiate(template, new Vector3(x, y, 0), Quaternion.Identity);
         }
+        int flying = EngineObject.FindObjectsOfType<ArrowFlight>().Count(a => !a.GameObject.IsTemplate);
+        for (int i = flying; i < Shots; i++)
+            EngineObject.Instantiate(shots[i % shots.Length], new Vector3((i % 2 == 0 ? 1 : -1) * (2 + i % 30), 0.5f + i % 5 * 0.4f, -0.2f), Quaternion.Identity);
     }
 
     [GlobalCleanup]
@@ -56,10 +99,11 @@ public class MonsterCrowdBenchmark
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }
 
-    [Benchmark(Description = "Frame of 30 fighting monsters")]
-    public void Frame()
+    [Benchmark(Description = "Crowd frame: tick and draw list")]
+    public RenderFrame Frame()
     {
         engine.MakeCurrent();
         engine.Tick(1f / 60f);
+        return frames.Build(engine);
     }
 }

@@ -6,20 +6,52 @@ using RColor = Raylib_cs.Color;
 
 namespace Kestrix.Desktop;
 
-/// <summary>Draws a frame's commands with Raylib: triangles through rlgl, glyphs from the font atlas, textured quads, scissor clips.</summary>
-internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures)
+/// <summary>
+/// Draws a frame's commands with Raylib: triangles from one vertex buffer uploaded per frame (or through rlgl's
+/// immediate mode where the GL has no vertex arrays), glyphs from the font atlas, textured quads, scissor clips.
+/// </summary>
+internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures) : IDisposable
 {
     private const int TrianglesPerBatch = 1000;
+
+    private readonly TriangleBuffer? buffer = TriangleBuffer.TryCreate();
+    private int[] starts = new int[256];
+    private int runStart, runCount;
 
     public void Draw(RenderFrame frame)
     {
         Raylib.ClearBackground(ToRaylib(frame.Background));
         Rlgl.DisableBackfaceCulling();
-        foreach (var c in frame.Commands)
+        var commands = frame.Commands;
+        if (buffer != null)
         {
+            // Every triangle of the frame goes up in one upload; runs of triangle commands then draw in one call each.
+            if (starts.Length < commands.Count) Array.Resize(ref starts, commands.Count * 2);
+            buffer.Clear();
+            for (int i = 0; i < commands.Count; i++)
+                if (commands[i].Kind == DrawCommandKind.Triangles) starts[i] = buffer.Add(commands[i]);
+            buffer.Upload();
+            runCount = 0;
+        }
+        for (int i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            if (c.Kind == DrawCommandKind.Triangles)
+            {
+                if (buffer == null) { Triangles(c); continue; }
+                int n = c.Vertices.Count - c.Vertices.Count % 3;
+                if (runCount > 0 && runStart + runCount == starts[i]) runCount += n;
+                else
+                {
+                    FlushRun();
+                    runStart = starts[i];
+                    runCount = n;
+                }
+                continue;
+            }
+            FlushRun();
             switch (c.Kind)
             {
-                case DrawCommandKind.Triangles: Triangles(c); break;
                 case DrawCommandKind.Glyphs: Glyphs(c); break;
                 case DrawCommandKind.Texture: Texture(c); break;
                 case DrawCommandKind.PushClip:
@@ -33,8 +65,18 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures)
                     break;
             }
         }
+        FlushRun();
         Raylib.EndScissorMode();
     }
+
+    private void FlushRun()
+    {
+        if (runCount == 0 || buffer == null) return;
+        buffer.Draw(runStart, runCount);
+        runCount = 0;
+    }
+
+    public void Dispose() => buffer?.Dispose();
 
     private static void Triangles(DrawCommand c)
     {

@@ -31,6 +31,8 @@ public sealed class FrameTimer : IFrameProbe
 
     public void Begin()
     {
+        // The rate counts from the second second on: the first frames open the window and load the scene.
+        if (frames.Count == 60) run.Restart();
         if (!run.IsRunning) run.Start();
         Array.Clear(loopNow);
         Array.Clear(engineNow);
@@ -67,8 +69,8 @@ public sealed class FrameTimer : IFrameProbe
 
     public int Count => frames.Count;
 
-    /// <summary>Frames per real second since the first frame began.</summary>
-    public double FramesPerSecond => run.Elapsed.TotalSeconds > 0 ? frames.Count / run.Elapsed.TotalSeconds : 0;
+    /// <summary>Frames per real second, from the 61st frame on when there are more than 60.</summary>
+    public double FramesPerSecond => run.Elapsed.TotalSeconds > 0 ? (frames.Count > 60 ? frames.Count - 60 : frames.Count) / run.Elapsed.TotalSeconds : 0;
 
     /// <summary>The p-th percentile (0..100) of the frames' CPU times in milliseconds; 0 without samples.</summary>
     public double Percentile(double p) => Percentile(frames, p);

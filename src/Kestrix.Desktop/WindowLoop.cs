@@ -19,13 +19,10 @@ public static class WindowLoop
     public static int Run(Engine engine, LaunchOptions options, RunLimits limits, FrameTimer timer)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Multisampling smooths the drawn shapes' edges; a software renderer pays dearly for it (setting Antialias = 0).
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
-        if (engine.Services.Settings.GetBool("Antialias", true)) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
+        var library = FontLibrary.Current;
+        var fonts = FontAtlas.Start(library);
         var memory = new WindowMemory(engine.Services.Paths, options, engine.Log);
-        Raylib.InitWindow(memory.Saved?.Width ?? options.Width, memory.Saved?.Height ?? options.Height, Title);
-        if (!Raylib.IsWindowReady())
+        if (!Open(engine, memory.Saved?.Width ?? options.Width, memory.Saved?.Height ?? options.Height))
         {
             engine.Log.Error("Could not open a window; try --headless");
             return 3;
@@ -42,8 +39,6 @@ public static class WindowLoop
 
         var screen = engine.GetOrAddSystem(() => new ScreenState());
         var input = engine.GetOrAddSystem(() => new InputState());
-        var library = FontLibrary.Current;
-        var fonts = new FontAtlas(library);
         var textures = new TextureCache(engine.Services.Resources, engine.Log);
         var sound = new SoundOutput(AudioMixer.Current, engine.Log);
         var renderer = new FrameRenderer(fonts, textures);
@@ -81,10 +76,39 @@ public static class WindowLoop
         memory.Save();
         // GPU and device resources go before the window that owns them.
         sound.Dispose();
+        renderer.Dispose();
         textures.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// Opens the window, multisampled unless the renderer is a software one (<see cref="Multisampling"/>). When the
+    /// guess made before opening was wrong, the window is still hidden and is opened again without it.
+    /// </summary>
+    private static bool Open(Engine engine, int width, int height)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var forced = Multisampling.Forced(engine.Services.Settings);
+        bool msaa = forced ?? !Multisampling.LooksSoftware();
+        bool check = forced == null && msaa;
+        Raylib.SetConfigFlags(flags | (msaa ? ConfigFlags.Msaa4xHint : 0) | (check ? ConfigFlags.HiddenWindow : 0));
+        Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        if (check)
+        {
+            if (Multisampling.Renderer() is string renderer && Multisampling.IsSoftware(renderer))
+            {
+                engine.Log.Info($"Software renderer ({renderer}): edges are drawn without multisampling");
+                Raylib.CloseWindow();
+                Raylib.SetConfigFlags(flags);
+                Raylib.InitWindow(width, height, Title);
+                if (!Raylib.IsWindowReady()) return false;
+            }
+            else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        return true;
     }
 
     private static void HandleWindowKeys(ScreenState screen)

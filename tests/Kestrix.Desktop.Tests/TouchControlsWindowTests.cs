@@ -40,9 +40,10 @@ public sealed class TouchControlsWindowTests
                 })).ToArray();
             var (keyShot, mouseShot) = (runs[0].Result, runs[1].Result);
 
-            // The attack button at the bottom right and the stick at the bottom left, at 1280×720.
-            Assert.Equal(0, GoldIn(keyShot, 1100, 1253, 540, 693));
-            Assert.Equal(0, GoldIn(keyShot, 60, 250, 480, 680));
+            // The attack button at the bottom right and the stick at the bottom left, at 1280×720. The hero may
+            // have run into the button's corner: his armour's trim is the same gold, a few pixels against the rim's hundreds.
+            Assert.InRange(GoldIn(keyShot, 1100, 1253, 540, 693), 0, 40);
+            Assert.InRange(GoldIn(keyShot, 60, 250, 480, 680), 0, 40);
             Assert.True(GoldIn(mouseShot, 1100, 1253, 540, 693) > 500, "no attack button after the mouse moved");
             Assert.True(GoldIn(mouseShot, 60, 250, 480, 680) > 300, "no stick after the mouse moved");
         }

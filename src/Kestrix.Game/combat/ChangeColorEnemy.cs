@@ -7,11 +7,15 @@ using Kestrix.Platform.Skeletal;
 namespace Kestrix.Game;
 
 /// <summary>
-/// The white hit flash: a short wait, the puppet's "_Black" tint to white, another wait, back to black. The
-/// flashes run on the most recently started instance, so they stop if that object goes away.
+/// The white hit flash: a short wait, the puppet's "_Black" tint to white, another wait, back to black. Every
+/// flash runs on one owner that the scene builder puts on a scene object, so it lives as long as the scene:
+/// a monster that dies never takes the other monsters' flashes (or a flash half done) with it.
 /// </summary>
 public class ChangeColorEnemy : Component
 {
+    /// <summary>Puts the scene's flash owner on <paramref name="holder"/>.</summary>
+    public static ChangeColorEnemy AddOwner(GameObject holder) => holder.AddComponent<ChangeColorEnemy>();
+
     public float waitTime = 0.1f;
     public string colorPropertyName = SkeletonAnimation.BlackTint;
     public TintBlock? mpb;
@@ -21,6 +25,11 @@ public class ChangeColorEnemy : Component
     {
         mpb = new TintBlock();
         instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
     }
 
     public static void AttackChangeColorEnemy(SkeletonAnimation? mesh)

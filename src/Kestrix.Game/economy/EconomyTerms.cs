@@ -27,6 +27,17 @@ public static class EconomyTerms
     public const string NextGiftIn = "DailyMenu.NextGiftIn";
 
     public static string CurrencyName(CurrencyKind kind) => "Currency." + kind;
+
+    public static string HeroDescription(int idMC) => "Temple.HeroDescription" + idMC;
+
+    public static string ItemNameTerm(int idItem) => "Item.Name" + idItem;
+
+    /// <summary>An item's shown name: its term when it has one, else the table's name.</summary>
+    public static string ItemName(ItemDb item)
+    {
+        string term = ItemNameTerm(item.IdItem);
+        return Kestrix.Platform.Localization.Localizer.Package.Terms.Contains(term) ? Kestrix.Platform.Localization.Localizer.Translate(term) : item.NameItem ?? "";
+    }
     public const string SpinTitle = "SpinWheel.Title";
     public const string SpinFree = "SpinWheel.Free";
     public const string SpinWatchVideo = "SpinWheel.WatchVideo";
@@ -88,6 +99,7 @@ public static class EconomyTerms
     public const string BonusDodge = "Inventory.BonusDodge";
     public const string TempleTitle = "Temple.Title";
     public const string IapPrice = "Economy.IapPrice";
+    public const string UnlockFor = "Temple.UnlockFor";
     public const string Equipped = "Temple.Equipped";
     public const string Equip = "Temple.Equip";
     public const string StatHp = "Temple.Hp";

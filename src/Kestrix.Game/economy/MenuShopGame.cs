@@ -103,7 +103,7 @@ public sealed class MenuShopGame : Component
     }
 
     public void actionBack_MenuShop()
-        => Engine.Current.Scenes.LoadScene(PreferenceKeys.IsBuyNotGem.Get() != 0 ? SceneNames.ChoseCharacter : SceneNames.MainMenu);
+        => SceneNames.Open(PreferenceKeys.IsBuyNotGem.Get() != 0 ? SceneNames.ChoseCharacter : SceneNames.MainMenu);
 
     private void Bought(string text, int alert)
     {

@@ -32,7 +32,8 @@ public partial class mainController
             GiveSlowBack();
             return;
         }
-        SetAnimBool("gethit", true);
+        // Staggered while the window lasts; the frame's parameter write that follows carries it.
+        gethit = true;
         if (fx.Blind == 1) ZeroDame = true;
         if (t < t0 + fx.Cooldown && myRg != null)
         {
@@ -74,6 +75,8 @@ public partial class mainController
     public void TakeDamage(int Damage, int m_nDamageType, GameObject? source, bool critical, MonsterFxDb? FX)
     {
         ChangeColorHero.AttackChangeColorHero(GetComponentInChildren<SkeletonAnimation>(true));
+        // A hit that hurts plays the hurt state (grunt and stagger): the frame's parameter write carries it.
+        if (Damage > 0) gethit = true;
         // Each hit that carries an effect row starts its window anew.
         if (FX != null) timeLastGetMonsterFx = Time.GameTime;
         monsterFx = FX;
@@ -95,6 +98,16 @@ public partial class mainController
         textdamage!.GetComponent<Animator>()?.Play("TextEffect", 0, 0f);
         label.FontSize = Crist ? CriticalDamageFontSize : DamageFontSize;
         label.Bold = Crist;
+    }
+
+    /// <summary>
+    /// The base attack: what the hero hits for without buffs, his template's damage plus his equipped items'
+    /// (the weapon item's damage is the class's base damage). The equipped-item step writes it.
+    /// </summary>
+    internal void WriteBaseAttack(int equippedDamage)
+    {
+        PreferenceKeys.damgeAttack.Set(templateDamage + equippedDamage);
+        isDamge = true;
     }
 
     /// <summary>Shows the damage number; the hero's own hits taken always use the plain form.</summary>
@@ -140,8 +153,15 @@ public partial class mainController
         die = true;
         if (GetComponent<mainSkillControll>() is { } bar) Destroy(bar);
         SetAnimBool("die", true);
-        resultStatic.Bonus = 0;
-        resultStatic.win = false;
+        // One level, one result: a death after the level was decided changes nothing, and the director opens it.
+        var director = Level.Director;
+        bool decided = director != null && director.Outcome != null;
+        if (!decided)
+        {
+            resultStatic.Bonus = 0;
+            resultStatic.win = false;
+            director?.HeroDied();
+        }
         MyPlayer?.Save();
         if (GetComponent<BoxCollider2D>() is { } box) Destroy(box);
         // Without its box the body would fall through the floor; the dead hero stays where he fell.
@@ -150,8 +170,13 @@ public partial class mainController
             myRg.Velocity = Vector2.Zero;
             myRg.FreezePosition = true;
         }
-        Invoke(nameof(OpenResult), 3f);
+        if (!decided) Invoke(nameof(OpenResult), 3f);
     }
 
-    public void OpenResult() => SceneNames.Open(SceneNames.winloseMenu);
+    /// <summary>Opens the result overlay, unless this level's result is already open.</summary>
+    public void OpenResult()
+    {
+        if (Level.Director is { } director) director.OpenResult();
+        else SceneNames.Open(SceneNames.winloseMenu);
+    }
 }

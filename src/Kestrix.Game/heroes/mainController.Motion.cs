@@ -20,8 +20,14 @@ public partial class mainController
     protected override void FixedUpdate()
     {
         NoteRetractingEdges();
-        if (!Running) return;
         string state = myAnim?.CurrentStateName ?? "";
+        if (state != swingState)
+        {
+            // A new clip is a new swing: every monster in reach may be hit once more.
+            swingState = state;
+            hitThisSwing.Clear();
+        }
+        if (!Running) return;
         var bar = GetComponent<mainSkillControll>();
         bool gun = bar != null && bar.isHeroSung;
 
@@ -50,7 +56,9 @@ public partial class mainController
 
         RunStep(state);
 
-        if (state == StateIdle) IdleRestore();
+        // An accepted press leaves the state "Idle" until the animator moves on: the step that took the press
+        // must not restore the base attack over its first-strike bonus.
+        if (state == StateIdle && attack == 0) IdleRestore();
 
         if (myRg != null)
         {
@@ -148,10 +156,11 @@ public partial class mainController
         if (hpBar != null) hpBar.Transform.LocalEulerAngles = Vector3.Zero;
     }
 
+    /// <summary>Back to the base attack, once this hero has written his own (an earlier hero's would wipe his equipment).</summary>
     private void IdleRestore()
     {
         int baseAttack = PreferenceKeys.damgeAttack.Get();
-        if (baseAttack != 0) damgeAttack = baseAttack;
+        if (isDamge && baseAttack != 0) damgeAttack = baseAttack;
         isUpDamgeLanDau = false;
     }
 
@@ -217,6 +226,9 @@ public partial class mainController
     {
         var go = other.GameObject;
         if (go.IsDestroyed || go.Layer != Layers.Enemy || attack == 0 || go.GetComponent<EnemyControll>() == null) return;
+        // The reach, the swing's edge and the blade's arc may all touch the same monster: one swing, one hit.
+        if (hitThisSwing.Contains(go)) return;
+        hitThisSwing.Add(go);
         countHit++;
         DealDamage(go, false, countHit);
     }

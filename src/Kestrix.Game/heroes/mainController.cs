@@ -137,6 +137,12 @@ public partial class mainController : Component
     private bool slowApplied;
     private MonsterFxDb? slowRow;
 
+    // The monsters the current swing has hit, and the clip that swing belongs to.
+    private readonly List<GameObject> hitThisSwing = new();
+    private string swingState = "";
+    // The damage the template brings; the base attack adds the equipped items to it.
+    private int templateDamage;
+
     /// <summary>Hit counter caption, from the terms.</summary>
     public const string HitTerm = "Game.Hit";
 
@@ -144,6 +150,7 @@ public partial class mainController : Component
 
     protected override void Awake()
     {
+        templateDamage = damgeAttack;
         mySprite = GetComponentInChildren<SkeletonAnimation>(true);
         myRg = GetComponent<Rigidbody2D>();
         myAnim = GetComponent<Animator>();
@@ -238,7 +245,8 @@ public partial class mainController : Component
         if (hpBar != null) hpBar.FillAmount = hpFill;
         if (mpBar != null && myMC != null && maxMp > 0) mpBar.FillAmount = myMC.MpDefault / maxMp;
         if (imagePhase != null) imagePhase.FillAmount = PhaseFill();
-        resultStatic.Health = (int)(hpFill * 100);
+        // The result keeps the health the level ended with.
+        if (Level.Director?.Outcome == null) resultStatic.Health = (int)(hpFill * 100);
         if (textGold != null && MyPlayer != null) textGold.Text = MyPlayer.Player.Coin.ToString();
 
         MonsterEffectStep();

@@ -13,6 +13,7 @@ public static class GameBoot
         // Every built row of the scene list.
         SceneNames.Register(engine.Scenes);
         LanguageToggle.LayOutByLanguage(engine.Scenes);
+        KeyScreens.Attach(engine.Scenes);
         SettingsRows.Install();
         StartupSounds.Register(Kestrix.Platform.Audio.AudioLibrary.Current);
         MenuScenes.Register(engine.Scenes);
@@ -38,6 +39,7 @@ public static class GameBoot
         (e, list) => list.Add(new("notices", e.Services.Notices.All.Select(n => n.Term).ToArray())),
         LevelReport.Describe,
         AdsReport.Describe,
+        GameServicesReport.Describe,
         WholeGamePlayer.Describe,
         SceneLog.Describe,
     };
@@ -76,6 +78,11 @@ public static class GameBoot
         Volumes.Restore();
         var log = SceneLog.Install(engine);
         LevelRun.Install(engine, options);
+        if (options.Autoplay && options.PlayLevel == null)
+        {
+            engine.GetOrAddSystem(() => new GameServicesTour());
+            if (!WholeGamePlayer.BetweenLevels.Contains(GameServicesTour.BetweenLevels)) WholeGamePlayer.BetweenLevels.Add(GameServicesTour.BetweenLevels);
+        }
         InterstitialPacing.WriteDateKeys(Clock.Now);
         OutsideServices.Start();
         DesktopSettings.ApplyAtStart();

@@ -1,5 +1,3 @@
-using Kestrix.Platform.Rendering;
-
 namespace Kestrix.Game;
 
 /// <summary>
@@ -10,10 +8,14 @@ public static class PublicClass
     /// <summary>Layout units per screen width; world units = layout units × dpp.</summary>
     public const float LayoutWidth = 16.6f;
 
-    private static float? layoutScale;
+    /// <summary>The canvas's reference width: levels are laid out for it whatever the window's size.</summary>
+    public const int ReferenceWidth = 1920;
 
-    /// <summary>World units per layout unit, from the screen width at first use; later size changes do not move it.</summary>
-    public static float dpp => layoutScale ??= DppFor(Screen.Width);
+    /// <summary>
+    /// World units per layout unit. It comes from the reference width, not the window's, so a level is the same
+    /// length and plays the same at any window size; the window only scales the view.
+    /// </summary>
+    public static float dpp => DppFor(ReferenceWidth);
 
     public static int level = 1;
     public static bool IsTryGame;
@@ -36,7 +38,6 @@ public static class PublicClass
     /// <summary>Back to the launch values (tests; a real run never needs it).</summary>
     internal static void ResetForLaunch()
     {
-        layoutScale = null;
         level = 1;
         IsTryGame = false;
         type = 1;

@@ -12,7 +12,7 @@ namespace Kestrix.Game;
 public sealed class ItemInventoryShow : Component
 {
     public int IdItem;
-    public Label? NameItem, LevelItem;
+    public Label? NameItem, LevelItem, Status;
     public Image? ImageView;
     public Button? ButtonUpgrade;
     public (Image? icon, Label? text)[] chiSo = new (Image?, Label?)[3];
@@ -30,7 +30,7 @@ public sealed class ItemInventoryShow : Component
         Profile!.Load();
         var it = Record();
         if (it == null) return;
-        if (NameItem != null) NameItem.Text = it.NameItem ?? "";
+        if (NameItem != null) NameItem.Text = EconomyTerms.ItemName(it);
         if (LevelItem != null) LevelItem.Text = string.Format(Localizer.Translate(EconomyTerms.ItemLevel), ScreenKit.Number(it.Uplevel));
         if (ImageView != null) ImageView.Sprite = ItemIcons.For(it);
         if (ButtonUpgrade != null)
@@ -40,11 +40,15 @@ public sealed class ItemInventoryShow : Component
             {
                 caption.Text = string.Format(Localizer.Translate(EconomyTerms.UpgradeFor), ScreenKit.Number(it.UpCoin));
                 ButtonUpgrade.Interactable = Profile.Player.Coin >= it.UpCoin;
+                // A closed button says why before anyone presses it.
+                if (Status != null)
+                    Status.Text = ButtonUpgrade.Interactable ? "" : string.Format(Localizer.Translate(EconomyTerms.NeedCoins), ScreenKit.Number(it.UpCoin - Profile.Player.Coin));
             }
             else
             {
                 caption.Text = Localizer.Translate(EconomyTerms.InMaxLevel);
                 ButtonUpgrade.Interactable = false;
+                if (Status != null) Status.Text = "";
             }
         }
         var lines = BonusLines(it);
@@ -61,12 +65,12 @@ public sealed class ItemInventoryShow : Component
     public static (string field, string text)[]? BonusLines(ItemDb it)
     {
         static string W(float f) => f.ToString("0.", CultureInfo.InvariantCulture);
-        string T(string term) => Localizer.Translate(term);
+        static string T(string term, float value) => string.Format(Localizer.Translate(term), W(value));
         return it.TypeItem switch
         {
-            0 => new[] { ("DameAtk", W(it.DameAtk) + T(EconomyTerms.BonusDamage)), ("CristUp", W(it.CristUp * 100) + T(EconomyTerms.BonusCrist)), ("Vamp", W(it.Vamp * 100) + T(EconomyTerms.BonusVamp)) },
-            1 => new[] { ("AMIncrease", W(it.AMIncrease) + T(EconomyTerms.BonusAm)), ("HpIncrease", W(it.HpIncrease) + T(EconomyTerms.BonusHp)), ("DodgeIncrease", W(it.DodgeIncrease * 100) + T(EconomyTerms.BonusDodge)) },
-            2 => new[] { ("MRIncrease", W(it.MRIncrease) + T(EconomyTerms.BonusMr)), ("HpIncrease", W(it.HpIncrease) + T(EconomyTerms.BonusHp)), ("DodgeIncrease", W(it.DodgeIncrease * 100) + T(EconomyTerms.BonusDodge)) },
+            0 => new[] { ("DameAtk", T(EconomyTerms.BonusDamage, it.DameAtk)), ("CristUp", T(EconomyTerms.BonusCrist, it.CristUp * 100)), ("Vamp", T(EconomyTerms.BonusVamp, it.Vamp * 100)) },
+            1 => new[] { ("AMIncrease", T(EconomyTerms.BonusAm, it.AMIncrease)), ("HpIncrease", T(EconomyTerms.BonusHp, it.HpIncrease)), ("DodgeIncrease", T(EconomyTerms.BonusDodge, it.DodgeIncrease * 100)) },
+            2 => new[] { ("MRIncrease", T(EconomyTerms.BonusMr, it.MRIncrease)), ("HpIncrease", T(EconomyTerms.BonusHp, it.HpIncrease)), ("DodgeIncrease", T(EconomyTerms.BonusDodge, it.DodgeIncrease * 100)) },
             _ => null,
         };
     }

@@ -33,7 +33,7 @@ public sealed class ItemTempleControll : Component
         if (MCDB == null) return;
         Profile!.Load();
         Items!.Load();
-        if (TextName != null) TextName.Text = MCDB.NameMC ?? "";
+        if (TextName != null) TextName.Text = Localizer.Translate(HeroCards.NameTerm(MCDB.IdMC));
         if (Viewer != null) Viewer.Sprite = TemplePortraits.For(MCDB.IdMC);
         var p = Profile.Player;
         string label;
@@ -108,6 +108,7 @@ public sealed class ItemTempleControll : Component
     public void Item_OnClick()
     {
         PublicClass.Player = MCDB;
+        // The hero view sits beside the rows, so the row shows its hero there rather than stacking the screen again.
         Gallery?.Detail?.Show();
     }
 }

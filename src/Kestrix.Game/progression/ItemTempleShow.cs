@@ -13,6 +13,7 @@ public sealed class ItemTempleShow : Component
 {
     public new Label? Name;
     public Label? Description, HPContent, AMContent, MRContent, DamageContent, CristContent, DodgeContent, VampContent;
+    public Label? Price;
     public Image? Preview;
     public item? Items;
     public player? Profile;
@@ -32,19 +33,34 @@ public sealed class ItemTempleShow : Component
             hero = heroes?.Player.MC?.FirstOrDefault(h => h.IdMC == Profile.Player.MC);
         }
         if (hero == null) return;
-        if (Name != null) Name.Text = hero.NameMC ?? "";
-        if (Description != null) Description.Text = hero.Description ?? "";
+        if (Name != null) Name.Text = Localizer.Translate(HeroCards.NameTerm(hero.IdMC));
+        if (Description != null) Description.Text = Localizer.Translate(EconomyTerms.HeroDescription(hero.IdMC));
         if (Preview != null) Preview.Sprite = TemplePortraits.For(hero.IdMC);
+        if (Price != null) Price.Text = PriceLine(hero);
         var t = Totals(hero, Items.Player.ItemDbList ?? Array.Empty<ItemDb>());
         static string W(float f) => f.ToString("0.", CultureInfo.InvariantCulture);
-        string T(string term) => Localizer.Translate(term);
-        Set(HPContent, W(t.hp) + T(EconomyTerms.StatHp));
-        Set(AMContent, W(t.am) + T(EconomyTerms.StatAm));
-        Set(MRContent, W(t.mr) + T(EconomyTerms.StatMr));
-        Set(DamageContent, W(t.damage) + T(EconomyTerms.StatDamage));
-        Set(CristContent, W(t.crist * 100) + T(EconomyTerms.StatCrist));
-        Set(DodgeContent, W(t.dodge * 100) + T(EconomyTerms.StatDodge));
-        Set(VampContent, W(t.vamp * 100) + T(EconomyTerms.StatVamp));
+        static string T(string term, float value) => string.Format(Localizer.Translate(term), W(value));
+        Set(HPContent, T(EconomyTerms.StatHp, t.hp));
+        Set(AMContent, T(EconomyTerms.StatAm, t.am));
+        Set(MRContent, T(EconomyTerms.StatMr, t.mr));
+        Set(DamageContent, T(EconomyTerms.StatDamage, t.damage));
+        Set(CristContent, T(EconomyTerms.StatCrist, t.crist * 100));
+        Set(DodgeContent, T(EconomyTerms.StatDodge, t.dodge * 100));
+        Set(VampContent, T(EconomyTerms.StatVamp, t.vamp * 100));
+    }
+
+    /// <summary>What unlocking the hero costs and what the player holds; empty for an unlocked hero.</summary>
+    private string PriceLine(MCDb hero)
+    {
+        Profile!.Load();
+        var p = Profile.Player;
+        if (hero.CoinUnlock != 0)
+            return string.Format(Localizer.Translate(EconomyTerms.UnlockFor), string.Format(Localizer.Translate(EconomyTerms.CoinsPrice), ScreenKit.Number(hero.CoinUnlock)),
+                string.Format(Localizer.Translate(EconomyTerms.CoinsPrice), ScreenKit.Number(p.Coin)));
+        if (hero.IAPUnlock != 0)
+            return string.Format(Localizer.Translate(EconomyTerms.UnlockFor), string.Format(Localizer.Translate(EconomyTerms.IapPrice), ScreenKit.Number(hero.IAPUnlock)),
+                string.Format(Localizer.Translate(EconomyTerms.IapPrice), ScreenKit.Number(p.IAP)));
+        return "";
     }
 
     private static void Set(Label? l, string text)

@@ -133,5 +133,5 @@ public sealed class SkillMenu : Component
         PressButtonSkill(IndexSkill);
     }
 
-    public void PressBackToMainMenu() => Engine.Current.Scenes.LoadScene(SceneNames.MainMenu);
+    public void PressBackToMainMenu() => SceneNames.Open(SceneNames.MainMenu);
 }

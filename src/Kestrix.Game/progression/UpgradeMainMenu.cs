@@ -37,7 +37,7 @@ public sealed class UpgradeMainMenu : Component
         Profile!.Load();
         Upgrades!.Load();
         Items!.Load();
-        if (HeroName != null) HeroName.Text = HeroOf()?.NameMC ?? "";
+        if (HeroName != null) HeroName.Text = Localizer.Translate(HeroCards.NameTerm(Hero));
     }
 
     private int Hero => Profile!.Player.MC;
@@ -77,7 +77,7 @@ public sealed class UpgradeMainMenu : Component
         int level = rec.UpLevel;
         int cost = UpgradeSteps.Cost(rec, level);
         var (lv, current, next, costLabel) = LabelsOf(row);
-        if (lv != null) lv.Text = Localizer.Translate(EconomyTerms.Lv) + ScreenKit.Number(level);
+        if (lv != null) lv.Text = string.Format(Localizer.Translate(EconomyTerms.Lv), ScreenKit.Number(level));
         if (current != null) current.Text = "+" + CurrentValue(row);
         if (next != null) next.Text = "+" + ScreenKit.Number(UpgradeSteps.Gain(rec, level));
         if (costLabel != null)

@@ -45,7 +45,7 @@ public static class GameServiceScreens
 
     public static void BuildLeaderboard()
     {
-        var list = Frame(SceneNames.Leaderboard, T(LeaderboardTitle), T(LeaderboardAbout));
+        var list = Frame(SceneNames.Leaderboard, T(LeaderboardTitle), T(LeaderboardAbout), out _);
         var days = GameServices.Current is LocalGameServices local ? local.Board(GameServiceIds.leaderboard_number_of_the_killed_monsters) : Array.Empty<LeaderboardDay>();
         if (days.Count == 0)
         {
@@ -69,8 +69,11 @@ public static class GameServiceScreens
         var services = GameServices.Current;
         var local = services as LocalGameServices;
         int won = AchievementList.Ids.Count(id => local?.Achievement(id)?.Unlocked != null);
-        var list = Frame(SceneNames.Achievements, T(AchievementsTitle),
-            T(services.IsSignedIn ? SignedIn : SignedOut) + "   " + won.ToString(CultureInfo.InvariantCulture) + " / " + AchievementList.Ids.Length.ToString(CultureInfo.InvariantCulture));
+        string count = won.ToString(CultureInfo.InvariantCulture) + " / " + AchievementList.Ids.Length.ToString(CultureInfo.InvariantCulture);
+        string Subtitle() => T(services.IsSignedIn ? SignedIn : SignedOut) + "   " + count;
+        var list = Frame(SceneNames.Achievements, T(AchievementsTitle), Subtitle(), out var sub);
+        // The sign-in may complete while the screen is open.
+        sub.GameObject.AddComponent<FollowValue>().Bind(() => { if (sub.Text != Subtitle()) sub.Text = Subtitle(); });
         // Won ones first, newest first; the rest in the list's order.
         var order = AchievementList.Ids.OrderBy(id => local?.Achievement(id)?.Unlocked == null)
             .ThenByDescending(id => local?.Achievement(id)?.Unlocked ?? DateTime.MinValue);
@@ -88,7 +91,7 @@ public static class GameServiceScreens
     }
 
     /// <summary>The shaded overlay with its panel, title, subtitle and close button; returns the list to fill.</summary>
-    private static RectTransform Frame(string scene, string title, string subtitle)
+    private static RectTransform Frame(string scene, string title, string subtitle, out Label sub)
     {
         var root = UiKit.Canvas(scene, sortingOrder: 80);
         UiKit.Image("Shade", root, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.7f)).RectTransform!.Stretch();
@@ -99,7 +102,7 @@ public static class GameServiceScreens
         var heading = UiKit.Label("Title", p, new Vector2(0, 410), new Vector2(1300, 100), title, 76);
         heading.Bold = true;
         heading.Color = UiStyle.Gold;
-        var sub = UiKit.Label("Subtitle", p, new Vector2(0, 335), new Vector2(1300, 56), subtitle, 36);
+        sub = UiKit.Label("Subtitle", p, new Vector2(0, 335), new Vector2(1300, 56), subtitle, 36);
         sub.Color = UiStyle.MutedText;
         var scroll = UiKit.ScrollView("List", p.Transform, out var content);
         scroll.GetComponent<RectTransform>()!.Place(new Vector2(0, -20), new Vector2(1340, 620));

@@ -31,6 +31,6 @@ public sealed class FocusPause : IEarlyFrameSystem
         var scenes = Engine.Current.Scenes;
         if (!scenes.IsRegistered(SceneNames.PauseMenu)) return; // no menu to come back through: no pause
         Time.TimeScale = 0;
-        scenes.LoadScene(SceneNames.PauseMenu, LoadSceneMode.Additive);
+        SceneNames.Open(SceneNames.PauseMenu);
     }
 }

@@ -25,6 +25,9 @@ public sealed class DrawList
     public DrawList(FontLibrary? fonts = null) => Fonts = fonts ?? FontLibrary.Fallback;
 
     public FontLibrary Fonts { get; }
+
+    /// <summary>Triangle vertices drawn since the list was cleared.</summary>
+    public int VertexCount => used;
     public IReadOnlyList<DrawCommand> Commands
     {
         get

@@ -41,7 +41,7 @@ public sealed class LocalGameServices : IGameServices
         IsSignedIn = true;
         if (Record.Player.Length == 0)
         {
-            Record.Player = Environment.UserName is { Length: > 0 } user ? user : "Player";
+            Record.Player = "Player"; // the local player: no account, no name of the machine's user
             Write();
         }
         completed(true);

@@ -158,8 +158,41 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
     {
         if (Skeleton == null) return;
         list.PushTransform(ObjectMatrix);
-        PuppetPainter.Draw(list, Skeleton.Attachments(), GetTint(ColorTint), Lift(GetTint(BlackTint)));
+        if (!OutsideScreen(list)) PuppetPainter.Draw(list, Skeleton.Attachments(), GetTint(ColorTint), Lift(GetTint(BlackTint)));
         list.PopTransform();
+    }
+
+    // How far the puppet's shapes reach from its origin, measured once per skeleton with room for its motions.
+    private float reach = -1;
+    private Skeleton? reachOf;
+
+    /// <summary>A puppet wholly off the screen is not painted: a crowd mostly stands outside the view.</summary>
+    private bool OutsideScreen(DrawList list)
+    {
+        if (reachOf != Skeleton)
+        {
+            reachOf = Skeleton;
+            reach = Reach(Skeleton!);
+        }
+        var m = list.Transform;
+        var centre = m.Translation;
+        float scale = MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+        float r = reach * scale;
+        return centre.X + r < 0 || centre.Y + r < 0 || centre.X - r > Screen.Width || centre.Y - r > Screen.Height;
+    }
+
+    private static float Reach(Skeleton skeleton)
+    {
+        float reach = 0;
+        foreach (var p in skeleton.Attachments())
+        {
+            var a = p.Attachment;
+            float size = MathF.Max(a.Width, a.Height) / 2 + a.OutlineWidth;
+            foreach (var q in a.Points) size = MathF.Max(size, q.Length() + a.OutlineWidth);
+            float scale = MathF.Max(new Vector2(p.Matrix.M11, p.Matrix.M12).Length(), new Vector2(p.Matrix.M21, p.Matrix.M22).Length());
+            reach = MathF.Max(reach, p.Matrix.Translation.Length() + size * scale);
+        }
+        return reach * 2 + 0.5f;
     }
 
     internal void Advance(float deltaTime)

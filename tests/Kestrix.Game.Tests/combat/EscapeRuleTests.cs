@@ -45,15 +45,15 @@ public sealed class EscapeRuleTests : IDisposable
         // Fleeing happens on steps whose draw picked nothing, which its thin attack rate makes the rule.
         Assert.True(arena.RunUntil(() => wraith.m_nAttackCounter != 0, 10f));
         Assert.True(wraith.Transform.Position.X > 2f, "it backed away before it drew");
-        float held = wraith.Transform.Position.X;
-        if (held <= 3f)
-        {
-            // A drawn attack ends the escape, but within the alert distance it may not start: it stands.
-            arena.Seconds(1f);
-            Assert.Equal(held, wraith.Transform.Position.X, 2);
-            Assert.Null(wraith.LastHitDealt);
-            arena.Hero!.Transform.Position = new Vector3(held - 4f, 0, 0);
-        }
+        Assert.NotEqual(0, wraith.m_nAttackCounter);
+        // Within the alert distance (3) with its bolt drawn: the drawn attack ends the escape, but the bolt may
+        // not start, so it stands.
+        const float held = 2.5f;
+        wraith.Transform.Position = new Vector3(held, wraith.Transform.Position.Y, 0);
+        arena.Seconds(1f);
+        Assert.Equal(held, wraith.Transform.Position.X, 2);
+        Assert.Null(wraith.LastHitDealt);
+        arena.Hero!.Transform.Position = new Vector3(held - 4f, 0, 0);
         Assert.True(arena.RunUntil(() => wraith.LastHitDealt != null, 5f), "from beyond the alert distance its bolt reaches the hero");
     }
 

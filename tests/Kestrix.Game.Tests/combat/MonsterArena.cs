@@ -39,6 +39,7 @@ internal sealed class MonsterArena : IDisposable
         var database = new GameObject("database");
         database.AddComponent<monster>();
         database.AddComponent<monsterFx>();
+        ChangeColorEnemy.AddOwner(database); // as the level's builder does
         Drops = new GameObject("ItemControll").AddComponent<ListItemControll>();
         Drops.Items = [Pickup(1), Pickup(2), Pickup(3)];
         if (withHero)

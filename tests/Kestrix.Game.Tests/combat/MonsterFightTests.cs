@@ -54,6 +54,28 @@ public sealed class MonsterFightTests : IDisposable
         Assert.Same(ghoul.m_dbMonsterFX, hero.monsterFx);
     }
 
+    // The flash belongs to the scene: the monster spawned last dying, before a hit or during its flash,
+    // neither skips the flash nor leaves the puppet white.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hit_flashes_white_and_back_whichever_other_monster_dies(bool diesMidFlash)
+    {
+        var ghoul = arena.SpawnLoaded(1, 6);
+        var last = arena.SpawnLoaded(3, 9);
+        var puppet = ghoul.GetComponentInChildren<Kestrix.Platform.Skeletal.SkeletonAnimation>()!;
+        float Tint() => puppet.GetTint(Kestrix.Platform.Skeletal.SkeletonAnimation.BlackTint).R;
+        if (!diesMidFlash) EngineObject.Destroy(last.GameObject);
+        arena.Step();
+        ghoul.m_fRateDodge = 0;
+        ghoul.TakeDamage(10, null, false, 1);
+        arena.Seconds(0.14f);
+        Assert.Equal(1f, Tint());
+        if (diesMidFlash) EngineObject.Destroy(last.GameObject);
+        arena.Seconds(0.14f);
+        Assert.Equal(0f, Tint());
+    }
+
     [Theory]
     [InlineData(1, 0.4f)]
     [InlineData(-1, -0.4f)]

@@ -8,7 +8,7 @@ public sealed class OpensslInteropTests
 {
     private static readonly string KeyHex = Convert.ToHexString(Encoding.UTF8.GetBytes(TableKeys.DefaultTableKey));
 
-    private static string? Openssl(string args, string input)
+    internal static string? Openssl(string args, string input)
     {
         try
         {
@@ -24,10 +24,9 @@ public sealed class OpensslInteropTests
         catch (System.ComponentModel.Win32Exception) { return null; }
     }
 
-    [Fact]
+    [NeedsOpensslFact]
     public void A_saved_table_deciphers_with_openssl_and_an_openssl_table_loads()
     {
-        if (Openssl("version", "") == null) return; // openssl is not installed here: nothing to compare with
         using var game = new TestGame();
         string name = DataRader.TableName(typeof(PlayerDb));
         DataRader.Save(name, new PlayerDb { Coin = 1234 });

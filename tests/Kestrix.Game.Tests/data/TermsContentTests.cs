@@ -14,6 +14,7 @@ public sealed class TermsContentTests
         for (int i = 0; i < 20; i++) { yield return LanguageTerms.SkillName(i); yield return LanguageTerms.SkillDescript(i); }
         for (int i = 0; i < 5; i++) { yield return LanguageTerms.QuestName(i); yield return LanguageTerms.QuestDescription(i); }
         for (int i = 0; i < 11; i++) yield return LanguageTerms.Notify(i);
+        foreach (var term in LevelTerms.All) yield return term;
     }
 
     [Fact]

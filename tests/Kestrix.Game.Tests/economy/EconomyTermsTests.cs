@@ -11,6 +11,10 @@ public sealed class EconomyTermsTests
     {
         foreach (var f in typeof(EconomyTerms).GetFields(BindingFlags.Public | BindingFlags.Static))
             if (f.IsLiteral && f.GetRawConstantValue() is string term) yield return term;
+        for (int id = 1; id <= 5; id++) yield return EconomyTerms.HeroDescription(id);
+        for (int id = 1; id <= SkillDescriptions.Generated; id++) yield return SkillDescriptions.Term(id);
+        foreach (var day in ItemRewardControll.DayTerms) yield return day;
+        for (int id = 4; id <= 22; id++) yield return EconomyTerms.ItemNameTerm(id);
         foreach (var kind in Enum.GetValues<CurrencyKind>())
         {
             yield return EconomyTerms.CurrencyName(kind);

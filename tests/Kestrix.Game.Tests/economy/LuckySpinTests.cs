@@ -105,6 +105,23 @@ public sealed class LuckySpinTests : IDisposable
     }
 
     [Fact]
+    public void Every_turn_stops_the_wheel_with_the_prize_s_sector_under_the_pointer()
+    {
+        screen.SetProfile(p => p.Coin = 1000);
+        PreferenceKeys.NumberQuayThuong.Set(1);
+        var spins = Open();
+        for (int turn = 0; turn < 3; turn++)
+        {
+            if (turn == 1) spins.actionSkipWatchVideo();
+            spins.spin();
+            Finish(spins);
+            float centre = 45f * spins.numberItem + 22.5f + spins.obj!.LocalEulerAngles.Z;
+            float off = ((centre % 360f) + 540f) % 360f - 180f;
+            Assert.InRange(off, -22.5f, 22.5f);
+        }
+    }
+
+    [Fact]
     public void An_unpaid_fifth_turn_keeps_the_turn_but_starts_the_wait_for_the_doubled_cycle()
     {
         PreferenceKeys.NumberQuayThuong.Set(5);

@@ -74,6 +74,47 @@ public sealed class HeroControllerTests
     }
 
     [Fact]
+    public void A_press_from_idle_keeps_its_first_strike_bonus()
+    {
+        using var s = new HeroScene();
+        s.Game.Seconds(1.5f);
+        Assert.Equal("Idle", s.Controller.myAnim!.CurrentStateName);
+        int idle = s.Controller.damgeAttack;
+        s.PressAttack();
+        Assert.Equal(idle + 40, s.Controller.damgeAttack);
+        Assert.True(s.Controller.isUpDamgeLanDau);
+    }
+
+    // With no effect row, or with a row whose window is already over, a hit that hurts still staggers.
+    [Theory]
+    [InlineData(5, false, true)]
+    [InlineData(5, true, true)]
+    [InlineData(0, false, false)]
+    public void A_hit_that_hurts_plays_the_hurt_state_and_its_grunt(int damage, bool withRow, bool hurts)
+    {
+        using var s = new HeroScene();
+        s.Game.Seconds(1.5f);
+        var grunts = s.Hero.AddComponent<GruntCounter>();
+        var states = new HashSet<string>();
+        s.Controller.TakeDamage(damage, 0, null, false, withRow ? new MonsterFxDb { Duration = 0 } : null);
+        for (int i = 0; i < 30; i++)
+        {
+            s.Frames(1);
+            states.Add(s.Controller.myAnim!.CurrentStateName);
+        }
+        Assert.Equal(hurts, states.Contains("GetHit"));
+        Assert.Equal(hurts ? 1 : 0, grunts.Count);
+        Assert.Equal("Idle", s.Controller.myAnim!.CurrentStateName);
+    }
+
+    /// <summary>Hears the hurt clip's grunt event beside the hero's sound component.</summary>
+    private sealed class GruntCounter : Component
+    {
+        public int Count;
+        public void PlayDGetHit() => Count++;
+    }
+
+    [Fact]
     public void Idle_puts_the_base_attack_back_and_clears_the_first_strike_flag()
     {
         using var s = new HeroScene();
@@ -176,18 +217,25 @@ public sealed class HeroControllerTests
         Assert.Equal(0f, s.Hero.GetComponent<Rigidbody2D>()!.Velocity.X, 3);
     }
 
+    // The monster doubles a critical amount once more: an undodged critical hit removes four times the attack.
     [Theory]
-    [InlineData(22, false, false, 22)]
-    [InlineData(22, true, false, 44)]
-    [InlineData(22, true, true, 0)]
-    [InlineData(22, false, true, 0)]
-    public void A_hit_sends_the_attack_doubled_when_critical_and_nothing_when_blinded(int attack, bool critical, bool blinded, int sent)
+    [InlineData(22, false, false, 22, 22)]
+    [InlineData(22, true, false, 44, 88)]
+    [InlineData(22, true, true, 0, 0)]
+    [InlineData(22, false, true, 0, 0)]
+    public void A_hit_sends_the_attack_doubled_when_critical_and_nothing_when_blinded(int attack, bool critical, bool blinded, int sent, int lost)
     {
         using var s = new HeroScene();
         s.Controller.damgeAttack = attack;
         s.Controller.HCrist = critical;
         s.Controller.ZeroDame = blinded;
         Assert.Equal(sent, s.Controller.HitAmount());
+        var monster = new GameObject("Monster") { Layer = Layers.Enemy }.AddComponent<EnemyControll>();
+        monster.m_fCurrentHP = 500;
+        s.Random.Floats.Enqueue(0.5f); // the dodge draw: no dodge at rate 0
+        s.Random.Floats.Enqueue(1f);   // the knock-down roll of a critical
+        s.Controller.DealDamage(monster.GameObject, false, 1);
+        Assert.Equal(500 - lost, monster.m_fCurrentHP);
     }
 
     [Fact]
@@ -346,10 +394,13 @@ public sealed class HeroControllerTests
         Assert.Equal(expected, label.Text);
     }
 
-    [Fact]
-    public void Melee_hits_count_up_while_monsters_stay_in_reach_and_reset_when_one_leaves()
+    // The blade's swing reaches a monster through his hit box and his arc: still one hit a swing.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Melee_hits_count_up_while_monsters_stay_in_reach_and_reset_when_one_leaves(int heroId)
     {
-        using var s = new HeroScene(heroId: 3);
+        using var s = new HeroScene(heroId);
         Localizer.CurrentLanguage = "English";
         s.Game.Seconds(1.5f);
         var monster = new GameObject("Monster") { Layer = Layers.Enemy };
@@ -377,6 +428,8 @@ public sealed class HeroControllerTests
     public void A_blinding_row_zeroes_the_hits_until_its_window_ends_and_a_row_less_hit_does_not_lift_it()
     {
         using var s = new HeroScene();
+        // Late in the level: a window that did not start at the hit would be long over.
+        s.Game.Seconds(3f);
         s.Controller.moveSpeed = 5;
         var row = new MonsterFxDb { Duration = 1f, Cooldown = 0f, Blind = 1, MoveSlow = 0.2f };
         s.Controller.TakeDamage(1, 0, null, false, row);
@@ -410,10 +463,11 @@ public sealed class HeroControllerTests
         s.Controller.GetAttack2Zero();
         Assert.Equal(0, s.Controller.attack);
         Assert.Equal(s.Game.Engine.Time.GameTime + 4f, s.Controller.lastInBag, 3);
+        int start = s.Controller.damgeAttack;
         s.Controller.DameUp(10);
         Assert.True(s.Controller.stepD);
         s.Controller.DameDown(4);
         Assert.False(s.Controller.stepD);
-        Assert.Equal(28, s.Controller.damgeAttack);
+        Assert.Equal(start + 6, s.Controller.damgeAttack);
     }
 }

@@ -56,13 +56,16 @@ public sealed class HeroFeedbackTests
         hitBox.IsGround = false;
 
         s.Controller.HCrist = false;
+        s.Controller.damgeAttack = 30;
         var monster = new GameObject("Monster") { Layer = Layers.Enemy };
-        monster.AddComponent<EnemyControll>();
+        var enemy = monster.AddComponent<EnemyControll>();
+        enemy.m_fCurrentHP = 100;
         monster.AddComponent<BoxCollider2D>().Size = new Vector2(1, 1);
         monster.Transform.Position = s.Hero.Transform.Position + new Vector3(0.5f, 1f, 0);
         Assert.Equal(0, s.Controller.attack);
         s.Frames(3);
-        // The whirlwind's hits do not count as combo hits.
+        // The whirlwind hits with the hero's attack, and its hits do not count as combo hits.
+        Assert.Equal(70f, enemy.m_fCurrentHP);
         Assert.Equal(0, s.Controller.countHit);
     }
 

@@ -19,7 +19,7 @@ public sealed class ScriptedRandom : IRandomSource
     public void Seed(int seed) { }
 }
 
-/// <summary>A level-like scene: a floor, the level HUD and one hero copy, run past its 0.2 s start.</summary>
+/// <summary>A level-like scene: a floor, the level HUD, the item table and one hero copy with his equipment, run past its 0.2 s start.</summary>
 public sealed class HeroScene : IDisposable
 {
     public TestGame Game { get; } = new();
@@ -39,9 +39,12 @@ public sealed class HeroScene : IDisposable
         floor.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
         floor.AddComponent<BoxCollider2D>().Size = new Vector2(80, 1);
         LevelHud.Build();
+        new GameObject("database").AddComponent<item>();
         before?.Invoke();
         var template = HeroTemplates.CreateAll()[heroId - 1]!;
         Hero = EngineObject.Instantiate(template, new Vector3(0, 0.02f, 0), Quaternion.Identity);
+        // As the level places him: his equipped items join him 0.8 s in.
+        Hero.AddComponent<mainItemControll>();
         Controller = Hero.GetComponent<mainController>()!;
         if (run) Game.Seconds(0.3f);
     }

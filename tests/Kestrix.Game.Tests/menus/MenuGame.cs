@@ -59,6 +59,24 @@ public sealed class MenuGame : IDisposable
         Game.Frames(frames);
     }
 
+    /// <summary>A key pressed for one frame and let go on the next.</summary>
+    public void Key(Kestrix.Platform.Input.Key key, bool shift = false)
+    {
+        var input = Kestrix.Platform.Input.Input.State;
+        input.BeginFrame();
+        input.SetKey(key, true);
+        if (shift) input.SetKey(Kestrix.Platform.Input.Key.LeftShift, true);
+        Game.Frames(1);
+        input.BeginFrame();
+        input.SetKey(key, false);
+        input.SetKey(Kestrix.Platform.Input.Key.LeftShift, false);
+        Game.Frames(2);
+    }
+
+    public T Label<T>(string name) where T : class => Find(name)?.GetComponent<T>() ?? throw new InvalidOperationException($"no '{name}'");
+
+    public string Text(string name) => Label<Kestrix.Platform.UI.Label>(name).Text;
+
     public PlayerDb Profile() => DataRader.Load<PlayerDb>(DataRader.TableName(typeof(PlayerDb)));
 
     public void SaveProfile(Action<PlayerDb> change)

@@ -104,6 +104,26 @@ public sealed class CameraFollowTests : IDisposable
     }
 
     [Theory]
+    [InlineData("Idle", true)]
+    [InlineData("GetHit", true)]
+    [InlineData("Run", false)]
+    [InlineData("McAtkGroundStepa", false)]
+    public void The_camera_holds_while_the_hero_stands_or_staggers_and_follows_otherwise(string state, bool holds)
+    {
+        Setup(0, 20000, T(1, 60000));
+        var anim = Hero.GetComponent<mainController>()!.myAnim!;
+        var states = new Kestrix.Platform.Animation.AnimatorController("hero");
+        foreach (var name in new[] { "Idle", "GetHit", "Run", "McAtkGroundStepa" }) states.AddState(name);
+        anim.Controller = states;
+        anim.Play(state);
+        Hero.Transform.Position = new Vector3(60, 0, 0);
+        level.Camera.Transform.Position = new Vector3(20, 0, 0);
+        level.Game.Seconds(0.5f);
+        Assert.Equal(state, anim.CurrentStateName);
+        Assert.Equal(holds, level.Camera.Transform.Position.X == 20);
+    }
+
+    [Theory]
     [InlineData(0.6f, false, false)]
     [InlineData(0.7f, true, false)]
     [InlineData(0.8f, false, false)]

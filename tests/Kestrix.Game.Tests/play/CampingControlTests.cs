@@ -203,13 +203,20 @@ public sealed class CampingControlTests : IDisposable
         Assert.Equal((int)level.Director.TimeEnd, resultStatic.Bonus);
     }
 
+    // Each class reads its own "bought" key: only that one is set, the others say the opposite.
     [Theory]
     [InlineData(2, 0, true)]
     [InlineData(2, 1, false)]
+    [InlineData(4, 0, true)]
+    [InlineData(4, 1, false)]
+    [InlineData(5, 0, true)]
+    [InlineData(5, 1, false)]
     [InlineData(1, 0, false)]
+    [InlineData(3, 0, false)]
     public void A_tried_hero_gets_the_buy_panel_instead_of_the_result(int hero, int bought, bool panel)
     {
-        PreferenceKeys.IsBuySuccessCung.Set(bought);
+        var keys = new Dictionary<int, IntPref> { [2] = PreferenceKeys.IsBuySuccessCung, [4] = PreferenceKeys.IsBuySuccessSung, [5] = PreferenceKeys.IsBuySuccessPhep };
+        foreach (var (id, key) in keys) key.Set(id == hero ? bought : 1 - bought);
         level.Start(100, hero, false, P(0, 0, 1000, null));
         level.UntilRunning();
         level.Game.Seconds(3.2f);
@@ -228,6 +235,29 @@ public sealed class CampingControlTests : IDisposable
         level.Game.Seconds(7);
         Assert.True(level.Director.endLevel);
         Assert.Equal(1, level.ResultLoads);
+    }
+
+    // One level, one result, whichever of the two ends comes first.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hero_falling_near_the_levels_end_opens_one_result_with_the_first_outcome(bool winFirst)
+    {
+        level.Monster(1);
+        level.Start(winFirst ? 300 : 2, 1, false, winFirst ? P(0, 0, 1000, null) : P(0, 0, 1000, T(1, 60000)));
+        var hero = GameObject.FindWithTag("Player")!.GetComponent<mainController>()!;
+        hero.myMC = new MCDb { HpDefault = 100 };
+        level.UntilRunning();
+        level.Game.Seconds(0.5f);
+        Assert.Equal(winFirst ? true : null, level.Director.Outcome);
+        level.Game.Seconds(1);
+        hero.myMC.HpDefault = 0;
+        level.Game.Seconds(8);
+        Assert.True(hero.die);
+        Assert.Equal(1, level.ResultLoads);
+        Assert.Equal(winFirst, resultStatic.win);
+        Assert.Equal(winFirst, level.Director.Outcome);
+        if (winFirst) Assert.Equal(100, resultStatic.Health);
     }
 
     [Fact]

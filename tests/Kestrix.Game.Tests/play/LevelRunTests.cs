@@ -58,6 +58,70 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(0, game.Engine.ExceptionCount);
     }
 
+    // The weapon item is the class's base damage: an upgraded weapon and an equipped charm both count in play,
+    // and stay counted after the hero has stood idle.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Equipped_items_make_the_heros_attack_and_it_survives_idling(int hero)
+    {
+        string name = DataRader.TableName(typeof(ItemDbs));
+        var items = DataRader.Load<ItemDbs>(name);
+        var weapon = items.ItemDbList!.First(i => i.IdMC == hero && i.TypeItem == 0);
+        weapon.DameAtk = 31;
+        var charm = items.ItemDbList!.First(i => i.IdMC == hero && i.TypeItem != 0);
+        charm.Status = 1;
+        charm.DameAtk = 4;
+        DataRader.Save(name, items);
+        int equipped = items.ItemDbList!.Where(i => i.IdMC == hero && i.Status == 1).Sum(i => i.DameAtk);
+        Assert.Equal(35, equipped);
+
+        Boot("--headless", "--play", "1", "--hero", hero.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        game.Seconds(4);
+        var controller = GameObject.FindWithTag("Player")!.GetComponent<mainController>()!;
+        Assert.Equal("Idle", controller.myAnim!.CurrentStateName);
+        Assert.Equal(equipped, controller.damgeAttack);
+        Assert.Equal(equipped, PreferenceKeys.damgeAttack.Get());
+        Assert.Equal(0, game.Engine.ExceptionCount);
+    }
+
+    // The result overlay, the boss banner, the trial panel and the rating pop-up carry no English of their own.
+    [Fact]
+    public void In_Persian_the_levels_own_panels_read_in_Persian()
+    {
+        Kestrix.Platform.Localization.Localizer.CurrentLanguage = "Persian";
+        try
+        {
+            Boot("--headless", "--play", "1", "--hero", "1");
+            game.Seconds(1);
+            SceneNames.Open(SceneNames.winloseMenu);
+            SceneNames.Open(SceneNames.PopUpRate);
+            game.Frames(2);
+            var director = CampingControl.InstanceCampingControl!;
+            var roots = new List<GameObject> { director.TextIsBoss!, director.PanelTryBuy! };
+            roots.AddRange(game.Engine.Scenes.GetSceneByName(SceneNames.winloseMenu)!.GetRootGameObjects());
+            roots.AddRange(game.Engine.Scenes.GetSceneByName(SceneNames.PopUpRate)!.GetRootGameObjects());
+            var texts = roots.SelectMany(r => r.GetComponentsInChildren<Kestrix.Platform.UI.Label>(true)).Select(l => l.Text).ToList();
+            Assert.True(texts.Count(t => t.Length > 0) >= 20, "the panels have their texts");
+            Assert.All(texts, t => Assert.DoesNotMatch("[A-Za-z]", t));
+        }
+        finally { Kestrix.Platform.Localization.Localizer.CurrentLanguage = "English"; }
+    }
+
+    [Fact]
+    public void The_hero_landing_on_the_level_floor_raises_dust()
+    {
+        Boot("--headless", "--play", "1", "--hero", "1");
+        int puffs = 0;
+        for (int i = 0; i < 240 && puffs == 0; i++)
+        {
+            game.Frames(1);
+            game.Engine.Scenes.ForEachActiveObject(go => { if (go.Name == GameScene.LandingDustName + "(Clone)") puffs++; });
+        }
+        Assert.Equal(2, puffs);
+        Assert.Equal(0, game.Engine.ExceptionCount);
+    }
+
     [Fact]
     public void The_level_objects_hold_what_every_name_still_looked_up_finds()
     {

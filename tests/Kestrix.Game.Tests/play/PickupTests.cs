@@ -71,18 +71,21 @@ public sealed class PickupTests : IDisposable
     [WhenHeroesPlayTheory]
     [InlineData(1, 0.02f, 1, 0)]
     [InlineData(1, 0.04f, 1, 0)]
-    [InlineData(2, 0.04f, 1, 0)] // the contact enter pays a coin, for an IAP point too
-    [InlineData(3, 0.02f, 1, 0)]
-    public void Coins_and_IAP_points_pay_through_the_hero(int id, float frame, int coins, int iap)
+    [InlineData(2, 0.04f, 0, 1)]
+    [InlineData(2, 0.02f, 0, 1)]
+    [InlineData(3, 0.02f, 0, 1)]
+    [InlineData(3, 0.1f, 0, 1)]
+    [InlineData(19, 0.04f, 1, 0)] // a boost pays its coin and no IAP point
+    public void Each_pickup_pays_what_its_kind_says_once(int id, float frame, int coins, int iap)
     {
-        var profile = new GameObject("profile").AddComponent<player>();
-        game.Frames(1);
         var hero = Hero(Vector2.Zero);
+        var profile = hero.GameObject.AddComponent<player>(); // the hero's own profile copy, as the templates carry
         game.Frames(1);
         spawner.BornItem(id, Vector3.Zero);
         game.Engine.Tick(0.001f);
         game.Engine.Tick(frame);
         profile.Load();
+        Assert.Empty(Pickups);
         Assert.Equal(coins, resultStatic.Coin);
         Assert.Equal(iap, profile.Player.IAP);
     }
@@ -145,13 +148,18 @@ public sealed class PickupTests : IDisposable
         Assert.Equal(new[] { 1, 19 }, Pickups.Select(p => p.IdItem).Order());
     }
 
-    [Fact]
-    public void Equipped_items_of_the_hero_class_add_to_it_at_level_start()
+    // Critical chance and life steal grow by whole multiples of their current values: below 1 nothing.
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.4f, 0.4f)]
+    [InlineData(40f, 42f, 2f, 3f)]
+    public void Equipped_items_of_the_hero_class_add_to_it_at_level_start(float crist, float cristAfter, float vamp, float vampAfter)
     {
         var items = GameObject.Find("database")!.GetComponent<item>()!;
+        // The blade's weapon raises the critical chance by 0.05 of it; give his armour a life steal of half of it.
+        items.Player.ItemDbList!.First(i => i.IdMC == 1 && i.TypeItem == 1).Vamp = 0.5f;
         var hero = Hero(new Vector2(500, 500));
-        hero.Crist = 0.5f;
-        hero.Vamp = 2f;
+        hero.Crist = crist;
+        hero.Vamp = vamp;
         var equip = hero.GameObject.AddComponent<mainItemControll>();
         game.Seconds(0.7f);
         Assert.Equal(10, hero.damgeAttack);
@@ -159,7 +167,8 @@ public sealed class PickupTests : IDisposable
         var mine = items.Player.ItemDbList!.Where(i => i.IdMC == 1 && i.Status == 1).ToArray();
         Assert.Equal(mine.Select(i => i.IdItem), equip.myItem.Select(i => i.IdItem));
         Assert.Equal(10 + mine.Sum(i => i.DameAtk), hero.damgeAttack);
-        Assert.Equal(0.5f, hero.Crist); // below 1 a chance gains nothing
+        Assert.Equal(cristAfter, hero.Crist, 4);
+        Assert.Equal(vampAfter, hero.Vamp, 4);
     }
 
     [Fact]

@@ -36,11 +36,12 @@ public sealed class ResultScriptTests : IDisposable
     private static MCDb Hero1() => DataRader.Load<MCDbs>(DataRader.TableName(typeof(MCDbs))).MC![0];
     private static int StoredStars(int level) => DataRader.Load<SaveMaps>(DataRader.TableName(typeof(SaveMaps))).SaveMapList![level - 1].Star;
 
-    private resultScript Open(int level, bool win, int health = 100, int score = 0, int bonus = 0, int coins = 0)
+    private resultScript Open(int level, bool win, int health = 100, int score = 0, int bonus = 0, int coins = 0, float played = 0)
     {
         PublicClass.level = level;
         game.Engine.Scenes.LoadScene(SceneNames.Game);
         game.Frames(1);
+        game.Seconds(played);
         resultStatic.win = win;
         resultStatic.Health = health;
         resultStatic.Score = score;
@@ -132,17 +133,19 @@ public sealed class ResultScriptTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 501, 2, 20)]   // above the threshold of level 1
-    [InlineData(1, 500, 1, 0)]    // equal does not raise
-    [InlineData(12, 999999, 12, 0)] // the highest level stays
-    public void The_hero_levels_up_once_on_a_total_score_past_its_threshold(int levelUp, int score, int after, int hpGain)
+    [InlineData(1, 501, 2, 20, 0)]   // above the threshold of level 1
+    [InlineData(1, 500, 1, 0, 0)]    // equal does not raise
+    [InlineData(12, 999999, 12, 0, 0)] // the highest level stays
+    [InlineData(1, 495, 1, 0, 129)]  // a win's bonus (+12) comes after the level-up: it does not lift 495 past 500
+    public void The_hero_levels_up_once_on_a_total_score_past_its_threshold(int levelUp, int score, int after, int hpGain, int bonus)
     {
         var heroes = DataRader.Load<MCDbs>(DataRader.TableName(typeof(MCDbs)));
         heroes.MC![0].LevelUp = levelUp;
         float hp = heroes.MC[0].HpDefault;
         DataRader.Save(DataRader.TableName(typeof(MCDbs)), heroes);
         SaveProfile(score: score);
-        Open(1, false, 0);
+        Open(1, bonus > 0, 100, bonus: bonus);
+        if (bonus > 0) Assert.Equal(score + bonus / 10, Profile().Score);
         Assert.Equal(after, Hero1().LevelUp);
         Assert.Equal(hp + hpGain, Hero1().HpDefault);
     }
@@ -201,11 +204,23 @@ public sealed class ResultScriptTests : IDisposable
     public void The_overlay_asks_for_an_interstitial_every_time_and_counts_the_visit()
     {
         SaveProfile();
+        // The level below carries the ads object, whose interstitial has loaded while the level was played.
+        var network = Kestrix.Platform.Ads.AdsNetwork.Current;
+        network.Fill = Kestrix.Platform.Ads.AdFill.Fill;
+        game.Engine.Scenes.Register(SceneNames.Game, _ =>
+        {
+            new GameObject("Hero") { Tag = "Player" }.AddComponent<player>();
+            GoogleAds.AddTo();
+        });
         PreferenceKeys.CountAdmod.Set(3);
-        Open(1, true);
+        Open(1, true, played: 1);
+        Assert.Single(network.Shown, s => s.StartsWith("interstitial:", StringComparison.Ordinal));
         Assert.Equal(1, PreferenceKeys.CountAdmod.Get());
         Assert.Equal(1, PreferenceKeys.IsTutorialGame.Get());
-        Open(1, true);
+        network.OpenCard?.Close();
+        Open(1, true, played: 1);
+        // The counter is not a gate here: the second opening asks again.
+        Assert.Equal(2, network.Shown.Count(s => s.StartsWith("interstitial:", StringComparison.Ordinal)));
         Assert.Equal(2, PreferenceKeys.CountAdmod.Get());
     }
 }

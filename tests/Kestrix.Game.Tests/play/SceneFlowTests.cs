@@ -28,14 +28,15 @@ public sealed class SceneFlowTests : IDisposable
     private void RegisterEmpty(string name) => Scenes.Register(name, _ => new GameObject(name + " root"));
 
     [Theory]
-    [InlineData(1920, 0.008646f)]
-    [InlineData(1280, 0.012969f)]
-    public void The_layout_scale_comes_from_the_screen_width_at_first_use(int width, float dpp)
+    [InlineData(800)]
+    [InlineData(1280)]
+    [InlineData(1920)]
+    public void The_layout_scale_is_the_reference_canvas_width_s_whatever_the_window(int width)
     {
         game.Engine.AddSystem(new ScreenState { Width = width, Height = 1080 });
-        Assert.Equal(dpp, PublicClass.dpp, 5);
+        Assert.Equal(0.008646f, PublicClass.dpp, 5);
         Screen.State.Width = 640;
-        Assert.Equal(dpp, PublicClass.dpp, 5);
+        Assert.Equal(0.008646f, PublicClass.dpp, 5);
     }
 
     [Fact]

@@ -95,4 +95,23 @@ public sealed class FrameBuilderTests : IDisposable
         Assert.True(glyphs.Glyphs[0].X < glyphs.Glyphs[2].X);
         Assert.Equal(0.5f * 72, glyphs.FontSize, 2);
     }
+
+    [Theory]
+    // the puppet's x against a view 8.9 units either side of the camera: inside, its shapes reaching in over an edge, well outside
+    [InlineData(0f, true)]
+    [InlineData(9.1f, true)]
+    [InlineData(-9.1f, true)]
+    [InlineData(14f, false)]
+    [InlineData(-30f, false)]
+    public void A_puppet_is_painted_while_any_of_it_can_be_on_screen(float x, bool painted)
+    {
+        var go = new GameObject("Dummy");
+        go.Transform.Position = new Vector3(x, 0, 0);
+        var skel = go.AddComponent<Kestrix.Platform.Skeletal.SkeletonAnimation>();
+        skel.Rig = Kestrix.Platform.Skeletal.RigFile.Load(new PackagedResources(PackagedResources.DefaultRoot), "training_dummy");
+        ui.Engine.Tick(1f / 60f);
+        var vertices = new FrameBuilder().Build(ui.Engine).Commands.Where(c => c.Kind == DrawCommandKind.Triangles).SelectMany(c => c.Vertices).ToList();
+        Assert.Equal(painted, vertices.Count > 0);
+        if (painted) Assert.Contains(vertices, v => v.X is >= 0 and <= 1280);
+    }
 }

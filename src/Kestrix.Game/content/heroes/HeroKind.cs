@@ -37,8 +37,7 @@ internal sealed record HeroKind(int Id, string Name, AttackFamily Family, HeroEn
     /// <summary>The phase bar's marker colour.</summary>
     public Color Marker { get; init; } = Color.White;
 
-    /// <summary>Template stats: base attack, critical chance, jump speed.</summary>
-    public int Damage { get; init; }
+    /// <summary>Template stats: critical chance and jump speed. The attack comes from the equipped weapon item.</summary>
     public float Crist { get; init; }
     public float JumpHeight { get; init; } = 11f;
 

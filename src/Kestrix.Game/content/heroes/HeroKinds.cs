@@ -21,7 +21,7 @@ internal static class HeroKinds
             ListensToRigEvents = true,
             Sound = "War", Pitch = 1f,
             Dust = Color.FromHex("#B9A58A"), PortraitArmour = Color.FromHex("#9B1C1C"), Marker = Color.FromHex("#C0282D"),
-            Damage = 22, Crist = 0.12f, JumpHeight = 9f,
+            Crist = 0.12f, JumpHeight = 9f,
         },
         new(2, "Death", AttackFamily.Bow, HeroEntrance.FromLeftEdge, AttackStepPace.Eased)
         {
@@ -34,7 +34,7 @@ internal static class HeroKinds
             HitBoxes = [new("Weapon1", new(2.2f, 1.3f), new(1.35f, 1.0f))],
             Sound = "Famine", Pitch = 0.8f,
             Dust = Color.FromHex("#8E9C7A"), PortraitArmour = Color.FromHex("#34343E"), Marker = Color.FromHex("#3A3A44"),
-            Damage = 23, Crist = 0.08f, JumpHeight = 8.6f,
+            Crist = 0.08f, JumpHeight = 8.6f,
             SkillPieces = [HeroSkillPieces.Whirlwind, HeroSkillPieces.Guard],
         },
         new(4, "Pestilence", AttackFamily.Gun, HeroEntrance.FromLeftEdge, AttackStepPace.Eased)

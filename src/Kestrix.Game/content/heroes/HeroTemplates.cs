@@ -81,7 +81,6 @@ public static class HeroTemplates
         hero.MyID = kind.Id;
         hero.IndexMCSpeedMove = kind.Id;
         hero.jumpHeight = kind.JumpHeight;
-        hero.damgeAttack = kind.Damage;
         hero.Crist = kind.Crist;
         hero.Footer = footer.Transform;
         hero.EffectRun = HeroEffects.Dust("EffectRun", kind.Dust);

@@ -22,6 +22,8 @@ public static class GameScene
         LevelSounds.Register(AudioLibrary.Current);
         var objects = new GameObject(ObjectsName).AddComponent<LevelObjects>();
         objects.Attach();
+        // The one hit-flash owner of every monster of the level.
+        ChangeColorEnemy.AddOwner(objects.GameObject);
         objects.Database = Database();
         var follow = Camera(look, out var shaking);
         objects.Follow = follow;
@@ -37,8 +39,12 @@ public static class GameScene
         weather.PanelTutorialGame = hud.Tutorial;
         objects.Ads = GoogleAds.AddTo();
         PauseScene.AddButton();
+        TutorialGame.AddTo(hud.Tutorial);
         objects.CollectHud();
     }
+
+    /// <summary>The landing dust's template name.</summary>
+    public const string LandingDustName = "ToGroundEffect";
 
     /// <summary>Name of the object that holds the level's references.</summary>
     public const string ObjectsName = "LevelObjects";
@@ -118,6 +124,8 @@ public static class GameScene
         sound.soundPhaseStart = AudioLibrary.Current.Load(LevelSounds.PhaseStart);
         sound.myAudio = music;
         go.AddComponent<SceneryCull>();
+        // The floor puffs dust where the hero lands.
+        go.AddComponent<CharacterToGroundEffect>().ToGroundEffect = HeroEffects.Dust(LandingDustName, look.GroundTop);
         var director = go.AddComponent<CampingControl>();
         // Only the level's own realm gets a tile; the director picks the background by the level's id.
         director.Background = ChapterLook.All.Select(r => new bg

@@ -20,10 +20,10 @@ public static class RatePopUp
         var body = UiKit.Image("Body", holder, Vector2.Zero, new Vector2(1000, 560), LevelHudBar.PanelColor);
         body.CornerRadius = 30;
         body.Outline = LevelHudBar.Gold;
-        var title = UiKit.Label("Title", body.GameObject, new Vector2(0, 190), new Vector2(900, 90), "Rate Kestrix", 70);
+        var title = UiKit.Label("Title", body.GameObject, new Vector2(0, 190), new Vector2(900, 90), T(LevelTerms.RateTitle), 70);
         title.Color = LevelHudBar.Gold;
         title.Bold = true;
-        UiKit.Label("Text", body.GameObject, new Vector2(0, 100), new Vector2(880, 70), "How many stars would you give us?", 40);
+        UiKit.Label("Text", body.GameObject, new Vector2(0, 100), new Vector2(880, 70), T(LevelTerms.RateQuestion), 40);
         var stars = UiKit.Box("StarsHolder", body.GameObject, new Vector2(0, -30), new Vector2(800, 150));
         var empty = StarArt.Star(new Color(0.3f, 0.28f, 0.26f), outline: true);
         var lit = StarArt.Star(LevelHudBar.Gold, outline: false);
@@ -39,8 +39,10 @@ public static class RatePopUp
         }
         var no = UiKit.Image("BtnNoThanks", body.GameObject, new Vector2(0, -200), new Vector2(340, 90), new Color(0.25f, 0.23f, 0.22f));
         no.CornerRadius = 40;
-        UiKit.Label("Label", no.GameObject, Vector2.Zero, new Vector2(320, 80), "No thanks", 40);
+        UiKit.Label("Label", no.GameObject, Vector2.Zero, new Vector2(320, 80), T(LevelTerms.RateNoThanks), 40);
         no.GameObject.AddComponent<Button>().Bind(root, nameof(Rate.NoThanks));
         return root;
     }
+
+    private static string T(string term) => Kestrix.Platform.Localization.Localizer.Translate(term);
 }

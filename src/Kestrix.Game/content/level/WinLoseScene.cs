@@ -31,8 +31,8 @@ public static class WinLoseScene
         panel.Outline = Gold;
         var p = panel.GameObject;
 
-        result.PanelWin = Heading(p, "PanelWin", "VICTORY", Gold);
-        result.PanelLose = Heading(p, "PanelLose", "DEFEAT", new Color(0.85f, 0.2f, 0.2f));
+        result.PanelWin = Heading(p, "PanelWin", T(LevelTerms.Victory), Gold);
+        result.PanelLose = Heading(p, "PanelLose", T(LevelTerms.Defeat), new Color(0.85f, 0.2f, 0.2f));
         result.PanelLose.SetActive(false);
 
         var starRow = UiKit.Box("Stars", p, new Vector2(0, 205), new Vector2(600, 170));
@@ -53,21 +53,21 @@ public static class WinLoseScene
 
         var figures = UiKit.Box("ContentWinLose", p, new Vector2(0, -40), new Vector2(760, 300));
         result.ContentWinLose = figures;
-        result.txtGold = Row(figures, 0, "Coins", new Color(1, 0.85f, 0.3f));
-        result.txtScore = Row(figures, 1, "Score", Color.White);
-        result.txtBonus = Row(figures, 2, "Time bonus", new Color(0.6f, 0.9f, 1f));
-        result.txtHearth = Row(figures, 3, "Health", new Color(1, 0.45f, 0.45f));
-        result.txtHightScore = Row(figures, 4, "Total score", Gold);
+        result.txtGold = Row(figures, 0, T(LevelTerms.Coins), new Color(1, 0.85f, 0.3f));
+        result.txtScore = Row(figures, 1, T(LevelTerms.Score), Color.White);
+        result.txtBonus = Row(figures, 2, T(LevelTerms.TimeBonus), new Color(0.6f, 0.9f, 1f));
+        result.txtHearth = Row(figures, 3, T(LevelTerms.Health), new Color(1, 0.45f, 0.45f));
+        result.txtHightScore = Row(figures, 4, T(LevelTerms.TotalScore), Gold);
 
-        var lose = UiKit.Label("LoseText", p, new Vector2(0, -40), new Vector2(900, 200), "The realm holds. Gather your strength and ride again.", 44);
+        var lose = UiKit.Label("LoseText", p, new Vector2(0, -40), new Vector2(900, 200), T(LevelTerms.LoseText), 44);
         lose.GameObject.SetActive(false);
         result.PanelLose.AddComponent<ShowWith>().Other = lose.GameObject;
 
         var buttons = UiKit.Box("Buttons", p, new Vector2(0, -330), new Vector2(900, 130));
         buttons.AddComponent<CenterRow>();
-        ButtonAt(buttons, "BtnMenu", -300, "Menu", new Color(0.3f, 0.28f, 0.27f), root, nameof(resultScript.SelectLevel), null);
-        ButtonAt(buttons, "BtnReplay", 0, "Replay", new Color(0.3f, 0.28f, 0.27f), root, nameof(resultScript.ReplayClick), 1);
-        result.btnContinue = ButtonAt(buttons, "btnContinue", 300, "Next", Gold, root, nameof(resultScript.SelectMain), null);
+        ButtonAt(buttons, "BtnMenu", -300, T(LevelTerms.Menu), new Color(0.3f, 0.28f, 0.27f), root, nameof(resultScript.SelectLevel), null);
+        ButtonAt(buttons, "BtnReplay", 0, T(LevelTerms.Replay), new Color(0.3f, 0.28f, 0.27f), root, nameof(resultScript.ReplayClick), 1);
+        result.btnContinue = ButtonAt(buttons, "btnContinue", 300, T(LevelTerms.Next), Gold, root, nameof(resultScript.SelectMain), null);
         result.btnContinue.SetActive(false);
 
         var done = UiKit.Label("CampaignDone", p, new Vector2(0, -262), new Vector2(940, 50), Kestrix.Platform.Localization.Localizer.Translate(CampaignDoneTerm), 34);
@@ -111,6 +111,8 @@ public static class WinLoseScene
         return label.GameObject;
     }
 
+    private static string T(string term) => Kestrix.Platform.Localization.Localizer.Translate(term);
+
     private static Label Row(GameObject parent, int index, string caption, Color color)
     {
         float y = 120 - index * 60;
@@ -143,11 +145,11 @@ public static class WinLoseScene
         var panel = UiKit.Image("Panel", shade.GameObject, Vector2.Zero, new Vector2(900, 440), LevelHudBar.PanelColor);
         panel.CornerRadius = 30;
         panel.Outline = Gold;
-        var q = UiKit.Label("Question", panel.GameObject, new Vector2(0, 90), new Vector2(820, 120), "Are you enjoying Kestrix?", 60);
+        var q = UiKit.Label("Question", panel.GameObject, new Vector2(0, 90), new Vector2(820, 120), T(LevelTerms.LikeQuestion), 60);
         q.Color = Gold;
         q.Bold = true;
-        ButtonAt(panel.GameObject, "BtnYes", -170, "Yes!", Gold, root, nameof(resultScript.PressYesLike), null).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-170, -100);
-        ButtonAt(panel.GameObject, "BtnNo", 170, "Not really", new Color(0.3f, 0.28f, 0.27f), root, nameof(resultScript.PressNoLike), null).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(170, -100);
+        ButtonAt(panel.GameObject, "BtnYes", -170, T(LevelTerms.LikeYes), Gold, root, nameof(resultScript.PressYesLike), null).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-170, -100);
+        ButtonAt(panel.GameObject, "BtnNo", 170, T(LevelTerms.LikeNo), new Color(0.3f, 0.28f, 0.27f), root, nameof(resultScript.PressNoLike), null).GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(170, -100);
         shade.GameObject.SetActive(false);
         return shade.GameObject;
     }

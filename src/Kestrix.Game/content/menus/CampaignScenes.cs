@@ -37,11 +37,7 @@ public static class CampaignScenes
         var regen = root.AddComponent<ReplayProperties>();
         var control = root.AddComponent<ChooseCompaingControll>();
         root.AddComponent<enableLevelChoose>().typeMap = TypeMap.Campaing;
-        var music = root.AddComponent<AudioSource>();
-        music.Clip = AudioLibrary.Current.Load(MainMenuScene.MusicPath);
-        music.Loop = true;
-        music.PlayOnAwake = true;
-        root.AddComponent<MusicGame>();
+        MenuMusic.Play();
         GoogleAds.AddTo();
         screen.Back = control.Back_OnClick;
 
@@ -163,6 +159,10 @@ public static class CampaignScenes
 
         var frame = MenuKit.Panel("Map", t, new Vector2(0, -10), new Vector2(1760, 940));
         var f = frame.Transform;
+        var art = UiKit.Rect("MapArt", f).Stretch(4).GameObject.AddComponent<Image>();
+        art.Sprite = BrandArt.TitleBackdrop();
+        art.Color = new Color(0.75f, 0.7f, 0.7f, 0.6f);
+        art.RaycastTarget = false;
         MenuKit.Title(f, "Campaign.Map", new Vector2(0, -24), 900, new Vector2(0.5f, 1));
         MenuKit.IconButton("BtnClose", f, MenuArt.Close, new Vector2(-24, -24), 92, Close, new Vector2(1, 1));
 

@@ -13,7 +13,6 @@ namespace Kestrix.Game;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string MusicPath = "music/menu";
 
     public static void Build()
     {
@@ -29,7 +28,7 @@ public static class MainMenuScene
         var roster = root.AddComponent<MainMenuNew_CreateCharacter>();
         var mode = root.AddComponent<MenuGame>();
         var regen = root.AddComponent<ReplayProperties>();
-        Music(root);
+        MenuMusic.Play();
         GoogleAds.AddTo();
 
         // Escape asks before leaving the game; it never quits at once.
@@ -43,24 +42,27 @@ public static class MainMenuScene
         Tiles(t, menu, loader);
     }
 
-    private static void Music(GameObject root)
-    {
-        var source = root.AddComponent<AudioSource>();
-        source.Clip = AudioLibrary.Current.Load(MusicPath);
-        source.Loop = true;
-        source.PlayOnAwake = true;
-        source.Volume = PublicClass.music;
-        root.AddComponent<MusicGame>();
-    }
 
     private static void TopBar(Transform t, ControlUIMainMenu menu, MainButtonOnClick loader, ReplayProperties regen)
     {
-        menu.TextCoin = MenuKit.Chip("Coin", t, UiStyle.Coin, new Vector2(150, -42), onPlus: menu.actionBuyMoreGoldShop);
-        menu.TextGem = MenuKit.Chip("Gem", t, UiStyle.Gem, new Vector2(420, -42), onPlus: menu.actionBuyMoreGemShop);
-        menu.TextPower = MenuKit.Chip("Power", t, UiStyle.Power, new Vector2(690, -42), onPlus: menu.actionBuyMorePowerShop, width: 270);
-        regen.Energy.textView = MenuKit.Chip("Energy", t, UiStyle.Energy, new Vector2(980, -42), onPlus: loader.Energy_OnClick, width: 290);
-        regen.Energy.textViewRegen = MenuKit.Text("EnergyRegen", t, "", new Vector2(980, -120), new Vector2(290, 40), 28,
-            TextAnchor.MiddleCenter, color: UiStyle.Energy, anchor: new Vector2(0, 1));
+        // The counters share the room between the back button and the corner buttons.
+        var row = UiKit.Rect("Counters", t);
+        row.AnchorMin = new Vector2(0, 1);
+        row.AnchorMax = new Vector2(1, 1);
+        row.Pivot = new Vector2(0, 1);
+        row.AnchoredPosition = new Vector2(140, -42);
+        row.SizeDelta = new Vector2(-140 - 500, 72);
+        var share = row.GameObject.AddComponent<ShareRow>();
+        share.MaxCell = 290;
+        share.Spacing = 20;
+        var r = row.Transform;
+        menu.TextCoin = MenuKit.Chip("Coin", r, UiStyle.Coin, Vector2.Zero, onPlus: menu.actionBuyMoreGoldShop);
+        menu.TextGem = MenuKit.Chip("Gem", r, UiStyle.Gem, Vector2.Zero, onPlus: menu.actionBuyMoreGemShop);
+        menu.TextPower = MenuKit.Chip("Power", r, UiStyle.Power, Vector2.Zero, onPlus: menu.actionBuyMorePowerShop);
+        regen.Energy.textView = MenuKit.Chip("Energy", r, UiStyle.Energy, Vector2.Zero, onPlus: loader.Energy_OnClick);
+        regen.Energy.textViewRegen = MenuKit.Text("EnergyRegen", regen.Energy.textView.Transform.Parent!, "", new Vector2(0, -6), new Vector2(260, 40), 28,
+            TextAnchor.MiddleCenter, color: UiStyle.Energy, anchor: new Vector2(0.5f, 0));
+        regen.Energy.textViewRegen.RectTransform!.Pivot = new Vector2(0.5f, 1);
 
         (string name, Sprite icon, Action click)[] corner =
         {
@@ -77,6 +79,7 @@ public static class MainMenuScene
     {
         var panel = MenuKit.Panel("RosterPanel", t, new Vector2(40, 25), new Vector2(470, 720), new Vector2(0, 0.5f));
         MenuKit.Title(panel.Transform, "MainMenu.Roster", new Vector2(0, -12), 420, new Vector2(0.5f, 1)).FontSize = 44;
+        MenuKit.IconButton("BtnRosterDetails", panel.Transform, HeroIcons.Skill1, new Vector2(-14, -14), 70, () => SceneNames.Open(SceneNames.SelectCharacter), new Vector2(1, 1));
         var list = UiKit.Rect("pListBankCreateNV", panel.Transform).Stretch();
         roster.pListBankCreateNV = list.GameObject;
         roster.Portraits = HeroCards.Portraits();
@@ -138,7 +141,7 @@ public static class MainMenuScene
             if (HeroCards.Rig(id) is { } rig)
             {
                 var view = holder.AddComponent<PuppetView>();
-                view.UnitsTall = 2.3f;
+                view.UnitsTall = 2.6f;
                 PuppetView.Idle("Puppet" + id, rig, view);
             }
             else
@@ -197,11 +200,17 @@ public static class MainMenuScene
             ("BtnSpin", "MainMenu.Spin", MenuArt.Wheel, menu.PressShowSpinWheel),
             ("BtnLibrary", "MainMenu.Library", MenuArt.Skull, menu.actionLibraryMenu),
         };
-        const float step = 192;
-        float x0 = -step * (tiles.Length - 1) / 2;
+        var row = UiKit.Rect("Tiles", t);
+        row.AnchorMin = new Vector2(0, 0);
+        row.AnchorMax = new Vector2(1, 0);
+        row.Pivot = new Vector2(0.5f, 0);
+        row.AnchoredPosition = new Vector2(0, 24);
+        row.SizeDelta = new Vector2(-60, 156);
+        var share = row.GameObject.AddComponent<ShareRow>();
+        share.Spacing = 16;
         for (int i = 0; i < tiles.Length; i++)
         {
-            var b = MenuKit.Tile(tiles[i].name, t, tiles[i].term, tiles[i].icon, new Vector2(x0 + i * step, 24), onClick: tiles[i].click);
+            var b = MenuKit.Tile(tiles[i].name, row.Transform, tiles[i].term, tiles[i].icon, Vector2.Zero, onClick: tiles[i].click);
             var icon = b.Transform.Find("Icon")!.GameObject.GetComponent<Image>();
             if (tiles[i].name == "BtnGift") menu.btnGift = icon;
             if (tiles[i].name == "BtnQuest") menu.btnQuest = icon;

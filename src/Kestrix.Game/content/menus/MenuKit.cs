@@ -71,6 +71,7 @@ public static class MenuKit
         bool quiet = false, Vector2? anchor = null, float fontSize = 38)
     {
         var b = UiKit.Button(name, parent, T(term), onClick, quiet ? Quiet : null, quiet ? QuietBottom : null);
+        b.AddListener(MenuMusic.Click);
         var rt = b.GetComponent<RectTransform>()!;
         rt.Place(anchor ?? new Vector2(0.5f, 0.5f), position, size);
         if (b.GetComponent<Image>() is Image bg)
@@ -96,6 +97,7 @@ public static class MenuKit
         i.PreserveAspect = true;
         i.RaycastTarget = false;
         if (onClick != null) b.AddListener(onClick);
+        b.AddListener(MenuMusic.Click);
         return b;
     }
 
@@ -136,7 +138,12 @@ public static class MenuKit
         i.RaycastTarget = false;
         var l = Text("Caption", rt.Transform, T(term), new Vector2(0, 10), new Vector2(width - 16, 44), 28, bold: true, anchor: new Vector2(0.5f, 0));
         l.Wrap = false;
+        // The caption follows the tile's width when a row narrows it.
+        l.RectTransform!.AnchorMin = new Vector2(0, 0);
+        l.RectTransform.AnchorMax = new Vector2(1, 0);
+        l.RectTransform.SizeDelta = new Vector2(-16, 44);
         if (onClick != null) b.AddListener(onClick);
+        b.AddListener(MenuMusic.Click);
         return b;
     }
 }

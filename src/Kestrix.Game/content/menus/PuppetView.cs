@@ -17,13 +17,18 @@ public sealed class PuppetView : Graphic
 
     public SkeletonAnimation? Puppet;
     public float UnitsTall = 2.4f;
+    /// <summary>World units the width must hold too (a crawler is wider than tall).</summary>
+    public float UnitsWide = float.PositiveInfinity;
+    /// <summary>Share of the height the puppet's origin sits above the bottom edge (a flyer's origin is its body).</summary>
+    public float Lift = 0.04f;
     public bool FaceLeft;
 
     public override void Paint(DrawList list, Rect r, float scale)
     {
         if (Puppet == null || Puppet.IsDestroyed || r.Height <= 0) return;
         float s = r.Height / UnitsTall;
-        var place = Matrix3x2.CreateScale(FaceLeft ? -s : s, -s) * Matrix3x2.CreateTranslation(r.X + r.Width / 2, r.YMax - r.Height * 0.04f);
+        if (float.IsFinite(UnitsWide) && UnitsWide > 0) s = Math.Min(s, r.Width / UnitsWide);
+        var place = Matrix3x2.CreateScale(FaceLeft ? -s : s, -s) * Matrix3x2.CreateTranslation(r.X + r.Width / 2, r.YMax - r.Height * Lift);
         list.PushTransform(place);
         Puppet.Draw(list);
         list.PopTransform();

@@ -24,6 +24,7 @@ public static class MonsterGallery
         var database = new GameObject("database");
         database.AddComponent<monster>();
         database.AddComponent<monsterFx>();
+        ChangeColorEnemy.AddOwner(database);
 
         var templates = MonsterTemplates.CreateAll();
         var monsters = new List<EnemyControll>();

@@ -64,7 +64,6 @@ public static class MonsterTemplates
         puppet.StartingLoop = false;
         puppet.Rig = rig;
         puppet.SortingOrder = kind.IsBoss ? 4 : 5;
-        skin.AddComponent<ChangeColorEnemy>();
 
         var weapon = new GameObject("Weapon", skin.Transform) { Layer = Layers.Enemy };
         var hit = weapon.AddComponent<BoxCollider2D>();

@@ -5,7 +5,7 @@ namespace Kestrix.Game;
 /// <summary>The level list's back and buy-energy buttons.</summary>
 public sealed class ChooseCompaingControll : Component
 {
-    public void Back_OnClick() => Engine.Current.Scenes.LoadSceneAsync(SceneNames.MainMenu, LoadSceneMode.Single);
+    public void Back_OnClick() => SceneNames.OpenAsync(SceneNames.MainMenu);
 
     public void BuyEnergy_OnClick()
     {

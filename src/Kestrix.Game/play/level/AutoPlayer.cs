@@ -74,7 +74,12 @@ public sealed class AutoPlayer : IEarlyFrameSystem
             var t = target.Transform.Position;
             float dx = t.X - at.X;
             axis = Math.Sign(dx);
-            if (Math.Abs(dx) <= Reach)
+            if (Math.Abs(dx) <= Reach && WindingUp(target))
+            {
+                // It is swinging at us: step back out of its blow, as a thumb would, and come back after it.
+                axis = -Math.Sign(dx);
+            }
+            else if (Math.Abs(dx) <= Reach)
             {
                 // In reach: turn to it with a short nudge, then swing.
                 attack = true;
@@ -111,6 +116,13 @@ public sealed class AutoPlayer : IEarlyFrameSystem
         stick.SetScreenButton(Attack, attack && frame % 6 < 3);
         stick.SetScreenButton(Jump, jumpHold > 0);
         if (jumpHold > 0) jumpHold--;
+    }
+
+    /// <summary>The monster plays one of its attack clips.</summary>
+    private static bool WindingUp(GameObject monster)
+    {
+        var state = monster.GetComponent<Kestrix.Platform.Animation.Animator>()?.CurrentStateName;
+        return state != null && state.StartsWith("atk_", StringComparison.Ordinal);
     }
 
     /// <summary>The jump button is lit (a thumb sees when it can jump); without a jump button, always.</summary>

@@ -119,7 +119,8 @@ public class CameraFollow : Component
         if (move && HorizontalFollow && !nextPhase && PlayerFollow != null && main != null)
         {
             string state = anim?.CurrentStateName ?? "";
-            bool held = state == "McGetHit" || state == "McIdle" || HeroFlags.Start(hero);
+            // The view holds while the hero stands or staggers, and during his entrance.
+            bool held = state == mainController.StateGetHit || state == mainController.StateIdle || HeroFlags.Start(hero);
             if (!held) MoveToward(PlayerFollow.Position.X, SmoothTime * Time.DeltaTime * index);
         }
         var arrow = navigator?.GetComponent<SpriteRenderer>();

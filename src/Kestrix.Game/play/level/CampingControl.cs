@@ -161,7 +161,7 @@ public class CampingControl : Component
             }
             update = true;
         }
-        if (endLevel) return;
+        if (endLevel || heroFell) return;
         if (Level.Hero != null)
         {
             TimeEnd -= Time.DeltaTime;
@@ -239,7 +239,7 @@ public class CampingControl : Component
     /// <summary>The level is over: once only; the result follows after <see cref="ResultDelay"/>.</summary>
     public void EndLevel()
     {
-        if (endLevel) return;
+        if (endLevel || heroFell) return;
         endLevel = true;
         Outcome = resultStatic.win;
         // What the level saved as it went (coins, score) is on disk from here on.
@@ -259,10 +259,33 @@ public class CampingControl : Component
             PanelTryBuy?.SetActive(true);
             return;
         }
-        // The hero's death may have opened the result already; a second overlay would pay the level twice.
-        if (Engine.Current.Scenes.IsLoaded(SceneNames.winloseMenu)) return;
-        SceneNames.Open(SceneNames.winloseMenu);
+        OpenResult();
     }
+
+    /// <summary>The result overlay of this level is open (or opening).</summary>
+    public bool ResultOpened { get; private set; }
+
+    /// <summary>
+    /// One level, one result: the first call opens the overlay, later ones (the director's end after the hero's
+    /// death, a death after the end) do nothing, so the level is never paid, counted or shown twice.
+    /// </summary>
+    public bool OpenResult()
+    {
+        if (ResultOpened || Engine.Current.Scenes.IsLoaded(SceneNames.winloseMenu)) return false;
+        ResultOpened = true;
+        return SceneNames.Open(SceneNames.winloseMenu) == SceneOpenResult.Opened;
+    }
+
+    /// <summary>The hero died before the level ended: it ends lost here, and the hero opens the result himself.</summary>
+    public void HeroDied()
+    {
+        if (endLevel || heroFell) return;
+        heroFell = true;
+        Outcome = false;
+    }
+
+    // The hero fell before the level ended: the timer and the end test stop, the level is lost.
+    private bool heroFell;
 
     /// <summary>The buy panel's home button.</summary>
     public void PressHome() => SceneNames.Open(SceneNames.ChoseCharacter);

@@ -19,7 +19,7 @@ public class ItemControl : Component
     public float f;
     public float speed = 12f;
 
-    /// <summary>How many times this pickup paid (a contact enter and a later stay can both pay).</summary>
+    /// <summary>How many times this pickup paid: once at most.</summary>
     public int Payouts { get; private set; }
 
     protected override void Awake()
@@ -84,31 +84,24 @@ public class ItemControl : Component
         hero.Vamp += m * item.Vamp;
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
+    /// <summary>Item ids that pay an IAP point.</summary>
+    public static bool PaysIap(int idItem) => idItem is 2 or 3;
+
+    // A touched pickup is removed at once, so the engine never reports a later stay for it: the first contact
+    // (enter, or a stay if the enter was missed) pays what the pickup's kind says, once.
+    protected override void OnTriggerEnter2D(Collider2D other) => Touch(other);
+
+    protected override void OnTriggerStay2D(Collider2D other) => Touch(other);
+
+    private void Touch(Collider2D other)
     {
-        if (IsDestroyed || other == null || other.IsDestroyed || other.GameObject.Layer != Layers.NameToLayer("Player")) return;
+        if (IsDestroyed || Payouts > 0 || other == null || other.IsDestroyed || other.GameObject.Layer != Layers.NameToLayer("Player")) return;
         var hero = other.GetComponent<mainController>() ?? other.AttachedRigidbody?.GetComponent<mainController>();
         if (hero == null) return;
         Payouts++;
-        hero.GetCoin(1);
-        ApplyBoosts(hero, item);
-        Destroy(GameObject);
-    }
-
-    protected override void OnTriggerStay2D(Collider2D other)
-    {
-        if (IsDestroyed || other == null || other.IsDestroyed || other.GameObject.Layer != Layers.NameToLayer("Player")) return;
-        var hero = other.GetComponent<mainController>() ?? other.AttachedRigidbody?.GetComponent<mainController>();
-        if (IdItem > 3)
-        {
-            if (hero != null) ApplyBoosts(hero, item);
-        }
-        else if (hero != null)
-        {
-            if (IdItem == 1) hero.GetCoin(1);
-            else hero.GetIAP(1);
-        }
-        Payouts++;
+        if (PaysIap(IdItem)) hero.GetIAP(1);
+        else hero.GetCoin(1);
+        if (IdItem > 3) ApplyBoosts(hero, item);
         Destroy(GameObject);
     }
 }

@@ -27,13 +27,16 @@ public class mainItemControll : Component
         int hero = main.myMC.IdMC;
         foreach (var record in Items.Player.ItemDbList ?? Array.Empty<ItemDb>())
             if (record.IdMC == hero && record.Status == 1) myItem.Add(new ItemDb(record));
+        int equipped = 0;
         foreach (var i in myItem)
         {
             main.damgeAttack += i.DameAtk;
+            equipped += i.DameAtk;
             // Both grow by whole multiples of their current values, so a critical chance below 1 gains nothing.
             main.Crist += (int)(main.Crist * i.CristUp);
             main.Vamp += (int)(main.Vamp * i.Vamp);
         }
+        main.WriteBaseAttack(equipped);
     }
 
     /// <summary>An item bought in the level's shop: damage, critical chance and life steal, then its price.</summary>

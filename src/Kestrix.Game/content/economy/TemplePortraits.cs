@@ -10,7 +10,7 @@ public static class TemplePortraits
     public static Sprite For(int idMC)
     {
         if (made.TryGetValue(idMC, out var s)) return s;
-        s = HeroIcons.Portrait("temple-" + idMC, ItemIcons.HeroColour(idMC), Color.FromHex("#FFD45A"), horns: idMC == 1);
+        s = idMC is >= 1 and <= 5 ? HeroCards.Portrait(idMC) : HeroIcons.Portrait("temple-" + idMC, ItemIcons.HeroColour(idMC), Color.FromHex("#FFD45A"), horns: false);
         made[idMC] = s;
         return s;
     }

@@ -45,6 +45,7 @@ public static class InventoryScene
         }
         show.ButtonUpgrade = ScreenKit.Button("ButtonUpgrade", detail, new Vector2(0, -260), new Vector2(420, 96), "", 36);
 
+        show.Status = frame.Status;
         var load = scroll.GameObject.AddComponent<ItemInventoryLoad>();
         load.ContentView = content.Transform;
         load.Items = scroll.GameObject.AddComponent<item>();

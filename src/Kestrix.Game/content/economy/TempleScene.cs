@@ -28,6 +28,7 @@ public static class TempleScene
         show.Name = ScreenKit.Text("Name", detail, new Vector2(100, 260), new Vector2(480, 70), "", 46, TextAnchor.MiddleLeft, bold: true, colour: UiStyle.Gold);
         show.Description = ScreenKit.Text("Description", detail, new Vector2(100, 170), new Vector2(480, 110), "", 28, TextAnchor.UpperLeft, colour: UiStyle.MutedText);
         show.Description.Wrap = true;
+        show.Price = ScreenKit.Text("Price", detail, new Vector2(0, -280), new Vector2(700, 56), "", 32, bold: true, colour: UiStyle.Iap);
         var labels = new Label[7];
         for (int k = 0; k < 7; k++)
         {
