@@ -29,14 +29,6 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private long stamp;
     private Vector2 gravity = new(0, -9.81f);
 
-    static PhysicsWorld()
-    {
-        // No swept collision: walkers, flyers and pickups never move their own size in a 0.02 s step, and shots
-        // are triggers, which are never swept. Sweeping cost a crowd of 300 monsters half of each step even for
-        // bodies that opt out, since the library still searches every contact for the first impact.
-        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
-    }
-
     public PhysicsWorld()
     {
         Array.Fill(collisionMasks, -1);
