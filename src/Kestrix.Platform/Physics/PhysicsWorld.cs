@@ -98,6 +98,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         var body = world.CreateBody(frame.Position.ToAether(), frame.Angle, BodyType.Dynamic);
         body.Tag = rb;
         body.SleepingAllowed = false; // moved shapes and game-set velocities must be seen at once
+        ApplySweep(body, rb.ContinuousCollision);
         rb.body = body;
         rb.lastFrame = frame;
         rb.frameKnown = true;
@@ -107,6 +108,13 @@ public sealed class PhysicsWorld : IPhysicsSystem
         body.AngularVelocity = rb.StoredAngularVelocity * PhysicsConvert.Deg2Rad;
         body.Enabled = rb.Simulated;
         ApplyMass(rb);
+    }
+
+    /// <summary>Only bodies that ask for it are swept, against every other shape; no sweep is made for the rest.</summary>
+    internal static void ApplySweep(Body body, bool continuous)
+    {
+        body.IsBullet = continuous;
+        body.IgnoreCCD = !continuous;
     }
 
     internal void Unregister(Rigidbody2D rb)
@@ -265,6 +273,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
             if (c.ownStaticBody == null)
             {
                 c.ownStaticBody = world.CreateBody(frame.Position.ToAether(), frame.Angle, BodyType.Static);
+                ApplySweep(c.ownStaticBody, false);
                 c.ownStaticBody.Tag = c;
                 c.ownStaticFrame = frame;
             }
