@@ -116,11 +116,12 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Equal((1920, 1080), Screen.State.SizeRequest);
         Assert.Equal(2, DesktopSettings.SizePresetIndex);
 
-        engine.Scenes.Register(SceneNames.Game, _ => new GameObject("Level"));
-        engine.Scenes.Register(SceneNames.PauseMenu, _ => new GameObject("Pause"));
+        PublicClass.ResetForLaunch();
+        GameBoot.RegisterScenes(engine);
         engine.AddSystem(new FocusPause());
-        engine.Scenes.LoadScene(SceneNames.Game);
-        engine.Tick(1 / 60f);
+        SceneNames.Open(SceneNames.Game);
+        for (int i = 0; i < 60; i++) engine.Tick(1 / 60f);
+        Assert.Equal(1, engine.Time.TimeScale);
         Screen.State.Focused = false;
         engine.Tick(1 / 60f);
         engine.Tick(1 / 60f);
@@ -209,5 +210,29 @@ public sealed class SettingsScreenRowsTests : IDisposable
             Assert.Equal(next, AdsNetwork.Current.Fill);
             Assert.Equal(Kestrix.Platform.Localization.Localizer.Translate(SettingsRows.AdsTerm(next)), Text(cycle));
         }
+    }
+}
+
+/// <summary>The shake strength reaches what the player sees.</summary>
+[Collection(SharedStateCollection.Name)]
+public sealed class EffectStrengthTests : IDisposable
+{
+    private readonly TestGame game = new();
+
+    public EffectStrengthTests() => game.Engine.AddSystem(new ScreenState { Width = 1280, Height = 720 });
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(100, 0.8f)]
+    [InlineData(25, 0.2f)]
+    [InlineData(0, 0f)]
+    public void The_view_shakes_as_far_as_the_shake_strength_lets_it(int percent, float shift)
+    {
+        var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        float still = camera.ViewRect.X;
+        camera.ShakeOffset = new System.Numerics.Vector2(0.8f, 0);
+        DesktopSettings.ShakePercent = percent;
+        Assert.Equal(shift, camera.ViewRect.X - still, 4);
     }
 }
