@@ -82,7 +82,8 @@ public sealed class LocalizationPackage
     /// </summary>
     public string Join(params string[] parts)
     {
-        if (!IsRightToLeft(CurrentLanguage) || Fixer is IdentityRightToLeftFixer) return string.Concat(parts);
+        // Only the shaping fixer turns translations into display order; with any other they stay in reading order.
+        if (!IsRightToLeft(CurrentLanguage) || Fixer is not Text.ShapingRightToLeftFixer) return string.Concat(parts);
         var sb = new System.Text.StringBuilder();
         sb.Append(Text.RtlShaper.DisplayOrderMark);
         for (int i = parts.Length - 1; i >= 0; i--)
