@@ -82,7 +82,7 @@ public sealed class LocalizationPackage
     /// </summary>
     public string Join(params string[] parts)
     {
-        // Only the shaping fixer turns translations into display order; with any other they stay in reading order.
+        // Only the shaping fixer hands out display order; with any other the pieces join as they read.
         if (!IsRightToLeft(CurrentLanguage) || Fixer is not Text.ShapingRightToLeftFixer) return string.Concat(parts);
         var sb = new System.Text.StringBuilder();
         sb.Append(Text.RtlShaper.DisplayOrderMark);
