@@ -15,7 +15,8 @@ public static class GalleryStage
         var cam = new GameObject("Main Camera") { Tag = Camera.MainTag };
         cam.Transform.Position = new Vector3(0, cameraY, -10);
         cam.AddComponent<Camera>().OrthographicSize = halfHeight;
-        new GameObject("Backdrop").AddComponent<Backdrop>();
+        // Far behind everything: a hero stepping back in depth during a skill stays in front of it.
+        new GameObject("Backdrop").AddComponent<Backdrop>().Transform.Position = new Vector3(0, 0, 100);
         var floor = new GameObject("Ground") { Layer = Layers.Ground };
         floor.Transform.Position = new Vector3(0, -0.5f, 0);
         floor.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;

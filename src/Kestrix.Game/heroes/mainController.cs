@@ -202,6 +202,8 @@ public partial class mainController : Component
         }
         attack = 0;
         Invoke(nameof(OnUpdateFirst), 0.2f);
+        // A copy that takes over after the entrance starts where the entrance ended, not at its beginning.
+        if (checkXuatHien) myAnim?.Play(StateIdle);
         BtnJump = Level.Hud("btnJump")?.GetComponent<Button>();
         BtnJump?.AddListener(jumpButton);
     }

@@ -84,7 +84,7 @@ public static class SceneNames
         new(libraryMenu, SceneOpening.Overlay, LibraryScene.Build),
         new(UpgradeMenu, SceneOpening.Overlay, UpgradeMenuScene.Build),
         new(SpinWheel, SceneOpening.Overlay, SpinWheelScene.Build),
-        new(SelectCharacter, SceneOpening.Overlay),
+        new(SelectCharacter, SceneOpening.Overlay, SelectCharacterScene.Build),
         new(Leaderboard, SceneOpening.Overlay, GameServiceScreens.BuildLeaderboard),
         new(Achievements, SceneOpening.Overlay, GameServiceScreens.BuildAchievements),
         new(PopUpRate, SceneOpening.Overlay, () => RatePopUp.Build(Kestrix.Platform.UI.UiKit.Canvas("RateCanvas", sortingOrder: 70))),

@@ -17,32 +17,32 @@ public static class Tweens
 
     /// <summary>A number from <paramref name="from"/> to <paramref name="to"/>, for counters that count up or down.</summary>
     public static Tween Value(Component owner, float from, float to, float seconds, Action<float> apply, TweenEase ease = TweenEase.OutQuad, bool unscaled = true)
-        => To(owner, seconds, k => apply(from + (to - from) * k), ease, unscaled);
+        => To(owner, seconds, k => apply(k == 1f ? to : from + (to - from) * k), ease, unscaled);
 
     public static Tween Move(Transform target, Vector3 to, float seconds, TweenEase ease = TweenEase.OutQuad, bool unscaled = false)
     {
         var from = target.LocalPosition;
-        return To(target, seconds, k => target.LocalPosition = Vector3.Lerp(from, to, k), ease, unscaled);
+        return To(target, seconds, k => target.LocalPosition = k == 1f ? to : Vector3.Lerp(from, to, k), ease, unscaled);
     }
 
     /// <summary>A UI rectangle's anchored position.</summary>
     public static Tween Move(RectTransform target, Vector2 to, float seconds, TweenEase ease = TweenEase.OutQuad, bool unscaled = true)
     {
         var from = target.AnchoredPosition;
-        return To(target, seconds, k => target.AnchoredPosition = Vector2.Lerp(from, to, k), ease, unscaled);
+        return To(target, seconds, k => target.AnchoredPosition = k == 1f ? to : Vector2.Lerp(from, to, k), ease, unscaled);
     }
 
     /// <summary>Local Euler angles in degrees, interpolated as numbers: a turn of −3600 spins ten times.</summary>
     public static Tween Rotate(Transform target, Vector3 toEuler, float seconds, TweenEase ease = TweenEase.OutQuad, bool unscaled = false)
     {
         var from = target.LocalEulerAngles;
-        return To(target, seconds, k => target.LocalEulerAngles = Vector3.Lerp(from, toEuler, k), ease, unscaled);
+        return To(target, seconds, k => target.LocalEulerAngles = k == 1f ? toEuler : Vector3.Lerp(from, toEuler, k), ease, unscaled);
     }
 
     public static Tween Scale(Transform target, Vector3 to, float seconds, TweenEase ease = TweenEase.OutQuad, bool unscaled = false)
     {
         var from = target.LocalScale;
-        return To(target, seconds, k => target.LocalScale = Vector3.Lerp(from, to, k), ease, unscaled);
+        return To(target, seconds, k => target.LocalScale = k == 1f ? to : Vector3.Lerp(from, to, k), ease, unscaled);
     }
 
     /// <summary>The colour of a graphic, sprite or anything else drawn with one, channel by channel (alpha included).</summary>
@@ -55,6 +55,6 @@ public static class Tweens
     public static Tween Colour(Graphic target, Color to, float seconds, TweenEase ease = TweenEase.Linear, bool unscaled = true)
         => Colour(target, target, to, seconds, ease, unscaled);
 
-    private static Color Lerp(Color a, Color b, float k)
-        => new(a.R + (b.R - a.R) * k, a.G + (b.G - a.G) * k, a.B + (b.B - a.B) * k, a.A + (b.A - a.A) * k);
+    // The end lands exactly on the target, whatever the rounding on the way.
+    private static Color Lerp(Color a, Color b, float k) => k == 1f ? b : new(a.R + (b.R - a.R) * k, a.G + (b.G - a.G) * k, a.B + (b.B - a.B) * k, a.A + (b.A - a.A) * k);
 }

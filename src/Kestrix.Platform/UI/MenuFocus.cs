@@ -174,7 +174,10 @@ public sealed class MenuFocus : IEarlyFrameSystem
 
     private void Activate()
     {
-        if (Reveal()) return;
+        // A screen with one thing to press (the title's tap) presses it at once.
+        var only = Candidates(screen!);
+        if (only.Count == 1 && Focused == null) Focus(only[0], show: false);
+        else if (Reveal()) return;
         switch (Focused)
         {
             case Button b: b.Click(); break;

@@ -84,8 +84,10 @@ public sealed class MonsterShotAndMarkTests : IDisposable
     public void A_slowed_or_stopped_monster_shows_the_freeze_mark_sized_to_its_body(float speed, bool marked)
     {
         var ghoul = arena.SpawnLoaded(1, 6);
-        var anim = ghoul.GetComponent<Animator>()!;
-        anim.Speed = speed;
+        // A slow or a stop comes from the skill receiver's status, which sets the playback speed every frame.
+        var status = ghoul.GetComponent<EnemyGetSkillControll>()!;
+        status.indexSlow = 1 - speed;
+        status.timeToStopEffect = arena.Game.Engine.Time.GameTime + 10;
         arena.Step(3);
         var mark = ghoul.Transform.Find(EnemyControll.FreezeMarkName);
         Assert.Equal(marked, mark != null);
@@ -93,7 +95,7 @@ public sealed class MonsterShotAndMarkTests : IDisposable
         if (mark == null) return;
         Assert.Equal(0.6f, mark.LocalScale.X, 3);
         Assert.Equal(0.9f, mark.Position.Y - ghoul.Transform.Position.Y, 2);
-        anim.Speed = 1;
+        status.timeToStopEffect = 0;
         arena.Step(2);
         Assert.Null(ghoul.Transform.Find(EnemyControll.FreezeMarkName));
         Assert.False(ghoul.m_bIsAffectedFreeze);
@@ -103,8 +105,10 @@ public sealed class MonsterShotAndMarkTests : IDisposable
     public void A_stopped_monster_stands_still_and_does_not_turn()
     {
         var ghoul = arena.SpawnLoaded(1, 6);
-        var anim = ghoul.GetComponent<Animator>()!;
-        anim.Speed = 0;
+        var status = ghoul.GetComponent<EnemyGetSkillControll>()!;
+        status.indexStun = 1;
+        status.timeToStopEffect = arena.Game.Engine.Time.GameTime + 10;
+        arena.Step(2);
         var skin = ghoul.Transform.Find("Skin")!;
         float scale = skin.LocalScale.X;
         float x = ghoul.Transform.Position.X;

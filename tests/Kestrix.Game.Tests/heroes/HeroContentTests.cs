@@ -9,6 +9,7 @@ namespace Kestrix.Game.Tests;
 public sealed class HeroContentTests
 {
     public static TheoryData<int> MeleeHeroes => new() { 1, 3 };
+    public static TheoryData<int> AllHeroes => new() { 1, 2, 3, 4, 5 };
 
     private static GameObject Template(int id)
     {
@@ -18,19 +19,16 @@ public sealed class HeroContentTests
     }
 
     [Fact]
-    public void Templates_come_in_hero_id_order_with_the_unbuilt_classes_empty()
+    public void Templates_come_in_hero_id_order()
     {
         using var game = new TestGame();
         var all = HeroTemplates.CreateAll();
-        Assert.Equal(new[] { 1, 3 }, all.Select((t, i) => (t, i)).Where(p => p.t != null).Select(p => p.t!.GetComponent<mainController>()!.MyID));
-        Assert.Null(all[1]);
-        Assert.Null(all[3]);
-        Assert.Null(all[4]);
+        Assert.Equal(new[] { 1, 2, 3, 4, 5 }, all.Select(t => t!.GetComponent<mainController>()!.MyID));
     }
 
     [Theory]
-    [MemberData(nameof(MeleeHeroes))]
-    public void Every_clip_event_resolves_to_an_operation_of_the_template(int id)
+    [MemberData(nameof(AllHeroes))]
+    public void Every_clip_event_of_the_hero_and_his_skills_resolves_to_an_operation_of_the_template(int id)
     {
         using var game = new TestGame();
         var t = Template(id);
@@ -38,6 +36,31 @@ public sealed class HeroContentTests
         var controller = t.GetComponent<Animator>()!.Controller!;
         Assert.Empty(EventNameCheck.Unresolved(controller, types));
         Assert.NotEmpty(controller.AnimationClips.SelectMany(c => c.Events));
+        var bar = t.GetComponent<mainSkillControll>()!;
+        foreach (var slot in bar.MCSkills.Where(s => s.Skill != null))
+        {
+            Assert.Empty(EventNameCheck.Unresolved(slot.Skill!, types));
+            // A skill's machine must hand the hero back, or the bar stays on that slot for good.
+            Assert.Contains(slot.Skill!.AnimationClips.SelectMany(c => c.Events), e => e.Operation == nameof(mainSkillControll.SetEffectToDefault1));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllHeroes))]
+    public void Every_skill_state_plays_an_animation_of_the_heros_rig(int id)
+    {
+        using var game = new TestGame();
+        var t = Template(id);
+        var rig = t.GetComponent<SkeletonAnimation>()!.Rig!;
+        var bar = t.GetComponent<mainSkillControll>()!;
+        Assert.Equal(new[] { HeroSkillKit.SkillId(id, 0), HeroSkillKit.SkillId(id, 1), HeroSkillKit.SkillId(id, 2) }, bar.MCSkills.Select(s => s.IDSkill));
+        // Every class dashes; the shield hero's first two skills keep his own machine.
+        Assert.Equal(id == 3 ? new[] { false, false, true } : new[] { true, true, true }, bar.MCSkills.Select(s => s.Skill != null));
+        foreach (var state in bar.MCSkills.Where(s => s.Skill != null).SelectMany(s => s.Skill!.States))
+        {
+            var play = Assert.Single(state.Behaviours.OfType<SkeletalAnimationScript>());
+            Assert.Equal(state.Clip!.Length, rig.FindAnimation(play.animationName)!.Duration, 4);
+        }
     }
 
     [Fact]
@@ -55,7 +78,7 @@ public sealed class HeroContentTests
     }
 
     [Theory]
-    [MemberData(nameof(MeleeHeroes))]
+    [MemberData(nameof(AllHeroes))]
     public void Every_state_plays_a_puppet_animation_of_the_same_length(int id)
     {
         using var game = new TestGame();
@@ -71,19 +94,20 @@ public sealed class HeroContentTests
     }
 
     [Theory]
-    [MemberData(nameof(MeleeHeroes))]
+    [MemberData(nameof(AllHeroes))]
     public void The_state_machine_has_every_state_and_parameter_the_controller_names(int id)
     {
         using var game = new TestGame();
         var controller = Template(id).GetComponent<Animator>()!.Controller!;
+        // The gun hero's combo ends in the rising attack instead of a fourth ground step.
         var names = new[] { "Idle", "Run", "Jump", "JumpI", "McAtkgroundPre2Idle", "McJumpATKEnd", "McJumpATKToGround", "GetHit", "Die", "Start" }
-            .Concat(mainController.GroundAttackSteps);
+            .Concat(id == 4 ? mainController.GroundAttackSteps[..3].Append(mainController.StateJumpAttack4) : mainController.GroundAttackSteps);
         Assert.All(names, n => Assert.NotNull(controller.FindState(n)));
         Assert.Equal(new[] { "attack", "die", "gethit", "inbag", "jump", "jumpcount", "speed", "start" }, controller.Parameters.Select(p => p.Name).Order());
     }
 
     [Theory]
-    [MemberData(nameof(MeleeHeroes))]
+    [MemberData(nameof(AllHeroes))]
     public void Templates_carry_the_body_tables_sound_and_tags(int id)
     {
         using var game = new TestGame();
@@ -100,10 +124,13 @@ public sealed class HeroContentTests
         Assert.All(new[] { sounds.soundATKGround.StepA, sounds.soundATKGround.StepD, sounds.soundATKAir.StepA, sounds.soundDDeath, sounds.soundDGetHit, sounds.soundDJump, sounds.soundDRun, sounds.soundStart },
             clip => Assert.True(clip is { Length: > 0 }));
         var hitBoxes = t.GetComponentsInChildren<SwordHitbox>(true);
-        Assert.NotEmpty(hitBoxes);
+        Assert.Equal(id is 1 or 3, hitBoxes.Length > 0);
         Assert.All(hitBoxes, h => Assert.True(h.GetComponentsInChildren<Collider2D>(true).All(c => c.IsTrigger)));
         Assert.Equal(id == 1, t.GetComponent<CircleCollider2D>() != null);
-        Assert.Equal(id == 3, t.GetComponent<mainSkillControll>()!.isHeroKhien);
+        var bar = t.GetComponent<mainSkillControll>()!;
+        Assert.Equal((id == 3, id == 2, id == 4), (bar.isHeroKhien, bar.isHeroCung, bar.isHeroSung));
+        var reach = t.Transform.Find(HeroSkillMachines.ReachPath)!.GameObject;
+        Assert.Equal((Layers.Player, false), (reach.Layer, reach.ActiveSelf));
     }
 
     [Fact]

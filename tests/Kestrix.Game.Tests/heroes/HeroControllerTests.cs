@@ -48,7 +48,10 @@ public sealed class HeroControllerTests
         using var s = new HeroScene();
         s.Hero.Transform.Position = new Vector3(0, 6, 0);
         s.Frames(2);
-        s.Controller.useSkill = true;
+        // A skill runs: the bar keeps the hero's skill flag up while its clip plays.
+        s.Hero.GetComponent<mainSkillControll>()!.Skill1Onclick();
+        s.Frames(1);
+        Assert.True(s.Controller.useSkill);
         Assert.True(s.Controller.jump);
         s.Stats.MpDefault = 10;
         Joystick.State.SetScreenButton("Attack", true);

@@ -139,4 +139,55 @@ public sealed class CampaignTests : IDisposable
         Assert.Equal(new ScaleItem().scaleTo, pager.Pages[1].Transform.LocalScale.X, 3);
         Assert.Equal(new ScaleItem().scaleNormal, pager.Pages[0].Transform.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void Dragging_the_map_with_the_mouse_past_a_fifth_of_a_page_turns_it_and_a_short_drag_snaps_back()
+    {
+        menus.Open(SceneNames.MainMenu);
+        menus.Open(SceneNames.MapMenu);
+        var pager = menus.Find("Viewport")!.GetComponent<MapPager>()!;
+        var rect = pager.GetComponent<RectTransform>()!.ScreenRect;
+        var input = Input.State;
+        void Drag(float pixels)
+        {
+            var from = new System.Numerics.Vector2(rect.Center.X, 720 - rect.Y - 40);
+            input.BeginFrame();
+            input.SetMouse(from, true);
+            menus.Frames(1);
+            for (int i = 1; i <= 10; i++)
+            {
+                input.BeginFrame();
+                input.SetMouse(from + new System.Numerics.Vector2(pixels * i / 10, 0), true);
+                menus.Frames(1);
+            }
+            input.BeginFrame();
+            input.SetMouse(from + new System.Numerics.Vector2(pixels, 0), false);
+            menus.Frames(1);
+            menus.Seconds(0.6f);
+        }
+        Drag(-rect.Width * 0.1f);
+        Assert.Equal(0, pager.Current);
+        Drag(-rect.Width * 0.35f);
+        Assert.Equal(1, pager.Current);
+        Assert.Equal(-pager.PageWidth, pager.Content!.AnchoredPosition.X, 0);
+        Drag(rect.Width * 0.35f);
+        Assert.Equal(0, pager.Current);
+    }
+
+    [Theory]
+    [InlineData("95/100", 61.5f, "00:00", "105/100")]
+    [InlineData("80/100", 61.5f, "00:59", "90/100")]
+    [InlineData("100/100", 61.5f, "00:00", "100/100")]
+    public void The_menu_countdown_only_animates_its_labels(string energy, float seconds, string time, string after)
+    {
+        menus.SaveProfile(p => p.Energy = 12);
+        var go = new GameObject("menu");
+        var mode = go.AddComponent<Kestrix.Game.MenuGame>();
+        mode.TimeText = new GameObject("time").AddComponent<Label>();
+        mode.NangLuongText = new GameObject("energy").AddComponent<Label>();
+        mode.NangLuongText.Text = energy;
+        menus.Seconds(seconds);
+        Assert.Equal((time, after), (mode.TimeText.Text, mode.NangLuongText.Text));
+        Assert.Equal(12, menus.Profile().Energy);
+    }
 }

@@ -145,4 +145,81 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(menus.IsOpen(SceneNames.MapMenu));
         Assert.True(menus.IsOpen(SceneNames.MainMenu));
     }
+
+    [Fact]
+    public void A_gamepad_works_the_menu_with_the_d_pad_A_and_B()
+    {
+        menus.SaveRoster(new[] { 1 });
+        menus.Open(SceneNames.MainMenu);
+        var input = Input.State;
+        void Pad(GamepadButton b)
+        {
+            input.BeginFrame();
+            input.SetGamepad(true, System.Numerics.Vector2.Zero, new[] { b });
+            menus.Frames(1);
+            input.BeginFrame();
+            input.SetGamepad(true, System.Numerics.Vector2.Zero, Array.Empty<GamepadButton>());
+            menus.Frames(2);
+        }
+        Pad(GamepadButton.DpadDown); // shows the focus on Play
+        Pad(GamepadButton.DpadDown);
+        Assert.Equal("PlayCampaing", MenuFocus.Current!.Focused!.Name);
+        Pad(GamepadButton.DpadUp);
+        Pad(GamepadButton.South);
+        Assert.True(menus.IsOpen(SceneNames.MapMenu));
+        Pad(GamepadButton.East);
+        Assert.False(menus.IsOpen(SceneNames.MapMenu));
+    }
+
+    [Fact]
+    public void One_key_on_the_title_screen_starts_the_game()
+    {
+        menus.Open(SceneNames.StartGame);
+        menus.Key(Key.Enter);
+        Assert.Equal(SceneNames.MainMenu, menus.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_mode_buttons_keep_the_choice_and_mark_it()
+    {
+        menus.Open(SceneNames.MainMenu);
+        menus.Press("HardModeGameBtn");
+        Assert.Equal(2, PreferenceKeys.ModePlay.Get());
+        var mode = menus.Find(SceneNames.MainMenu)!.GetComponent<Kestrix.Game.MenuGame>()!;
+        Assert.Same(mode.ImageCheck, mode.HardModeGameBtn!.Sprite);
+        Assert.Same(mode.ImageNotCheck, mode.NormalModeGameBtn!.Sprite);
+        menus.Open(SceneNames.MainMenu);
+        mode = menus.Find(SceneNames.MainMenu)!.GetComponent<Kestrix.Game.MenuGame>()!;
+        Assert.Same(mode.ImageCheck, mode.HardModeGameBtn!.Sprite);
+    }
+
+    [Fact]
+    public void The_roster_overlay_shows_the_picked_characters_skills_and_Next_puts_it_in_play()
+    {
+        menus.SaveRoster(new[] { 1, 3 });
+        menus.Open(SceneNames.MainMenu);
+        menus.Press("BtnRosterDetails");
+        Assert.True(menus.IsOpen(SceneNames.SelectCharacter));
+        Assert.Equal("Lv: 2", menus.Text("Lv"));
+        menus.Press("CreatePlayer_02");
+        var skills = menus.Find(SceneNames.SelectCharacter)!.GetComponent<skill>()!.Skill.SkillList!;
+        Assert.Equal(skills[9].NameSkill, menus.Text("NameSkill1")); // hero 3's first skill, position 4h − 3
+        Assert.Equal(1, PreferenceKeys.IndexChooseHero.Get()); // looking does not choose
+        menus.Press("BtnNext");
+        Assert.Equal((3, 2), (menus.Profile().MC, PreferenceKeys.IndexChooseHero.Get()));
+        Assert.False(menus.IsOpen(SceneNames.SelectCharacter));
+        Assert.Equal("B", menus.Text("Name_Player_Txt"));
+    }
+
+    [Fact]
+    public void Deleting_from_the_roster_overlay_removes_the_character_picked_there()
+    {
+        menus.SaveRoster(new[] { 1, 3, 1 });
+        menus.Open(SceneNames.MainMenu);
+        menus.Press("BtnRosterDetails");
+        menus.Press("CreatePlayer_03");
+        menus.Press("BtnDelete");
+        menus.Press("BtnYes");
+        Assert.Equal("AB", string.Concat(menus.Roster().Where(r => r.IdMC > 0).Select(r => r.Name)));
+    }
 }

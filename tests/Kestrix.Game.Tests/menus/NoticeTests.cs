@@ -86,7 +86,7 @@ public sealed class NoticeTests : IDisposable
     public void The_volume_sliders_set_every_music_source_at_once_and_are_kept_for_the_next_launch()
     {
         menus.Open(SceneNames.MainMenu);
-        var music = menus.Find(SceneNames.MainMenu)!.GetComponent<AudioSource>()!;
+        var music = MenuMusic.Current!.Source!;
         Assert.Equal(0.4f, music.Volume, 3);
         menus.Open(SceneNames.settingMenu);
         var slider = menus.Find("MusicRow")!.GetComponentInChildren<Slider>()!;
@@ -100,5 +100,18 @@ public sealed class NoticeTests : IDisposable
         Assert.Equal(0.4f, PublicClass.music);
         Volumes.Restore();
         Assert.Equal((0.8f, 0.1f), (PublicClass.music, PublicClass.sound));
+    }
+
+    [Fact]
+    public void The_menus_music_carries_on_from_screen_to_screen_and_stops_for_a_level()
+    {
+        menus.Open(SceneNames.MainMenu);
+        var music = MenuMusic.Current!;
+        Assert.True(music.Source!.IsPlaying);
+        menus.Open(SceneNames.ChoseCharacter);
+        Assert.Same(music, MenuMusic.Current);
+        Assert.True(music.Source.IsPlaying);
+        menus.Open(SceneNames.Loading);
+        Assert.Null(MenuMusic.Current);
     }
 }

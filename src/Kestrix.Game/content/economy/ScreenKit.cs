@@ -21,10 +21,11 @@ public static class ScreenKit
     public static Frame Overlay(string sceneName, string titleTerm, Vector2? panelSize = null, int sortingOrder = OverlayOrder)
     {
         var root = UiKit.Canvas(sceneName, sortingOrder);
-        var shade = UiKit.Image("Shade", root, Vector2.Zero, new Vector2(1920, 1080), new Color(0, 0, 0, 0.72f));
+        var shade = UiKit.Image("Shade", root, Vector2.Zero, new Vector2(1920, 1080), new Color(0.01f, 0.01f, 0.02f, 0.985f));
         shade.RectTransform!.Stretch();
         var size = panelSize ?? new Vector2(1700, 900);
-        var panel = UiKit.Panel("Panel", root.Transform);
+        // Nearly opaque: the balances and the screen below must not show through the screen's own.
+        var panel = UiKit.Panel("Panel", root.Transform, UiStyle.Panel.WithAlpha(0.98f));
         panel.RectTransform!.Place(new Vector2(0, -40), size);
         var title = UiKit.Label("Title", panel.Transform, Localizer.Translate(titleTerm), UiStyle.TitleFontSize, TextAnchor.MiddleCenter, bold: true, color: UiStyle.Gold);
         title.RectTransform!.Place(new Vector2(0, size.Y / 2 - 50), new Vector2(size.X - 260, 80));

@@ -37,7 +37,7 @@ public static class SpinWheelScene
         spins.spinsbtn = spinButton;
 
         // Result: the prize's icon and line, and OK to move to the next turn.
-        var effect = UiKit.Panel("EffectPanel", host.Transform, new Color(0.04f, 0.03f, 0.06f, 0.96f));
+        var effect = UiKit.Panel("EffectPanel", host.Transform, new Color(0.04f, 0.03f, 0.06f, 1f));
         effect.RectTransform!.Place(new Vector2(0, 0), new Vector2(900, 420));
         var icon = UiKit.Image("iconsRewarded", effect.GameObject, new Vector2(0, 90), new Vector2(130, 130), Color.White);
         icon.PreserveAspect = true;
@@ -48,7 +48,7 @@ public static class SpinWheelScene
         spins.EffectPanel = effect.GameObject;
         effect.GameObject.SetActive(false);
 
-        var alerts = UiKit.Panel("PanelAlerts", host.Transform, new Color(0.04f, 0.03f, 0.06f, 0.96f));
+        var alerts = UiKit.Panel("PanelAlerts", host.Transform, new Color(0.04f, 0.03f, 0.06f, 1f));
         alerts.RectTransform!.Place(new Vector2(0, 0), new Vector2(900, 360));
         ScreenKit.Text("Text", alerts.GameObject, new Vector2(0, 60), new Vector2(820, 150), Localizer.Translate(EconomyTerms.SpinNoTurns), UiStyle.BodyFontSize).Wrap = true;
         var alertOk = ScreenKit.Button("Ok", alerts.GameObject, new Vector2(0, -110), new Vector2(260, 90), Localizer.Translate(EconomyTerms.Ok), 38);

@@ -17,6 +17,12 @@ internal sealed record HeroKind(int Id, string Name, AttackFamily Family, HeroEn
     public Func<HeroLook, HeroMotion[], SkeletonData> Rig { get; init; } = HeroRigs.Build;
     /// <summary>The class's motions, one per state of its state machine.</summary>
     public Func<HeroKind, HeroMotion[]> Motions { get; init; } = HeroMotions.Melee;
+    /// <summary>The class's skill motions by slot (skill 1, skill 2, dash); a slot whose skill keeps the hero's own state machine has none.</summary>
+    public Func<HeroKind, HeroMotion?[]> SkillMotions { get; init; } = MeleeSkillMotions.For;
+    /// <summary>The state that ends the ground combo instead of the fourth ground step, or null.</summary>
+    public string? Finisher { get; init; }
+    /// <summary>Upward speed of the bow's skill jump and the gun's rising attack.</summary>
+    public float RisingLift { get; init; } = 8f;
     /// <summary>Weapon edges the clips open during a swing: children of the hit box objects.</summary>
     public string[] EdgePaths { get; init; } = [];
     /// <summary>The weapon hit boxes, in order: the first is <c>boxcollider2d_weapon_1</c>, the second <c>boxcollider2d_weapon</c>.</summary>

@@ -4,9 +4,8 @@ using Color = Kestrix.Platform.Rendering.Color;
 namespace Kestrix.Game;
 
 /// <summary>
-/// The hero classes, by hero id: War (1, blade) and Famine (3, shield) are built; Death (2, bow), Pestilence
-/// (4, gun) and Conquest (5, magic) have their place, entrance and pace but no puppet yet. A new class is one
-/// row here plus its rig and motions.
+/// The hero classes, by hero id: War (1, blade), Death (2, bow), Famine (3, shield), Pestilence (4, gun) and
+/// Conquest (5, magic). A new class is one row here plus its rig and motions.
 /// </summary>
 internal static class HeroKinds
 {
@@ -25,7 +24,10 @@ internal static class HeroKinds
         },
         new(2, "Death", AttackFamily.Bow, HeroEntrance.FromLeftEdge, AttackStepPace.Eased)
         {
-            Marker = Color.FromHex("#D8D8E0"),
+            Look = RangedHeroRigs.Death, Rig = RangedHeroRigs.Build, Motions = RangedHeroMotions.Normal, SkillMotions = RangedHeroMotions.Skills,
+            Sound = "Death", Pitch = 1.2f,
+            Dust = Color.FromHex("#A7B3A0"), PortraitArmour = Color.FromHex("#2C3138"), Marker = Color.FromHex("#D8D8E0"),
+            Crist = 0.14f, JumpHeight = 8.8f,
         },
         new(3, "Famine", AttackFamily.Shield, HeroEntrance.FromAbove, AttackStepPace.Slowed)
         {
@@ -39,11 +41,19 @@ internal static class HeroKinds
         },
         new(4, "Pestilence", AttackFamily.Gun, HeroEntrance.FromLeftEdge, AttackStepPace.Eased)
         {
-            Marker = Color.FromHex("#6A9A3A"),
+            Look = RangedHeroRigs.Pestilence, Rig = RangedHeroRigs.Build, Motions = RangedHeroMotions.Normal, SkillMotions = RangedHeroMotions.Skills,
+            // The combo ends in the rising spin; a gentler lift than the bow's jump keeps him in view.
+            Finisher = mainController.StateJumpAttack4, RisingLift = 4.5f,
+            Sound = "Pestilence", Pitch = 0.9f,
+            Dust = Color.FromHex("#9CA66A"), PortraitArmour = Color.FromHex("#3E4A2C"), Marker = Color.FromHex("#6A9A3A"),
+            Crist = 0.12f, JumpHeight = 9f,
         },
         new(5, "Conquest", AttackFamily.Magic, HeroEntrance.InPlace, AttackStepPace.Planted)
         {
-            Marker = Color.FromHex("#F0D890"),
+            Look = RangedHeroRigs.Conquest, Rig = RangedHeroRigs.Build, Motions = RangedHeroMotions.Normal, SkillMotions = RangedHeroMotions.Skills,
+            Sound = "Conquest", Pitch = 1.3f,
+            Dust = Color.FromHex("#D9CFB0"), PortraitArmour = Color.FromHex("#EEE8DA"), Marker = Color.FromHex("#F0D890"),
+            Crist = 0.1f, JumpHeight = 8.6f,
         },
     ];
 

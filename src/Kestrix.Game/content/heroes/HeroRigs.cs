@@ -31,7 +31,7 @@ public static class HeroRigs
         {
             if (cache.TryGetValue(heroId, out var rig)) return rig;
             if (HeroKinds.Find(heroId) is not { Look: { } look } kind) return null;
-            rig = kind.Rig(look, kind.Motions(kind));
+            rig = kind.Rig(look, kind.Motions(kind).Concat(kind.SkillMotions(kind).OfType<HeroMotion>()).ToArray());
             cache[heroId] = rig;
             return rig;
         }

@@ -3,7 +3,7 @@ using Kestrix.Platform.Animation;
 namespace Kestrix.Game;
 
 /// <summary>
-/// The melee heroes' state machines. The controller's parameters pick the state: "attack" counts the combo
+/// The heroes' state machines. The controller's parameters pick the state: "attack" counts the combo
 /// presses, "jump" says airborne, "speed" running; each combo step moves on to the next one at its end only
 /// when another press came in meanwhile, otherwise it winds down and the recovery clip ends the combo.
 /// </summary>
@@ -17,7 +17,7 @@ public static class HeroStateMachines
         {
             if (cache.TryGetValue(heroId, out var built)) return built;
             if (HeroKinds.Find(heroId) is not { IsBuilt: true } kind) return null;
-            built = Build("Player" + heroId, kind.Motions(kind), kind.EdgePaths);
+            built = Build("Player" + heroId, kind.Motions(kind), kind.EdgePaths.Append(HeroSkillMachines.ReachPath).ToArray(), kind.Finisher);
             cache[heroId] = built;
             return built;
         }
@@ -28,7 +28,7 @@ public static class HeroStateMachines
     private static AnimatorCondition AtLeast(string p, int n) => AnimatorCondition.Greater(p, n - 0.5f);
     private static AnimatorCondition Below(string p, int n) => AnimatorCondition.Less(p, n - 0.5f);
 
-    internal static AnimatorController Build(string name, HeroMotion[] motions, string[] edgePaths)
+    internal static AnimatorController Build(string name, HeroMotion[] motions, string[] edgePaths, string? finisher = null)
     {
         var c = new AnimatorController(name);
         c.AddParameter("start", AnimatorParameterType.Bool, 1)
@@ -45,7 +45,8 @@ public static class HeroStateMachines
             var curves = new List<ClipCurve>();
             foreach (var path in edgePaths)
             {
-                var keys = m.Edge is (float open, float close)
+                // The skill reach opens only in the skills' own machines.
+                var keys = m.Edge is (float open, float close) && path != HeroSkillMachines.ReachPath
                     ? new[] { new Keyframe(0, open <= 0 ? 1 : 0), new Keyframe(open, 1), new Keyframe(close, 0) }
                     : new[] { new Keyframe(0, 0) };
                 curves.Add(new ClipCurve(path, CurveProperty.Active, keys));
@@ -76,7 +77,8 @@ public static class HeroStateMachines
         c.AddTransition("McAtkgroundPre2Idle", "Idle", 1f);
 
         // Ground combo: a step chains into the next when the counter is already past it at the step's end.
-        string[] steps = mainController.GroundAttackSteps;
+        // A class may end its combo with a move of its own instead of the fourth ground step.
+        string[] steps = finisher == null ? mainController.GroundAttackSteps : mainController.GroundAttackSteps[..3].Append(finisher).ToArray();
         for (int i = 0; i < steps.Length; i++)
         {
             if (i + 1 < steps.Length) c.AddTransition(steps[i], steps[i + 1], 1f, AtLeast("attack", i + 2));

@@ -66,11 +66,13 @@ public static class HeroTemplates
         bar.isHeroSung = kind.Family == AttackFamily.Gun;
 
         var library = AudioLibrary.Current;
-        HeroSounds.Register(library, kind.Sound, kind.Pitch);
+        if (RangedHeroTemplates.Shoots(kind.Family)) RangedHeroSounds.Register(library, kind);
+        else HeroSounds.Register(library, kind.Sound, kind.Pitch);
         t.AddComponent<AudioSource>();
         var sound = t.AddComponent<soundMainController>();
         sound.mySound = HeroSounds.Records(library, kind.Sound);
         sound.AudioEffectNoHeroDao = library.Load(HeroSounds.PathOf(kind.Sound, "explosion"));
+        if (kind.Family == AttackFamily.Bow) sound.AudioMuaTenCung = library.Load(HeroSounds.PathOf(kind.Sound, "rain"));
         t.AddComponent<ChangeColorHero>();
         if (kind.ListensToRigEvents) t.AddComponent<SkeletonEvents>();
 
@@ -82,6 +84,7 @@ public static class HeroTemplates
         hero.IndexMCSpeedMove = kind.Id;
         hero.jumpHeight = kind.JumpHeight;
         hero.Crist = kind.Crist;
+        hero.JumpHeightCungSkill1 = kind.RisingLift;
         hero.Footer = footer.Transform;
         hero.EffectRun = HeroEffects.Dust("EffectRun", kind.Dust);
         hero.BloodScreenEffect = HeroEffects.BloodScreen();
@@ -94,6 +97,8 @@ public static class HeroTemplates
         if (boxes.Length > 0) hero.boxcollider2d_weapon_1 = boxes[0];
         if (boxes.Length > 1) hero.boxcollider2d_weapon = boxes[1];
         foreach (var piece in kind.SkillPieces) piece(t);
+        HeroSkillKit.Equip(t, kind, bar);
+        RangedHeroTemplates.Equip(t, kind, hero);
         return t;
     }
 

@@ -7,7 +7,8 @@ namespace Kestrix.Game;
 
 /// <summary>
 /// The object tagged "CameraShaking" under the main camera: its state machine jitters the object while the
-/// bool "shake" holds (a hero's heavy swing) and plays one jolt when "shake2" is raised (a hit), and
+/// bool "shake" holds (a hero's heavy swing), plays one jolt when "shake2" is raised (a hit), rattles while
+/// "shake3" holds (a lightning strike), and
 /// <see cref="CameraShakeView"/> carries that jitter to the camera's view.
 /// </summary>
 public static class CameraShakeRig
@@ -17,6 +18,8 @@ public static class CameraShakeRig
     // (time, x, y) keys of the two jitters, in world units: a steady rumble and a short, stronger jolt.
     private static readonly (float t, float x, float y)[] Rumble =
         { (0f, 0f, 0f), (0.04f, 0.06f, -0.04f), (0.08f, -0.05f, 0.05f), (0.12f, 0.04f, 0.03f), (0.16f, -0.06f, -0.03f), (0.2f, 0f, 0f) };
+    private static readonly (float t, float x, float y)[] Thunder =
+        { (0f, 0f, 0f), (0.03f, -0.1f, 0.12f), (0.06f, 0.12f, -0.1f), (0.09f, -0.08f, -0.12f), (0.12f, 0.1f, 0.08f), (0.15f, 0f, 0f) };
     private static readonly (float t, float x, float y)[] Jolt =
         { (0f, 0f, 0f), (0.03f, 0.14f, 0.08f), (0.07f, -0.12f, -0.06f), (0.11f, 0.07f, -0.05f), (0.16f, -0.03f, 0.02f), (0.22f, 0f, 0f) };
 
@@ -33,13 +36,17 @@ public static class CameraShakeRig
         var c = new AnimatorController("CameraShake");
         c.AddParameter("shake", AnimatorParameterType.Bool);
         c.AddParameter("shake2", AnimatorParameterType.Bool);
+        c.AddParameter("shake3", AnimatorParameterType.Bool);
         c.AddState("Idle", Clip("idle", new[] { (0f, 0f, 0f), (0.2f, 0f, 0f) }, loop: true));
         c.AddState("Shake", Clip("shake", Rumble, loop: true));
         c.AddState("Shake2", Clip("shake2", Jolt, loop: false));
+        c.AddState("Shake3", Clip("shake3", Thunder, loop: true));
         c.DefaultState = "Idle";
         c.AddTransition("Idle", "Shake", null, AnimatorCondition.If("shake"));
         c.AddTransition("Shake", "Idle", null, AnimatorCondition.IfNot("shake"));
         c.AddTransition("Idle", "Shake2", null, AnimatorCondition.If("shake2"));
+        c.AddTransition("Idle", "Shake3", null, AnimatorCondition.If("shake3"));
+        c.AddTransition("Shake3", "Idle", null, AnimatorCondition.IfNot("shake3"));
         // The jolt always plays out: "shake2" is raised for one frame only.
         c.AddTransition("Shake2", "Idle", 1f);
         return c;

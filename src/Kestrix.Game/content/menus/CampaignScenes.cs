@@ -37,11 +37,7 @@ public static class CampaignScenes
         var regen = root.AddComponent<ReplayProperties>();
         var control = root.AddComponent<ChooseCompaingControll>();
         root.AddComponent<enableLevelChoose>().typeMap = TypeMap.Campaing;
-        var music = root.AddComponent<AudioSource>();
-        music.Clip = AudioLibrary.Current.Load(MainMenuScene.MusicPath);
-        music.Loop = true;
-        music.PlayOnAwake = true;
-        root.AddComponent<MusicGame>();
+        MenuMusic.Play();
         GoogleAds.AddTo();
         screen.Back = control.Back_OnClick;
 

@@ -22,11 +22,7 @@ public static class ChoseCharacterScene
         root.AddComponent<player>();
         root.AddComponent<chooseCharacter>();
         root.AddComponent<skill>();
-        var source = root.AddComponent<AudioSource>();
-        source.Clip = AudioLibrary.Current.Load(MainMenuScene.MusicPath);
-        source.Loop = true;
-        source.PlayOnAwake = true;
-        root.AddComponent<MusicGame>();
+        MenuMusic.Play();
         GoogleAds.AddTo();
         var hero = root.AddComponent<SelectHero>();
         screen.Back = hero.PressBackInCreateCharacter;

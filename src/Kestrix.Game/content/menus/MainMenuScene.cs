@@ -13,7 +13,6 @@ namespace Kestrix.Game;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string MusicPath = "music/menu";
 
     public static void Build()
     {
@@ -29,7 +28,7 @@ public static class MainMenuScene
         var roster = root.AddComponent<MainMenuNew_CreateCharacter>();
         var mode = root.AddComponent<MenuGame>();
         var regen = root.AddComponent<ReplayProperties>();
-        Music(root);
+        MenuMusic.Play();
         GoogleAds.AddTo();
 
         // Escape asks before leaving the game; it never quits at once.
@@ -43,15 +42,6 @@ public static class MainMenuScene
         Tiles(t, menu, loader);
     }
 
-    private static void Music(GameObject root)
-    {
-        var source = root.AddComponent<AudioSource>();
-        source.Clip = AudioLibrary.Current.Load(MusicPath);
-        source.Loop = true;
-        source.PlayOnAwake = true;
-        source.Volume = PublicClass.music;
-        root.AddComponent<MusicGame>();
-    }
 
     private static void TopBar(Transform t, ControlUIMainMenu menu, MainButtonOnClick loader, ReplayProperties regen)
     {
@@ -89,6 +79,7 @@ public static class MainMenuScene
     {
         var panel = MenuKit.Panel("RosterPanel", t, new Vector2(40, 25), new Vector2(470, 720), new Vector2(0, 0.5f));
         MenuKit.Title(panel.Transform, "MainMenu.Roster", new Vector2(0, -12), 420, new Vector2(0.5f, 1)).FontSize = 44;
+        MenuKit.IconButton("BtnRosterDetails", panel.Transform, HeroIcons.Skill1, new Vector2(-14, -14), 70, () => SceneNames.Open(SceneNames.SelectCharacter), new Vector2(1, 1));
         var list = UiKit.Rect("pListBankCreateNV", panel.Transform).Stretch();
         roster.pListBankCreateNV = list.GameObject;
         roster.Portraits = HeroCards.Portraits();

@@ -71,6 +71,7 @@ public static class MenuKit
         bool quiet = false, Vector2? anchor = null, float fontSize = 38)
     {
         var b = UiKit.Button(name, parent, T(term), onClick, quiet ? Quiet : null, quiet ? QuietBottom : null);
+        b.AddListener(MenuMusic.Click);
         var rt = b.GetComponent<RectTransform>()!;
         rt.Place(anchor ?? new Vector2(0.5f, 0.5f), position, size);
         if (b.GetComponent<Image>() is Image bg)
@@ -96,6 +97,7 @@ public static class MenuKit
         i.PreserveAspect = true;
         i.RaycastTarget = false;
         if (onClick != null) b.AddListener(onClick);
+        b.AddListener(MenuMusic.Click);
         return b;
     }
 
@@ -141,6 +143,7 @@ public static class MenuKit
         l.RectTransform.AnchorMax = new Vector2(1, 0);
         l.RectTransform.SizeDelta = new Vector2(-16, 44);
         if (onClick != null) b.AddListener(onClick);
+        b.AddListener(MenuMusic.Click);
         return b;
     }
 }

@@ -8,6 +8,6 @@ public static class MenuScenes
 {
     public static void Register(SceneManager scenes)
     {
-        AudioLibrary.Current.Register(MainMenuScene.MusicPath, () => Synth.MusicLoop(MainMenuScene.MusicPath, 23, 82.4f, 80, 8, 0.3f));
+        MenuMusic.Register(AudioLibrary.Current);
     }
 }

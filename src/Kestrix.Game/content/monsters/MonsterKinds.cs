@@ -5,8 +5,9 @@ namespace Kestrix.Game;
 /// <summary>
 /// The monster kinds, by monster id. Never Land (levels 1–8): ghouls (1), skeleton archers (2), bomb imps (3)
 /// and bats (18, placed in world units); Abyss (9–16): drowned knights (4, immune while they attack), wraiths
-/// that keep their distance (5) and crawlers (6). Bosses: the Grave Warden (10) of Never Land and the
-/// Drowned King (11) of the Abyss, immune while he swings like his knights.
+/// that keep their distance (5) and crawlers (6). Bosses: the Grave Warden (10) of Never Land, whose special
+/// calls grave fire up around him, and the Drowned King (11) of the Abyss, immune while he swings like his
+/// knights, whose special bursts black water up at both his sides.
 /// </summary>
 internal static class MonsterKinds
 {
@@ -50,15 +51,15 @@ internal static class MonsterKinds
 
         new(10, "grave_warden", RigFamily.Biped, new MonsterLook("#3C4A34", "#2A2420", "#FF6A1A", "#7F8C6A", 3.4f, 1.7f) { Parts = ["horns", "claws"] },
             new Vector2(1.3f, 3.2f),
-            [new(AttackStyle.Swipe, 0.6f, 0.14f, 0.6f, Heavy: true), new(AttackStyle.Smash, 0.9f, 0.16f, 0.8f, Heavy: true), new(AttackStyle.Lunge, 0.7f, 0.12f, 0.7f, Heavy: true)],
+            [new(AttackStyle.Swipe, 0.6f, 0.14f, 0.6f, Heavy: true), new(AttackStyle.Smash, 0.9f, 0.16f, 0.8f, Heavy: true), new(AttackStyle.Smash, 1.3f, 0.2f, 0.8f, Heavy: true)],
             "warden")
-        { IsBoss = true, WeaponCentre = new(-1.4f, 1.6f), WeaponSize = new(2f, 2.2f), WalkCycle = 1.3f, DustOnWalk = true },
+        { IsBoss = true, Special = new BossSpecial(3, BossSpecialKind.FlameRain, 34, "#FF6A1A"), WeaponCentre = new(-1.4f, 1.6f), WeaponSize = new(2f, 2.2f), WalkCycle = 1.3f, DustOnWalk = true },
 
         new(11, "drowned_king", RigFamily.Biped, new MonsterLook("#1F4A55", "#12303A", "#7BFFF0", "#5E807E", 3.6f, 1.8f) { Parts = ["helm", "sword", "horns"] },
             new Vector2(1.4f, 3.4f),
-            [new(AttackStyle.Swipe, 0.7f, 0.16f, 0.7f, Heavy: true), new(AttackStyle.Smash, 1.0f, 0.18f, 0.85f, Heavy: true), new(AttackStyle.Lunge, 0.8f, 0.14f, 0.8f, Heavy: true)],
+            [new(AttackStyle.Swipe, 0.7f, 0.16f, 0.7f, Heavy: true), new(AttackStyle.Smash, 1.0f, 0.18f, 0.85f, Heavy: true), new(AttackStyle.Smash, 1.2f, 0.2f, 0.9f, Heavy: true)],
             "knight")
-        { IsBoss = true, WeaponCentre = new(-1.8f, 1.7f), WeaponSize = new(2.6f, 2.4f), WalkCycle = 1.4f, DustOnWalk = true },
+        { IsBoss = true, Special = new BossSpecial(3, BossSpecialKind.TwinBursts, 40, "#3FE0D0"), WeaponCentre = new(-1.8f, 1.7f), WeaponSize = new(2.6f, 2.4f), WalkCycle = 1.4f, DustOnWalk = true },
 
         new(18, "bat", RigFamily.Flyer, new MonsterLook("#3A2F3F", "#5A3A4A", "#FF4040", "#4A3A48", 0.8f, 1.2f),
             new Vector2(0.5f, 0.4f),

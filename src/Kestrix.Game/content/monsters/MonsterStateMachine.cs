@@ -40,6 +40,7 @@ internal static class MonsterStateMachine
             var a = kind.Attacks[i];
             var events = new List<AnimationEvent> { new(a.Impact, "PlayAudioAtk1") };
             if (a.Heavy) { events.Add(new(a.Impact, "ShakingEnable")); events.Add(new(a.Impact, "ShowDustOnAttack")); }
+            if (kind.Special is { } special && special.AttackSlot == i + 1) events.AddRange(BossSpecials.ClipEvents(special, a.Impact));
             var curves = a.Style == AttackStyle.Shoot ? [] : new[]
             {
                 new ClipCurve(WeaponPath, CurveProperty.Active, new Keyframe(0, 0), new Keyframe(a.Impact, 1), new Keyframe(a.Impact + a.Hold + 0.04f, 0)),
@@ -50,7 +51,9 @@ internal static class MonsterStateMachine
         State("get_hit", false, 0.8f, events: [new AnimationEvent(0f, "PlayAudioGetHit")]);
         State("fall", false, 1f);
         State("get_up", false, 1f);
-        State("die", false, 2f, events: [new AnimationEvent(0f, "PlayAudioDeath")]);
+        State("die", false, 2f, events: kind.IsBoss
+            ? [new AnimationEvent(0f, "PlayAudioDeath"), new AnimationEvent(0.1f, nameof(BossDeathBurst.ExplodeOnDeath))]
+            : [new AnimationEvent(0f, "PlayAudioDeath")]);
         if (kind.Explodes) State("prepare_to_explode", false, 2f);
 
         // Any-state moves, first match wins: the swelling before a burst, death, then a knock-down.
@@ -63,7 +66,8 @@ internal static class MonsterStateMachine
         for (int i = 1; i <= kind.Attacks.Length; i++)
         {
             c.AddTransition("idle", $"atk_{i}", 1f, If("isAbleToAttack"), EqualTo("nAttackCounter", i));
-            c.AddTransition($"atk_{i}", "get_hit", null, If("gotHit"));
+            // A boss's special plays through its hits: a warning that a blow could cancel would lie.
+            if (kind.Special?.AttackSlot != i) c.AddTransition($"atk_{i}", "get_hit", null, If("gotHit"));
             c.AddTransition($"atk_{i}", "idle", null, If(SkeletalAnimationBehavior.TransitionTrigger));
         }
         c.AddTransition("idle", "get_hit", null, If("gotHit"));

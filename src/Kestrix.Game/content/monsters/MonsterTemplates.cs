@@ -108,7 +108,9 @@ public static class MonsterTemplates
         if (kind.CarriesOldController) root.AddComponent<EnemyControll_Old>();
         if (kind.Flies) root.AddComponent<FlyerHover>();
 
+        BossSpecials.Equip(root, skin, kind, fx.Explosion);
         var enemy = root.AddComponent<EnemyControll>();
+        root.AddComponent<EnemyGetSkillControll>();
         enemy.m_nID = kind.Id;
         enemy.IsBoss = kind.IsBoss;
         enemy.m_imgHPBar = fill;

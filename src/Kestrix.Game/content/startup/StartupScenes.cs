@@ -10,6 +10,7 @@ namespace Kestrix.Game;
 public static class StartupScenes
 {
     public const string StartGameTapTerm = "StartGame.TapToPlay";
+    public const string StartGameSubtitleTerm = "StartGame.Subtitle";
 
     private static readonly Color Gold = new(0.95f, 0.78f, 0.3f);
     private static readonly Color Panel = new(0.05f, 0.04f, 0.06f, 0.85f);
@@ -46,7 +47,7 @@ public static class StartupScenes
         var title = UiKit.Label("Title", root, new Vector2(0, 200), new Vector2(1400, 240), "KESTRIX", 200);
         title.Color = Gold;
         title.Bold = true;
-        var subtitle = UiKit.Label("Subtitle", root, new Vector2(0, 60), new Vector2(1400, 80), "RIDERS OF THE LAST DAYS", 48);
+        var subtitle = UiKit.Label("Subtitle", root, new Vector2(0, 60), new Vector2(1400, 80), Localizer.Translate(StartGameSubtitleTerm), 48);
         subtitle.Color = new Color(0.93f, 0.88f, 0.8f);
         var tapText = UiKit.Label("TapText", root, new Vector2(0, -300), new Vector2(1200, 100), Localizer.Translate(StartGameTapTerm), 56);
         tapText.Bold = true;

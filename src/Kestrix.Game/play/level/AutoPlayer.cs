@@ -17,6 +17,7 @@ public sealed class AutoPlayer : IEarlyFrameSystem
 
     /// <summary>World units within which a monster is fought rather than walked to.</summary>
     public float Reach = 2.2f;
+    public float RangedReach = 5f;
 
     private int frame;
     private float lastX = float.NaN;
@@ -27,6 +28,8 @@ public sealed class AutoPlayer : IEarlyFrameSystem
     private float lastY = float.NaN;
     private int perchedFor, stepOff;
     private float stepOffAxis;
+    private readonly AutoSkills skills = new();
+    private readonly List<GameObject> enemies = new();
 
     private bool tookVideo;
 
@@ -55,14 +58,17 @@ public sealed class AutoPlayer : IEarlyFrameSystem
         if (hero == null || engine.Scenes.IsLoaded(SceneNames.winloseMenu))
         {
             Release(stick);
+            skills.Release(stick);
             TakeDoubleCoins();
             return;
         }
         var at = hero.Transform.Position;
         GameObject? target = null;
         float best = float.MaxValue;
+        enemies.Clear();
         foreach (var enemy in GameObject.FindGameObjectsWithTag("Enemy"))
         {
+            enemies.Add(enemy);
             float d = Math.Abs(enemy.Transform.Position.X - at.X);
             if (d < best) { best = d; target = enemy; }
         }
@@ -74,12 +80,14 @@ public sealed class AutoPlayer : IEarlyFrameSystem
             var t = target.Transform.Position;
             float dx = t.X - at.X;
             axis = Math.Sign(dx);
+            // Heroes who shoot fight from further off.
+            float reach = hero.GetComponent<mainController>()?.MyID is 2 or 4 or 5 ? RangedReach : Reach;
             if (Math.Abs(dx) <= Reach && WindingUp(target))
             {
                 // It is swinging at us: step back out of its blow, as a thumb would, and come back after it.
                 axis = -Math.Sign(dx);
             }
-            else if (Math.Abs(dx) <= Reach)
+            else if (Math.Abs(dx) <= reach)
             {
                 // In reach: turn to it with a short nudge, then swing.
                 attack = true;
@@ -110,6 +118,11 @@ public sealed class AutoPlayer : IEarlyFrameSystem
         if (stuckFrames > 30 && JumpReady()) { jump = true; stuckFrames = 0; attack = false; }
         if (frame % 150 == 0 && target == null) jump = true;
 
+        if (skills.Step(stick, hero, enemies) is float away)
+        {
+            axis = away;
+            attack = false;
+        }
         if (jump) jumpHold = 8;
         stick.SetScreenAxis(axis);
         // Attacks act on release: press on one frame, let go on the next.

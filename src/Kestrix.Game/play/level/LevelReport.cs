@@ -26,6 +26,8 @@ public static class LevelReport
         list.Add(new("health", resultStatic.Health));
         list.Add(new("stars", resultScript.LastStars >= 0 ? resultScript.LastStars : null));
         list.Add(new("bonus", resultStatic.Bonus));
+        list.Add(new("skillsUsed", CombatTally.Current.SkillsUsed()));
+        list.Add(new("bossSpecials", CombatTally.Current.BossSpecials));
         list.Add(new("profile", profile == null ? null : new Dictionary<string, object?>
         {
             ["Coin"] = profile.Coin, ["Gem"] = profile.Gem, ["Power"] = profile.Power, ["Energy"] = profile.Energy,

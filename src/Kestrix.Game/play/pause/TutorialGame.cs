@@ -10,15 +10,11 @@ public sealed class TutorialGame : Component
     public GameObject? PanelTutorialGame;
     public Label? TextTutorial;
 
-    public static string TutorialPressJump => Texts.Value.jump;
-    public static string TutorialPressLuot => Texts.Value.dash;
-    public static string TutorialPressAttack => Texts.Value.attack;
-    public static string TutorialComplete => Texts.Value.done;
-
-    // Prepared once, the first time the class is used.
-    private static readonly Lazy<(string jump, string dash, string attack, string done)> Texts = new(() => (
-        Localizer.Translate("Game.Tutorial.Jump"), Localizer.Translate("Game.Tutorial.Rush"),
-        Localizer.Translate("Game.Tutorial.Attack"), Localizer.Translate("Game.Tutorial.Completed")));
+    // In the language current when asked: a text kept from the first use would outlive a language switch.
+    public static string TutorialPressJump => Localizer.Translate("Game.Tutorial.Jump");
+    public static string TutorialPressLuot => Localizer.Translate("Game.Tutorial.Rush");
+    public static string TutorialPressAttack => Localizer.Translate("Game.Tutorial.Attack");
+    public static string TutorialComplete => Localizer.Translate("Game.Tutorial.Completed");
 
     public void PressBtnLuot()
     {
