@@ -15,7 +15,7 @@ namespace Kestrix.Platform.Physics;
 /// </summary>
 public sealed class PhysicsWorld : IPhysicsSystem
 {
-    private readonly World world;
+    private World world;
     private readonly List<Rigidbody2D> bodies = new();
     private readonly HashSet<Rigidbody2D> bodySet = new();
     private readonly List<Collider2D> colliders = new();
@@ -129,6 +129,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         }
         rb.body = null;
         rb.frameKnown = false;
+        RenewIfEmpty();
     }
 
     internal void Register(Collider2D c)
@@ -149,6 +150,21 @@ public sealed class PhysicsWorld : IPhysicsSystem
         colliders.Remove(c);
         RemoveFixtures(c);
         if (c.ownStaticBody != null) { world.Remove(c.ownStaticBody); c.ownStaticBody = null; }
+        RenewIfEmpty();
+    }
+
+    /// <summary>
+    /// Once the last body and shape have gone (a scene replaced by one without physics), the next ones start
+    /// in a fresh world: the solver keeps its working arrays between steps, and those still point at bodies of
+    /// levels long gone, which kept whole scenes of them alive.
+    /// </summary>
+    private void RenewIfEmpty()
+    {
+        if (bodies.Count > 0 || colliders.Count > 0) return;
+        world = new World(gravity.ToAether());
+        pairs.Clear();
+        events.Clear();
+        delivering = [];
     }
 
     private static void RemoveFixtures(Collider2D c)
@@ -455,6 +471,8 @@ public sealed class PhysicsWorld : IPhysicsSystem
             DeliverSide(engine, p.A, p.BodyA, p.B, p.BodyB, p, e.Phase, p.NormalFromA);
             DeliverSide(engine, p.B, p.BodyB, p.A, p.BodyA, p, e.Phase, -p.NormalFromA);
         }
+        // The kept buffer must not hold the step's pairs afterwards: they reach whole scenes.
+        Array.Clear(delivering, 0, count);
     }
 
     private static void DeliverSide(Engine? engine, Collider2D own, Rigidbody2D? ownBody, Collider2D other, Rigidbody2D? otherBody,

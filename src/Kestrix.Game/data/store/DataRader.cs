@@ -41,7 +41,7 @@ public static class DataRader
     {
         string file = Path.GetFullPath(PrivateFile(path));
         if (Engine.Current.Services.Saves.TryGetPending(file, out var pending))
-            return (T)TableXml.Read(typeof(T), System.Text.Encoding.UTF8.GetString(((PendingTable)pending).Xml));
+            return (T)((TableSnapshot)pending).Read();
         if (File.Exists(file)) return LoadPrivate<T>(path, file);
         return LoadPackaged<T>(path);
     }
@@ -147,30 +147,27 @@ public static class DataRader
         return file;
     }
 
-    /// <summary>A save on its way to the disk: the table's XML as it was when saved.</summary>
-    internal sealed record PendingTable(byte[] Xml, Type Type);
-
     /// <summary>
     /// Queues the private copy for the save writer, which writes it so that the old or the new table is
-    /// always whole on disk (digest, temporary file, flush, rename, folder flush). The XML is taken now, so
-    /// later changes to the object are not in this save. The copy it replaces is kept beside it when that
+    /// always whole on disk (digest, temporary file, flush, rename, folder flush). The table is taken now
+    /// (<see cref="TableSnapshot"/>), so later changes to the object are not in this save. The copy it replaces is kept beside it when that
     /// copy is sound — on the first save of the table in a run and then at most once a minute, since some
     /// tables (the profile) are saved on every coin. Never raises for a failed write: the writer logs it,
     /// retries and tells the player.
     /// </summary>
     public static void Save(string path, object Player)
     {
-        var pending = new PendingTable(TableXml.Write(Player), Player.GetType());
+        var pending = TableSnapshot.Of(Player);
         string file = Path.GetFullPath(PrivateFile(path));
         string key = TableKeys.Table();
-        Engine.Current.Services.Saves.Enqueue(file, pending, p => WriteNow(file, (PendingTable)p, key));
+        Engine.Current.Services.Saves.Enqueue(file, pending, p => WriteNow(file, ((TableSnapshot)p).Xml(), ((TableSnapshot)p).Type, key));
     }
 
     /// <summary>Writes a table's private copy at once, on the calling thread (the save writer's work).</summary>
-    internal static void WriteNow(string file, PendingTable table, string key)
+    internal static void WriteNow(string file, byte[] xml, Type type, string key)
     {
-        string text = (TableCipher.Encrypt(table.Xml, key) ?? throw new InvalidOperationException($"'{Path.GetFileName(file)}' could not be enciphered; check the table key setting")) + "\n";
-        WriteStored(file, table.Type, text, key);
+        string text = (TableCipher.Encrypt(xml, key) ?? throw new InvalidOperationException($"'{Path.GetFileName(file)}' could not be enciphered; check the table key setting")) + "\n";
+        WriteStored(file, type, text, key);
     }
 
     /// <summary>
