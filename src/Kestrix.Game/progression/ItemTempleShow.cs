@@ -15,6 +15,11 @@ public sealed class ItemTempleShow : Component
     public Label? Description, HPContent, AMContent, MRContent, DamageContent, CristContent, DodgeContent, VampContent;
     public Label? Price;
     public Image? Preview;
+    /// <summary>The hero's puppet playing its idle, where the hero class has one (else the portrait shows).</summary>
+    public PuppetView? Stage;
+
+    private Kestrix.Platform.Skeletal.SkeletonAnimation? puppet;
+    private int puppetHero;
     public item? Items;
     public player? Profile;
 
@@ -36,6 +41,7 @@ public sealed class ItemTempleShow : Component
         if (Name != null) Name.Text = Localizer.Translate(HeroCards.NameTerm(hero.IdMC));
         if (Description != null) Description.Text = Localizer.Translate(EconomyTerms.HeroDescription(hero.IdMC));
         if (Preview != null) Preview.Sprite = TemplePortraits.For(hero.IdMC);
+        ShowPuppet(hero.IdMC);
         if (Price != null) Price.Text = PriceLine(hero);
         var t = Totals(hero, Items.Player.ItemDbList ?? Array.Empty<ItemDb>());
         static string W(float f) => f.ToString("0.", CultureInfo.InvariantCulture);
@@ -61,6 +67,23 @@ public sealed class ItemTempleShow : Component
             return string.Format(Localizer.Translate(EconomyTerms.UnlockFor), string.Format(Localizer.Translate(EconomyTerms.IapPrice), ScreenKit.Number(hero.IAPUnlock)),
                 string.Format(Localizer.Translate(EconomyTerms.IapPrice), ScreenKit.Number(p.IAP)));
         return "";
+    }
+
+    private void ShowPuppet(int idMC)
+    {
+        if (Stage == null || idMC == puppetHero) return;
+        puppetHero = idMC;
+        if (puppet != null) Destroy(puppet.GameObject);
+        puppet = null;
+        var rig = HeroCards.Rig(idMC);
+        if (rig != null)
+        {
+            puppet = PuppetView.Idle("TemplePuppet" + idMC, rig, Stage);
+            // The puppet object is kept with this screen, so it goes when the screen closes.
+            puppet.Transform.SetParent(Transform, keepWorldPosition: false);
+        }
+        else Stage.Puppet = null;
+        Preview?.GameObject.SetActive(rig == null);
     }
 
     private static void Set(Label? l, string text)

@@ -25,6 +25,9 @@ public static class TempleScene
         show.Profile = detail.AddComponent<player>();
         detail.AddComponent<mc>();
         show.Preview = UiKit.Image("ContentView", detail, new Vector2(-240, 220), new Vector2(180, 180), Color.White);
+        var stage = UiKit.Box("Stage", detail, new Vector2(-240, 200), new Vector2(200, 230));
+        show.Stage = stage.AddComponent<PuppetView>();
+        show.Stage.UnitsTall = 2.3f;
         show.Name = ScreenKit.Text("Name", detail, new Vector2(100, 260), new Vector2(480, 70), "", 46, TextAnchor.MiddleLeft, bold: true, colour: UiStyle.Gold);
         show.Description = ScreenKit.Text("Description", detail, new Vector2(100, 170), new Vector2(480, 110), "", 28, TextAnchor.UpperLeft, colour: UiStyle.MutedText);
         show.Description.Wrap = true;
