@@ -1,4 +1,3 @@
-using System.Globalization;
 using Kestrix.Platform.Localization;
 
 namespace Kestrix.Game;
@@ -14,9 +13,7 @@ public static class MessageBox
     /// <summary>Shows a term's text with <paramref name="args"/> put into its {0}, {1} places.</summary>
     public static void Show(string term, params object[] args)
     {
-        string text = Localizer.Translate(term);
-        try { Text = args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args); }
-        catch (FormatException) { Text = text; }
+        Text = args.Length == 0 ? Localizer.Translate(term) : Localizer.Format(term, args);
         SceneNames.Open(SceneName);
     }
 }

@@ -120,7 +120,7 @@ public sealed class SelectHero : Component
         int at = 4 * (indexCharacter - 1) + (indexSkill - 1);
         if (indexSkill < 1 || indexSkill > 4 || list == null || at < 0 || at >= list.Length) return;
         if (ThongTinSkill_Text != null) ThongTinSkill_Text.Text = list[at].Descript ?? "";
-        if (TenSkill_Text != null) TenSkill_Text.Text = Localizer.Translate(SkillTerms[indexSkill - 1]) + list[at].NameSkill;
+        if (TenSkill_Text != null) TenSkill_Text.Text = Localizer.Join(Localizer.Translate(SkillTerms[indexSkill - 1]), list[at].NameSkill ?? "");
     }
 
     public void ShowBtnBuy_Try(int id)

@@ -61,4 +61,35 @@ public sealed class LocalizationPackage
         }
         return IsRightToLeft(language) ? Fixer.Fix(text) : text;
     }
+
+    /// <summary>
+    /// A term whose text holds places {0}, {1}... filled in reading order before the text is fixed for display
+    /// (filling a text already turned into display order would put the values in the wrong places).
+    /// </summary>
+    public string TranslateFormat(string term, params object[] args)
+    {
+        string language = CurrentLanguage;
+        string text = Terms.Get(term, language) ?? term;
+        try { text = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, args); }
+        catch (FormatException) { log.Warning($"Term '{term}' does not take {args.Length} values"); }
+        return IsRightToLeft(language) ? Fixer.Fix(text) : text;
+    }
+
+    /// <summary>
+    /// Pieces of one text (translations, numbers, names) put together in reading order. Translations of a
+    /// right-to-left language come already in display order, so there the pieces are laid in display order
+    /// instead: the last piece read is the leftmost.
+    /// </summary>
+    public string Join(params string[] parts)
+    {
+        if (!IsRightToLeft(CurrentLanguage) || Fixer is IdentityRightToLeftFixer) return string.Concat(parts);
+        var sb = new System.Text.StringBuilder();
+        sb.Append(Text.RtlShaper.DisplayOrderMark);
+        for (int i = parts.Length - 1; i >= 0; i--)
+        {
+            string part = parts[i] ?? "";
+            sb.Append(Text.RtlShaper.IsDisplayOrder(part) ? part.TrimStart(Text.RtlShaper.DisplayOrderMark) : Text.RtlShaper.Shape(part, rightToLeft: true));
+        }
+        return sb.ToString();
+    }
 }

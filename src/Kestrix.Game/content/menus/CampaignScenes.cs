@@ -170,6 +170,8 @@ public static class CampaignScenes
         view.GameObject.AddComponent<RectMask>();
         view.GameObject.AddComponent<Image>().Color = Color.Clear;
         var content = UiKit.Rect("Content", view.Transform).Stretch();
+        // The road runs left to right in every language, with its arrows and page dots.
+        view.GameObject.AddComponent<KeepLeftToRight>();
         var pager = view.GameObject.AddComponent<MapPager>();
         pager.Content = content;
 
@@ -195,6 +197,7 @@ public static class CampaignScenes
         holder.AddComponent<MapPlacement>().Setup(list, pager);
 
         var dots = UiKit.Rect("Dots", f).Place(new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(pages * 48, 30));
+        dots.GameObject.AddComponent<KeepLeftToRight>();
         for (int p = 0; p < pages; p++)
         {
             var d = UiKit.Rect("Dot" + p, dots.Transform).Place(new Vector2(0, 0.5f), new Vector2(p * 48 + 9, 0), new Vector2(30, 30)).GameObject.AddComponent<Image>();
@@ -203,8 +206,10 @@ public static class CampaignScenes
         }
         var prev = MenuKit.IconButton("BtnPrev", f, MenuArt.Arrow, new Vector2(6, 0), 90, pager.Previous, new Vector2(0, 0.5f));
         prev.Navigable = false;
+        prev.GameObject.AddComponent<KeepLeftToRight>();
         var next = MenuKit.IconButton("BtnNext", f, MenuArt.ArrowRight, new Vector2(-6, 0), 90, pager.Next, new Vector2(1, 0.5f));
         next.Navigable = false;
+        next.GameObject.AddComponent<KeepLeftToRight>();
         root.AddComponent<FocusFirstUnbeaten>().Pager = pager;
     }
 

@@ -25,7 +25,7 @@ public sealed class camping : TableComponent<CampaingDbs>
         foreach (var c in Player.CampaingDbList ?? Array.Empty<CampaingDb>())
         {
             string number = c.IdCampaing.ToString(CultureInfo.InvariantCulture);
-            c.NameCampaing = language == "English" ? label + number : number + label;
+            c.NameCampaing = language == "English" ? Localizer.Join(label, number) : Localizer.Join(number, label);
         }
     }
 }

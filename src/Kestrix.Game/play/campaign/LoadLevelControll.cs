@@ -35,7 +35,7 @@ public sealed class LoadLevelControll : Component
             choose.PanelBuyPower = PanelBuyPower;
             var labels = copy.GetComponentsInChildren<Label>();
             if (labels.Length > 0) labels[0].Text = record.NameCampaing ?? "";
-            if (labels.Length > 1) labels[1].Text = record.EnergyPay.ToString(CultureInfo.InvariantCulture) + Localizer.Translate(EnergyTerm);
+            if (labels.Length > 1) labels[1].Text = Localizer.Join(record.EnergyPay.ToString(CultureInfo.InvariantCulture), Localizer.Translate(EnergyTerm));
             Made.Add(choose);
             n++;
         }
