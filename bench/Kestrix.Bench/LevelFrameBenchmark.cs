@@ -10,9 +10,13 @@ namespace Kestrix.Bench;
 /// Level 10 at its busiest: the last two phases' monsters alive together around the hero, pickups flying,
 /// the realm's weather, parallax and grass, with the autoplay player fighting. Each iteration tops the
 /// monsters and pickups back up, so every measured frame is a full one.
+/// What it measures: the steady frame of a level that has run for a while. The setup's 180 frames and six
+/// warm-up iterations (720 frames) come first, past the compiler's warm-up of the runtime as the game ships
+/// it (hot methods optimised as soon as they are called often); the start of a level, compiler and all, is
+/// <see cref="LevelStartBenchmark"/>.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 2, iterationCount: 10, invocationCount: 120)]
+[SimpleJob(launchCount: 1, warmupCount: 6, iterationCount: 10, invocationCount: 120)]
 public class LevelFrameBenchmark
 {
     private Engine engine = null!;

@@ -66,6 +66,7 @@ public static class Program
                 engine.Scenes.LoadScene(Between);
                 for (int f = 0; f < 5; f++) engine.Tick(1f / 60f);
                 long bytes = ManagedAfterFullCollection();
+                reports.Add((played, bytes));
                 Console.WriteLine($"{played,6}  {bytes / 1024.0,12:N0}   ({clock.Elapsed.TotalSeconds:0} s, {won} won)");
                 if (!statics) continue;
                 var sizes = StaticCollections.Measure();
@@ -75,9 +76,11 @@ public static class Program
         }
         if (reports.Count >= 2)
         {
-            var (l0, b0) = reports[0];
-            var (l1, b1) = reports[^1];
-            Console.WriteLine($"drift from level {l0} to {l1}: {(b1 - b0) / 1024.0 / (l1 - l0):0.00} KB per level");
+            // The least-squares slope of memory over levels played: one noisy report does not make a drift.
+            double mx = reports.Average(r => (double)r.levels), my = reports.Average(r => (double)r.bytes);
+            double slope = reports.Sum(r => (r.levels - mx) * (r.bytes - my)) / reports.Sum(r => (r.levels - mx) * (r.levels - mx));
+            long low = reports.Min(r => r.bytes), high = reports.Max(r => r.bytes);
+            Console.WriteLine($"drift over levels {reports[0].levels}-{reports[^1].levels}: {slope / 1024.0:0.00} KB per level (reports from {low / 1024:N0} to {high / 1024:N0} KB)");
         }
         Console.WriteLine($"exceptions: {engine.ExceptionCount}");
         return 0;

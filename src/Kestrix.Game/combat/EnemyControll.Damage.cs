@@ -46,6 +46,12 @@ public partial class EnemyControll
             m_bGotHit = false;
             return;
         }
+        if (ShieldBlocks(p_goSource))
+        {
+            m_bGotHit = false;
+            ShowDustOnAttack();
+            return;
+        }
         int damage = p_nDamage;
         if (p_bCritial)
         {
@@ -58,6 +64,20 @@ public partial class EnemyControll
         TextEffectDamage(damage, p_bCritial);
         m_bGotHit = true;
         ShowBlood();
+    }
+
+    /// <summary>
+    /// Whether the front shield takes a hit from <paramref name="source"/>: it is raised except while the
+    /// monster swings (then the attack itself may make it immune) and in the pause after the swing, and
+    /// it covers only the side the monster faces. A hit with no source (a spell from above) gets through.
+    /// </summary>
+    internal bool ShieldBlocks(GameObject? source)
+    {
+        if (!ShieldFront || source == null) return false;
+        if (IsAttackState(CurrentState().Name) || Time.GameTime <= m_fAnchorTimeForNextLockAttack) return false;
+        float dx = source.Transform.Position.X - Transform.Position.X;
+        int side = dx > 0 ? 1 : dx < 0 ? -1 : m_nDirection;
+        return side == m_nDirection;
     }
 
     protected override void OnCollisionEnter2D(Collision2D collision)

@@ -155,7 +155,8 @@ public partial class EnemyControll
         }
         UpdateFreezeMark();
         float playback = m_animatorController?.Speed ?? 1f;
-        float speed = m_bIsAbleToMove ? m_fMovementSpeed / 10f * playback : 0f;
+        bool moving = m_bIsAbleToMove || (MoveForced && !m_bGotHit && !IsAttackState(CurrentState().Name));
+        float speed = moving ? m_fMovementSpeed / 10f * playback * SpeedFactor : 0f;
         if (m_rb2dBody != null) m_rb2dBody.Velocity = new Vector2(m_nDirection * speed, m_rb2dBody.Velocity.Y);
         if (!m_bIsAffectedFreeze && !m_bIsDead && ske != null)
         {

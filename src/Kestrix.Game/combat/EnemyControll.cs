@@ -72,6 +72,13 @@ public partial class EnemyControll : Component
     public int ConstantMonsterDie = 100;
     public int ConstantBOSSDie = 1;
 
+    /// <summary>Walking speed multiplier a behaviour sets: 0 for a crouch before a rush, more for the rush.</summary>
+    public float SpeedFactor = 1f;
+    /// <summary>Walks even in the standing part of its cycle (a rush).</summary>
+    public bool MoveForced;
+    /// <summary>A shield takes the hits from the front, except in the pause after its own swing.</summary>
+    public bool ShieldFront;
+
     // Explode-before-die acts once per death.
     private bool m_bExplodeEntered;
 
@@ -84,6 +91,9 @@ public partial class EnemyControll : Component
 
     /// <summary>The last hit this monster dealt the hero: damage and critical flag (what the hero was given).</summary>
     internal (int Damage, bool Critical)? LastHitDealt { get; private set; }
+
+    /// <summary>A hit that reached the hero by a shot carrying this monster's attack.</summary>
+    internal void RecordHit(int damage, bool critical) => LastHitDealt = (damage, critical);
 
     // ---- Engine steps ----
 

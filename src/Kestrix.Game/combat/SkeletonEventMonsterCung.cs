@@ -33,7 +33,11 @@ public class SkeletonEventMonsterCung : Component
         var at = pointMuiTen != null ? pointMuiTen.Position : Transform.Position;
         var shot = Instantiate(arrow, at, Quaternion.Identity);
         // Each arrow answers to the archer that shot it, not to whichever monster a search finds first.
-        var hit = shot.GetComponent<ColliderMonsterCung>();
-        if (hit != null) hit.enemy = GetComponentInParent<EnemyControll>()?.GameObject;
+        var shooter = GetComponentInParent<EnemyControll>();
+        var hit = shot.GetComponentInChildren<ColliderMonsterCung>();
+        if (hit != null) hit.enemy = shooter?.GameObject;
+        // A shot that lands after the clip carries the damage of the attack that threw it.
+        var carried = shot.GetComponentInChildren<CarriedShot>();
+        if (carried != null && shooter != null) carried.Arm(shooter);
     }
 }

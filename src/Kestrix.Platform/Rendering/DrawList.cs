@@ -123,6 +123,15 @@ public sealed class DrawList
         Flush();
     }
 
+    /// <summary>Ready-made triangles (three vertices each, one colour per vertex) in the caller's space.</summary>
+    public void FillTriangleList(ReadOnlySpan<Vector2> pts, ReadOnlySpan<Color> colors)
+    {
+        int n = Math.Min(pts.Length, colors.Length);
+        n -= n % 3;
+        for (int i = 0; i < n; i++) AddVertex(pts[i], colors[i]);
+        Flush();
+    }
+
     /// <summary>Any simple polygon (convex or not), by ear clipping.</summary>
     public void FillPolygon(ReadOnlySpan<Vector2> pts, Color color)
     {

@@ -19,7 +19,7 @@ public sealed class Sprite
     /// <summary>Resource path of an image file (content/...), or null for a drawn picture.</summary>
     public string? ImagePath { get; init; }
 
-    /// <summary>Paints the picture into Rect(0, 0, Width, Height) of the list's current space.</summary>
+    /// <summary>Paints the picture into Rect(0, 0, Width, Height) of the list's current space; the same picture each call (it is kept tessellated).</summary>
     public Action<DrawList>? Paint { get; init; }
 
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
@@ -38,9 +38,66 @@ public sealed class Sprite
         var old = list.Tint;
         list.Tint = old * tint;
         list.PushTransform(m);
-        Paint(list);
+        if (Painted(list.PixelsPerUnit, list.Fonts) is Tessellated t) list.FillTriangleList(t.Vertices, t.Colors);
+        else Paint(list);
         list.PopTransform();
         list.Tint = old;
+    }
+
+    // A drawn picture is the same every time: it is painted and tessellated once per size class (a power of
+    // two of screen pixels per sprite pixel, so curves keep enough segments), then only placed each frame.
+    // A routine that draws text, images or clips is painted anew each time.
+    private sealed record Tessellated(Vector2[] Vertices, Color[] Colors);
+
+    private readonly Dictionary<int, Tessellated?> tessellated = new();
+
+    [ThreadStatic] private static DrawList? recorder;
+
+    private Tessellated? Painted(float pixelsPerSpritePixel, Text.FontLibrary fonts)
+    {
+        int size = Math.Clamp((int)MathF.Round(MathF.Log2(Math.Max(pixelsPerSpritePixel, 1e-3f))), -6, 6);
+        lock (tessellated)
+        {
+            if (tessellated.TryGetValue(size, out var known)) return known;
+        }
+        float scale = MathF.Pow(2, size);
+        var r = recorder ??= new DrawList(fonts);
+        recorder = null; // a routine that draws another picture must not paint into this one
+        Tessellated? made = null;
+        try
+        {
+            r.Clear();
+            r.SetBaseTransform(Matrix3x2.CreateScale(scale));
+            Paint!(r);
+            var commands = r.Commands;
+            bool plain = true;
+            int count = 0;
+            foreach (var c in commands)
+            {
+                if (c.Kind != DrawCommandKind.Triangles) { plain = false; break; }
+                count += c.Vertices.Count;
+            }
+            if (plain)
+            {
+                var vertices = new Vector2[count];
+                var colors = new Color[count];
+                int at = 0;
+                foreach (var c in commands)
+                {
+                    for (int i = 0; i < c.Vertices.Count; i++) vertices[at + i] = c.Vertices[i] / scale;
+                    c.Colors.AsSpan().CopyTo(colors.AsSpan(at));
+                    at += c.Vertices.Count;
+                }
+                made = new Tessellated(vertices, colors);
+            }
+        }
+        finally
+        {
+            r.Clear();
+            recorder = r;
+        }
+        lock (tessellated) tessellated[size] = made;
+        return made;
     }
 
     /// <summary>A drawn picture.</summary>

@@ -17,16 +17,17 @@ public sealed class MonsterContentTests : IDisposable
 
     private static Type[] TypesOn(GameObject go) => go.Components.Select(c => c.GetType()).ToArray();
 
-    public static TheoryData<int> Ids => new() { 1, 2, 3, 4, 5, 6, 10, 11, 18 };
+    public static TheoryData<int> Ids => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19 };
 
     [Fact]
     public void The_kinds_cover_the_roster_the_levels_ask_for()
     {
         var enemies = arena.Templates.Values.Select(t => t.GetComponent<EnemyControll>()!).ToArray();
-        Assert.True(enemies.Length >= 8);
+        Assert.True(enemies.Length >= 16);
         Assert.Equal(enemies.Select(e => e.m_nID).Order(), arena.Templates.Keys.Order());
         Assert.Contains(18, arena.Templates.Keys);
-        Assert.Equal(new[] { 10, 11 }, enemies.Where(e => e.IsBoss).Select(e => e.m_nID).Order());
+        // A boss closing each realm, and a variant in the middle of one.
+        Assert.Equal(new[] { 10, 11, 12, 17, 19 }, enemies.Where(e => e.IsBoss).Select(e => e.m_nID).Order());
         var rows = Rows();
         Assert.Equal(rows.Select(r => r.IdMonster).Order(), arena.Templates.Keys.Order());
         var fx = DataRader.Load<MonsterFxDbs>(DataRader.TableName(typeof(MonsterFxDbs))).MonsterFxList!;
@@ -35,11 +36,17 @@ public sealed class MonsterContentTests : IDisposable
         Assert.Contains(rows, r => r.ATKList!.All(a => a.DamageInfu == 1));
         Assert.Contains(rows, r => r.TimeLife > 0);
         Assert.Contains(rows, r => r.ESC!.RangerArlet > 0 && r.ATKList!.All(a => a.RangerATK > r.ESC.RangerArlet));
-        // Three or more walking melee kinds, each of its own weight and reach.
+        // Walking melee kinds, each of its own weight, and at least three reaches among them.
         var melee = rows.Where(r => r.MonterType == 1 && r.TimeLife == 0 && r.IdMonster != 18).ToArray();
         Assert.True(melee.Length >= 3);
         Assert.Equal(melee.Length, melee.Select(r => r.HpDefault).Distinct().Count());
-        Assert.Equal(melee.Length, melee.Select(r => r.ATKList!.Max(a => a.RangerATK)).Distinct().Count());
+        Assert.True(melee.Select(r => r.ATKList!.Max(a => a.RangerATK)).Distinct().Count() >= 3);
+        // The later realms' behaviours: a charger, a front shield, a diver, a summoner.
+        var traits = arena.Templates.Values;
+        Assert.Contains(traits, t => t.GetComponent<ChargeRush>() != null);
+        Assert.Contains(enemies, e => e.ShieldFront);
+        Assert.Contains(traits, t => t.GetComponent<DiveAttack>() != null && t.GetComponent<FlyerHover>() != null);
+        Assert.Contains(traits, t => t.GetComponent<SummonCall>() is { } call && arena.Templates.ContainsKey(call.SummonId));
     }
 
     [Theory]

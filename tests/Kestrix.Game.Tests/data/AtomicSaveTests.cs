@@ -36,6 +36,20 @@ public sealed class AtomicSaveTests
     }
 
     [Fact]
+    public void A_table_changed_on_disk_after_it_was_read_is_still_taken_for_damage()
+    {
+        using var game = new TestGame();
+        DataRader.Save(Profile, new PlayerDb { Coin = 5 });
+        Assert.True(game.Drain());
+        Assert.Equal(5, DataRader.Load<PlayerDb>(Profile).Coin);
+        Assert.Equal(5, DataRader.Load<PlayerDb>(Profile).Coin);
+        // A valid table the game never wrote, put in place by something else.
+        string file = DataRader.PrivateFile(Profile);
+        File.WriteAllText(file, TableCipher.Encrypt(TableXml.Write(new PlayerDb { Coin = 999 }), TableKeys.DefaultTableKey) + "\n");
+        Assert.NotEqual(999, DataRader.Load<PlayerDb>(Profile).Coin);
+    }
+
+    [Fact]
     public void A_damaged_private_copy_is_replaced_by_the_previous_good_copy_and_says_so()
     {
         using var game = new TestGame();

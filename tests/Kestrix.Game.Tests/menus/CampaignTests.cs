@@ -125,7 +125,7 @@ public sealed class CampaignTests : IDisposable
         menus.Open(SceneNames.MainMenu);
         menus.Open(SceneNames.MapMenu);
         var pager = menus.Find("Viewport")!.GetComponent<MapPager>()!;
-        Assert.Equal(2, pager.Pages.Count);
+        Assert.Equal(30 / CampaignScenes.LevelsPerPage, pager.Pages.Count);
         Assert.Equal(1, pager.Current); // level 7 is on the second page
         menus.Press("BtnPrev");
         Assert.Equal(0, pager.Current);

@@ -36,6 +36,11 @@ public sealed class LevelRunTests : IDisposable
     [InlineData(8, "Never Land")]
     [InlineData(9, "Abyss")]
     [InlineData(10, "Abyss")]
+    [InlineData(16, "Abyss")]
+    [InlineData(17, "Hell")]
+    [InlineData(24, "Hell")]
+    [InlineData(25, "Dead Heaven")]
+    [InlineData(30, "Dead Heaven")]
     public void Every_level_scene_builds_its_realm_without_a_fault(int level, string realm)
     {
         Boot("--headless", "--play", level.ToString(System.Globalization.CultureInfo.InvariantCulture), "--hero", "1");
@@ -152,25 +157,28 @@ public sealed class LevelRunTests : IDisposable
     }
 
     [Fact]
-    public void The_campaign_rises_in_difficulty_from_level_1_to_10()
+    public void The_campaign_rises_in_difficulty_from_level_1_to_30()
     {
         Boot("--headless", "--play", "1", "--hero", "1");
         var table = GameObject.Find("Background")!.GetComponent<camping>()!.Player.CampaingDbList!;
-        Assert.Equal(Enumerable.Range(1, 10), table.Take(10).Select(c => c.IdCampaing));
+        Assert.Equal(Enumerable.Range(1, 30), table.Select(c => c.IdCampaing));
         int Turns(CampaingDb c) => c.PhaseList!.Sum(p => p.TurnList!.Length);
         double SecondsPerTurn(CampaingDb c) => c.TimeEnd / (double)Turns(c);
         Assert.True(Turns(table[9]) > Turns(table[0]) * 2);
         Assert.True(SecondsPerTurn(table[9]) < SecondsPerTurn(table[0]) / 2);
-        for (int i = 1; i < 10; i++)
+        for (int i = 1; i < table.Length; i++)
         {
             Assert.True(table[i].PhaseList!.Length >= table[i - 1].PhaseList!.Length, $"level {i + 1} has fewer phases than level {i}");
             Assert.True(table[i].EnergyPay >= table[i - 1].EnergyPay, $"level {i + 1} costs less than level {i}");
         }
-        foreach (var c in table.Take(10))
+        var kinds = MonsterKinds.All.Select(k => k.Id).ToHashSet();
+        foreach (var c in table)
         {
             Assert.True(c.TimeEnd >= 180, "time limits leave room to clear every phase");
             for (int p = 1; p < c.PhaseList!.Length; p++)
                 Assert.True(c.PhaseList[p].StartPhase > c.PhaseList[p - 1].EndLockMap, "phases follow one another");
+            foreach (var turn in c.PhaseList.SelectMany(p => p.TurnList!))
+                Assert.True(kinds.Contains(turn.IdMonster), $"level {c.IdCampaing} sends monster {turn.IdMonster}, which has no kind");
         }
     }
 

@@ -71,6 +71,17 @@ public sealed class ResultScriptTests : IDisposable
         Assert.True(r.btnContinue!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(29, true, false)]
+    [InlineData(30, false, true)]
+    public void The_last_level_won_has_no_next_and_says_the_campaign_is_finished(int level, bool next, bool done)
+    {
+        SaveProfile(lvCamping: level - 1);
+        var r = Open(level, true, 90);
+        Assert.Equal((next, done), (r.btnContinue!.ActiveSelf, r.CampaignDone!.ActiveSelf));
+        Assert.Equal(level, Profile().LvCamping);
+    }
+
     [Fact]
     public void Winning_again_with_less_health_lowers_the_stored_stars()
     {

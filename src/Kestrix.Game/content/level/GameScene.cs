@@ -16,10 +16,6 @@ public static class GameScene
 {
     public const string WallLayer = "Wall";
 
-    /// <summary>Levels of each realm's background.</summary>
-    public static readonly int[] NeverLandLevels = Enumerable.Range(1, 8).ToArray();
-    public static readonly int[] AbyssLevels = Enumerable.Range(9, 22).ToArray();
-
     public static void Build()
     {
         var look = ChapterLook.ForLevel(PublicClass.level);
@@ -131,11 +127,13 @@ public static class GameScene
         // The floor puffs dust where the hero lands.
         go.AddComponent<CharacterToGroundEffect>().ToGroundEffect = HeroEffects.Dust(LandingDustName, look.GroundTop);
         var director = go.AddComponent<CampingControl>();
-        director.Background = new[]
+        // Only the level's own realm gets a tile; the director picks the background by the level's id.
+        director.Background = ChapterLook.All.Select(r => new bg
         {
-            new bg { Ids = NeverLandLevels, Name = ChapterLook.NeverLand.Name, Content = Tile(ChapterLook.NeverLand) },
-            new bg { Ids = AbyssLevels, Name = ChapterLook.Abyss.Name, Content = Tile(ChapterLook.Abyss) },
-        };
+            Ids = r == look ? r.Levels.Append(PublicClass.level).Distinct().ToArray() : r.Levels.ToArray(),
+            Name = r.Name,
+            Content = r == look ? Tile(r) : null,
+        }).Where(b => b.Content != null).ToArray();
         director.MainCharacter = HeroTemplates.CreateAll();
         director.Enemys = MonsterTemplates.CreateAll().Where(t => t != null).ToArray();
         return director;
@@ -159,9 +157,10 @@ public static class GameScene
         return tile;
     }
 
-    /// <summary>Far and mid layers, each a kinematic body carrying repeating segments.</summary>
+    /// <summary>Distant, far and mid layers, each a kinematic body carrying repeating segments.</summary>
     private static void Scenery(ChapterLook look)
     {
+        Layer(look, "DistantLayer", 2, 90, 30, 10, LevelLayout.GroundTop - 0.2f, 5.4f, LevelArt.DistantSegment);
         Layer(look, "FarLayer", 0, 60, 24, 9, LevelLayout.GroundTop - 0.6f, 4.2f, LevelArt.FarSegment);
         Layer(look, "MidLayer", 1, 35, 20, 6, LevelLayout.GroundTop - 0.3f, 2.2f, LevelArt.MidSegment);
     }

@@ -43,7 +43,38 @@ public static class LevelArt
         for (int i = 0; i <= n; i++) ridge.Add(V(w * i / n, i == 0 || i == n ? h * 0.45f : Ridge(i)));
         ridge.Add(V(w, h));
         l.FillPolygon(ridge.ToArray(), look.Far);
-        if (look == ChapterLook.Abyss)
+        if (look.Scenery == RealmScenery.Lava)
+        {
+            // Volcano cones with glowing throats and cracks of fire down their flanks.
+            for (int i = 0; i < 3; i++)
+            {
+                float x = w * (i + 0.2f + 0.6f * Hash(seed, i + 20)) / 3, top = h * (0.1f + 0.15f * Hash(seed, i + 30));
+                l.FillPolygon(new[] { V(x - w * 0.16f, h), V(x - 14, top), V(x + 14, top), V(x + w * 0.16f, h) }, look.Far.Shade(-0.15f));
+                l.FillEllipse(V(x, top), V(40, 22), look.Accent.WithAlpha(0.45f), look.Accent.WithAlpha(0), 16);
+                for (int c = 0; c < 3; c++)
+                    l.Line(V(x - 6 + 6 * c, top + 4), V(x - 30 + 30 * c + 20 * Hash(seed, i * 3 + c), top + (h - top) * 0.7f), 3, look.Accent.WithAlpha(0.55f));
+            }
+            return;
+        }
+        if (look.Scenery == RealmScenery.Marble)
+        {
+            // Far temples on cloud banks: a pale row of columns under broken pediments.
+            for (int i = 0; i < 3; i++)
+            {
+                float x = w * (i + 0.25f + 0.5f * Hash(seed, i + 20)) / 3, baseY = h * (0.5f + 0.15f * Hash(seed, i + 25));
+                float tw = 120 + 60 * Hash(seed, i + 35), th = 60 + 40 * Hash(seed, i + 45);
+                for (int c = 0; c < 5; c++)
+                {
+                    if (Hash(seed, i * 11 + c) < 0.25f) continue;
+                    float cx = x - tw / 2 + tw * c / 4;
+                    l.FillRect(new Rect(cx - 5, baseY - th, 10, th), look.MidLight.Shade(-0.25f));
+                }
+                l.FillPolygon(new[] { V(x - tw / 2 - 10, baseY - th), V(x, baseY - th - 30), V(x + tw * 0.2f, baseY - th - 18), V(x + tw * 0.25f, baseY - th) }, look.MidLight.Shade(-0.3f));
+                l.FillEllipse(V(x, baseY + 10), V(tw * 0.9f, 26), Color.White.WithAlpha(0.35f), Color.White.WithAlpha(0), 20);
+            }
+            return;
+        }
+        if (look.Scenery == RealmScenery.Cavern)
         {
             for (int i = 0; i < 9; i++)
             {
@@ -68,7 +99,17 @@ public static class LevelArt
         for (int i = 0; i <= 10; i++) hill.Add(V(w * i / 10, h * (0.78f + 0.08f * Hash(seed, i))));
         hill.Add(V(w, h));
         l.FillPolygon(hill.ToArray(), look.Mid);
-        if (look == ChapterLook.Abyss)
+        if (look.Scenery == RealmScenery.Lava)
+        {
+            MidLava(l, look, seed, w, h);
+            return;
+        }
+        if (look.Scenery == RealmScenery.Marble)
+        {
+            MidMarble(l, look, seed, w, h);
+            return;
+        }
+        if (look.Scenery == RealmScenery.Cavern)
         {
             for (int i = 0; i < 4; i++)
             {
@@ -104,6 +145,101 @@ public static class LevelArt
         }
         l.Line(V(0, h * 0.84f - 18), V(w, h * 0.84f - 18), 4, look.Mid.Shade(-0.2f));
     }, 40, new Vector2(0.5f, 0));
+
+    /// <summary>Basalt columns and a lava fall pouring into a glowing river.</summary>
+    private static void MidLava(Kestrix.Platform.Rendering.DrawList l, ChapterLook look, int seed, float w, float h)
+    {
+        float river = h * 0.8f;
+        l.FillRect(new Rect(0, river - 6, w, 14), look.Accent.Shade(0.2f), look.Accent.Shade(-0.35f));
+        l.FillRect(new Rect(0, river - 16, w, 12), look.Accent.WithAlpha(0), look.Accent.WithAlpha(0.35f));
+        for (int i = 0; i < 5; i++)
+        {
+            float x = w * (i + 0.2f + 0.6f * Hash(seed, i)) / 5, top = h * (0.25f + 0.35f * Hash(seed, i + 9)), cw = 26 + 22 * Hash(seed, i + 4);
+            l.FillPolygon(new[] { V(x - cw, river), V(x - cw + 6, top + 10), V(x, top), V(x + cw - 4, top + 14), V(x + cw, river) }, look.MidLight);
+            l.Line(V(x - cw * 0.3f, top + 20), V(x - cw * 0.35f, river - 10), 3, look.Mid.Shade(-0.3f));
+            l.Line(V(x + cw * 0.35f, top + 24), V(x + cw * 0.3f, river - 10), 3, look.Mid.Shade(-0.3f));
+            if (i % 2 == 1)
+            {
+                // The fall: a bright ribbon from the column's lip to the river, with a glow at its foot.
+                float fx = x + cw - 6;
+                l.FillRect(new Rect(fx, top + 16, 10, river - top - 16), look.Accent.Shade(0.4f), look.Accent);
+                l.FillEllipse(V(fx + 5, river), V(40, 14), look.Accent.WithAlpha(0.5f), look.Accent.WithAlpha(0), 16);
+            }
+        }
+    }
+
+    /// <summary>Broken marble columns with gold capitals, a fallen arch and gold light between them.</summary>
+    private static void MidMarble(Kestrix.Platform.Rendering.DrawList l, ChapterLook look, int seed, float w, float h)
+    {
+        float baseY = h * 0.82f;
+        for (int i = 0; i < 5; i++)
+        {
+            float x = w * (i + 0.2f + 0.6f * Hash(seed, i)) / 5, cw = 16 + 8 * Hash(seed, i + 3);
+            float top = h * (0.2f + 0.45f * Hash(seed, i + 9));
+            l.FillRect(new Rect(x - cw, top, cw * 2, baseY - top), look.MidLight, look.MidLight.Shade(-0.3f));
+            for (int f = -1; f <= 1; f++) l.Line(V(x + f * cw * 0.5f, top + 6), V(x + f * cw * 0.5f, baseY - 4), 2, look.MidLight.Shade(-0.4f));
+            // The break: a jagged top, or an intact gold capital.
+            if (Hash(seed, i + 17) < 0.5f)
+                l.FillPolygon(new[] { V(x - cw, top), V(x - cw * 0.4f, top - 14), V(x + cw * 0.2f, top - 4), V(x + cw, top - 18), V(x + cw, top) }, look.MidLight);
+            else
+            {
+                l.FillRect(new Rect(x - cw - 8, top - 12, cw * 2 + 16, 12), look.Accent, look.Accent.Shade(-0.35f));
+                l.FillEllipse(V(x, top - 6), V(cw * 2.5f, 20), look.Accent.WithAlpha(0.3f), look.Accent.WithAlpha(0), 16);
+            }
+            l.FillRect(new Rect(x - cw - 6, baseY - 10, cw * 2 + 12, 10), look.MidLight.Shade(-0.15f));
+        }
+        // A fallen column drum lying on the ground.
+        float dx = w * (0.3f + 0.4f * Hash(seed, 40));
+        l.FillRoundedRect(new Rect(dx - 40, baseY - 22, 80, 22), 8, look.MidLight.Shade(-0.1f), look.MidLight.Shade(-0.35f));
+    }
+
+    /// <summary>The most distant layer: mountain lines, the cavern roof, ash clouds or drifting cloud banks.</summary>
+    public static Sprite DistantSegment(ChapterLook look, int index, float width, float height) => Sprite.Drawn("distant-" + look.Name, width * 30, height * 30, l =>
+    {
+        float w = width * 30, h = height * 30;
+        int seed = look.Seed * 43 + index;
+        var tint = Color.Lerp(look.Far, look.SkyBottom, 0.55f);
+        var ridge = new List<Vector2> { V(0, h) };
+        const int n = 12;
+        for (int i = 0; i <= n; i++) ridge.Add(V(w * i / n, i == 0 || i == n ? h * 0.55f : h * (0.35f + 0.3f * Hash(seed, i))));
+        ridge.Add(V(w, h));
+        switch (look.Scenery)
+        {
+            case RealmScenery.Cavern:
+                // The roof of the cavern, hanging over everything.
+                for (int i = 0; i < 14; i++)
+                {
+                    float x = w * i / 14f + 20 * Hash(seed, i), len = h * (0.12f + 0.2f * Hash(seed, i + 30));
+                    l.FillTriangle(V(x - 30, 0), V(x + 30, 0), V(x, len), tint.Shade(-0.2f));
+                }
+                l.FillPolygon(ridge.ToArray(), tint);
+                break;
+            case RealmScenery.Lava:
+                // Ash clouds lit from below, and a far line of peaks.
+                for (int i = 0; i < 6; i++)
+                {
+                    var c = V(w * Hash(seed, i + 40), h * (0.12f + 0.2f * Hash(seed, i + 50)));
+                    l.FillEllipse(c, V(w * 0.14f, h * 0.07f), look.Mid.Shade(0.2f).WithAlpha(0.7f), look.Accent.WithAlpha(0.12f), 18);
+                }
+                l.FillPolygon(ridge.ToArray(), tint.Shade(-0.2f));
+                break;
+            case RealmScenery.Marble:
+                // Cloud banks and islands of ruin floating in them.
+                for (int i = 0; i < 5; i++)
+                {
+                    var c = V(w * Hash(seed, i + 40), h * (0.25f + 0.3f * Hash(seed, i + 50)));
+                    l.FillPolygon(new[] { c + V(-50, 0), c + V(50, 0), c + V(20, 30), c + V(-10, 42) }, tint.Shade(-0.15f));
+                    l.FillRect(new Rect(c.X - 20, c.Y - 40, 8, 40), look.MidLight.Shade(-0.35f));
+                    l.FillRect(new Rect(c.X + 8, c.Y - 28, 8, 28), look.MidLight.Shade(-0.35f));
+                }
+                for (int i = 0; i < 4; i++)
+                    l.FillEllipse(V(w * (i + 0.5f) / 4, h * 0.8f), V(w * 0.2f, h * 0.12f), Color.White.WithAlpha(0.3f), Color.White.WithAlpha(0.05f), 20);
+                break;
+            default:
+                l.FillPolygon(ridge.ToArray(), tint);
+                break;
+        }
+    }, 30, new Vector2(0.5f, 0));
 
     private static void DeadTree(Kestrix.Platform.Rendering.DrawList l, Vector2 root, float height, float width, Color color, int seed)
     {
@@ -141,7 +277,26 @@ public static class LevelArt
         for (int i = 0; i < 7; i++)
         {
             float x = (i + 0.2f + 0.6f * Hash(seed, i + 1600)) * w / 7;
-            if (look == ChapterLook.Abyss)
+            if (look.Scenery == RealmScenery.Lava)
+            {
+                // A crack of lava in the basalt, and a bone spike beside it.
+                l.Line(V(x - 14, top + 3), V(x + 2, top + 10), 3, look.Accent);
+                l.Line(V(x + 2, top + 10), V(x + 16, top + 6), 2.5f, look.Accent.Shade(-0.2f));
+                l.FillEllipse(V(x, top + 7), V(22, 8), look.Accent.WithAlpha(0.3f), look.Accent.WithAlpha(0), 12);
+                if (i % 2 == 0) l.FillTriangle(V(x + 18, top + 1), V(x + 22, top - 18), V(x + 26, top + 1), look.GrassTip);
+            }
+            else if (look.Scenery == RealmScenery.Marble)
+            {
+                // Gold inlay between marble slabs, and a broken column stub.
+                l.Line(V(x - 30, top + 1), V(x - 30, top + 24), 2, look.Accent.Shade(-0.2f));
+                if (i % 2 == 0)
+                {
+                    l.FillRect(new Rect(x - 8, top - 14, 16, 15), look.GrassTip, look.GroundTop.Shade(-0.2f));
+                    l.FillPolygon(new[] { V(x - 8, top - 14), V(x - 2, top - 19), V(x + 3, top - 15), V(x + 8, top - 20), V(x + 8, top - 14) }, look.GrassTip);
+                }
+                else l.FillEllipse(V(x, top - 2), V(7, 3), look.Accent, 8);
+            }
+            else if (look.Scenery == RealmScenery.Cavern)
             {
                 float ch = 12 + 10 * Hash(seed, i + 1700);
                 l.FillEllipse(V(x, top - ch / 2), V(ch), look.Accent.WithAlpha(0.25f), look.Accent.WithAlpha(0), 12);

@@ -21,6 +21,7 @@ public static class WinLoseScene
         root.AddComponent<levelPlayer>();
         root.AddComponent<player>();
         root.AddComponent<mc>();
+        root.AddComponent<camping>();
         var result = root.AddComponent<resultScript>();
         result.soundWin = AudioLibrary.Current.Load(LevelSounds.Win);
         result.soundLose = AudioLibrary.Current.Load(LevelSounds.Lose);
@@ -69,6 +70,12 @@ public static class WinLoseScene
         result.btnContinue = ButtonAt(buttons, "btnContinue", 300, T(LevelTerms.Next), Gold, root, nameof(resultScript.SelectMain), null);
         result.btnContinue.SetActive(false);
 
+        var done = UiKit.Label("CampaignDone", p, new Vector2(0, -262), new Vector2(940, 50), Kestrix.Platform.Localization.Localizer.Translate(CampaignDoneTerm), 34);
+        done.Bold = true;
+        done.Color = Gold;
+        result.CampaignDone = done.GameObject;
+        done.GameObject.SetActive(false);
+
         DoubleCoinsOffer(root, p);
 
         result.PanelLikeGame = LikePanel(root);
@@ -94,6 +101,7 @@ public static class WinLoseScene
     }
 
     public const string DoubleCoinsTerm = "Result.DoubleCoins";
+    public const string CampaignDoneTerm = "Result.CampaignDone";
 
     private static GameObject Heading(GameObject parent, string name, string text, Color color)
     {

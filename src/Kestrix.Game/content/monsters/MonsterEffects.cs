@@ -94,19 +94,37 @@ internal static class MonsterEffects
         return go;
     }
 
-    /// <summary>A shot that flies straight at the hero's side and hurts him through its shooter; gone after its flight.</summary>
-    public static GameObject Shot(string kind)
+    /// <summary>
+    /// A monster's shot. "arrow" and "bolt" fly straight at the hero's side and hurt through their shooter;
+    /// the slower ones carry the damage of the attack that threw them, as they land after its clip: "fireball"
+    /// is lobbed at his place, "wave" runs along the ground, "smite" marks his place and strikes it.
+    /// </summary>
+    public static GameObject Shot(string kind) => kind switch
     {
-        bool bolt = kind == "bolt";
-        var go = GameObject.CreateTemplate(bolt ? "Soul Bolt" : "Arrow");
+        "fireball" => Fireball(),
+        "wave" => Wave(),
+        "smite" => Smite(),
+        _ => Straight(kind),
+    };
+
+    private static GameObject ShotBody(string name, Vector2 size, float gravity)
+    {
+        var go = GameObject.CreateTemplate(name);
         go.Layer = Layers.Enemy;
         go.Transform.Position = new Vector3(0, 0, -0.2f);
         var body = go.AddComponent<Rigidbody2D>();
-        body.GravityScale = 0;
+        body.GravityScale = gravity;
         body.FreezeRotation = true;
         var box = go.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
-        box.Size = bolt ? new Vector2(0.4f, 0.3f) : new Vector2(0.6f, 0.12f);
+        box.Size = size;
+        return go;
+    }
+
+    private static GameObject Straight(string kind)
+    {
+        bool bolt = kind == "bolt";
+        var go = ShotBody(bolt ? "Soul Bolt" : "Arrow", bolt ? new Vector2(0.4f, 0.3f) : new Vector2(0.6f, 0.12f), 0);
         var look = go.AddComponent<SpriteRenderer>();
         look.SortingOrder = 15;
         look.Sprite = bolt
@@ -125,6 +143,79 @@ internal static class MonsterEffects
         flight.speed = bolt ? 9f : 14f;
         go.AddComponent<ColliderMonsterCung>();
         go.AddComponent<DestroyByTime>().destroyTime = bolt ? 1.2f : 0.9f;
+        return go;
+    }
+
+    private static GameObject Fireball()
+    {
+        var go = ShotBody("Fireball", new Vector2(0.45f, 0.45f), 1);
+        var look = go.AddComponent<SpriteRenderer>();
+        look.SortingOrder = 15;
+        look.Sprite = Sprite.Drawn("fireball", 80, 80, l =>
+        {
+            l.FillEllipse(new Vector2(40, 40), new Vector2(38, 38), new Color(1f, 0.55f, 0.1f, 0.55f), new Color(1f, 0.2f, 0f, 0));
+            l.FillEllipse(new Vector2(40, 40), new Vector2(20, 20), new Color(1f, 0.95f, 0.6f), new Color(1f, 0.45f, 0.05f));
+        }, pixelsPerUnit: 110);
+        go.AddComponent<LobbedFlight>();
+        go.AddComponent<CarriedShot>();
+        go.AddComponent<DestroyByTime>().destroyTime = 1.6f;
+        return go;
+    }
+
+    private static GameObject Wave()
+    {
+        var go = ShotBody("Ground Wave", new Vector2(0.7f, 0.6f), 0);
+        var look = go.AddComponent<SpriteRenderer>();
+        look.SortingOrder = 15;
+        look.Sprite = Sprite.Drawn("ground-wave", 120, 80, l =>
+        {
+            l.FillEllipse(new Vector2(60, 70), new Vector2(58, 16), new Color(0.55f, 0.75f, 1f, 0.5f), new Color(0.4f, 0.6f, 1f, 0));
+            for (int i = 0; i < 5; i++)
+            {
+                float x = 18 + i * 21, top = 14 + (i % 2) * 16;
+                l.FillTriangle(new Vector2(x - 12, 78), new Vector2(x, top), new Vector2(x + 12, 78), new Color(0.5f, 0.48f, 0.46f));
+                l.Line(new Vector2(x, top + 6), new Vector2(x, 70), 2, new Color(0.75f, 0.9f, 1f, 0.8f));
+            }
+        }, pixelsPerUnit: 100, pivot: new Vector2(0.5f, 0f));
+        go.GetComponent<BoxCollider2D>()!.Offset = new Vector2(0, 0.3f);
+        var flight = go.AddComponent<ArrowFlight>();
+        flight.speed = 7f;
+        go.AddComponent<CarriedShot>();
+        go.AddComponent<DestroyByTime>().destroyTime = 1.8f;
+        return go;
+    }
+
+    private static GameObject Smite()
+    {
+        var go = GameObject.CreateTemplate("Smite");
+        go.Layer = Layers.Enemy;
+        var smite = go.AddComponent<SmiteMark>();
+        var mark = new GameObject("Mark", go.Transform);
+        var ring = mark.AddComponent<SpriteRenderer>();
+        ring.SortingOrder = 14;
+        ring.Sprite = Sprite.Drawn("smite-mark", 160, 50, l =>
+        {
+            l.FillEllipse(new Vector2(80, 25), new Vector2(78, 22), new Color(1f, 0.9f, 0.5f, 0.55f), new Color(1f, 0.85f, 0.3f, 0));
+            l.StrokeEllipse(new Vector2(80, 25), new Vector2(60, 16), 4, new Color(1f, 0.95f, 0.7f, 0.9f));
+        }, pixelsPerUnit: 100);
+        var column = new GameObject("Column", go.Transform) { Layer = Layers.Enemy };
+        column.Transform.LocalPosition = new Vector3(0, 0, -0.1f);
+        var light = column.AddComponent<SpriteRenderer>();
+        light.SortingOrder = 16;
+        light.Sprite = Sprite.Drawn("smite-column", 120, 700, l =>
+        {
+            l.FillRect(new Rect(0, 0, 120, 700), new Color(1f, 0.95f, 0.7f, 0), new Color(1f, 0.9f, 0.55f, 0.75f));
+            l.FillRect(new Rect(40, 0, 40, 700), new Color(1f, 1f, 0.9f, 0.2f), new Color(1f, 1f, 0.95f, 1f));
+        }, pixelsPerUnit: 100, pivot: new Vector2(0.5f, 0f));
+        var body = column.AddComponent<Rigidbody2D>();
+        body.BodyType = RigidbodyType2D.Kinematic;
+        var hit = column.AddComponent<BoxCollider2D>();
+        hit.IsTrigger = true;
+        hit.Size = new Vector2(0.9f, 3f);
+        hit.Offset = new Vector2(0, 1.5f);
+        column.AddComponent<CarriedShot>();
+        smite.mark = mark;
+        smite.column = column;
         return go;
     }
 }

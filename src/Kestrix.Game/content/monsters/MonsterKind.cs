@@ -19,7 +19,10 @@ internal sealed record MonsterKind(
     public bool Flies { get; init; }
     /// <summary>Has the "prepare_to_explode" clip (its table row gives it a life time).</summary>
     public bool Explodes { get; init; }
-    /// <summary>The shot its "attack_01" event looses: "arrow" or "bolt"; null for melee kinds.</summary>
+    /// <summary>
+    /// The shot its "attack_01" event looses: "arrow" or "bolt" (straight), "fireball" (lobbed), "wave" (along
+    /// the ground: jump it) or "smite" (a mark under the hero that strikes a moment later); null for melee kinds.
+    /// </summary>
     public string? Projectile { get; init; }
     /// <summary>Weapon hit box: centre (in front is −x) and size, in the puppet's units.</summary>
     public Vector2 WeaponCentre { get; init; } = new(-0.6f, 0.8f);
@@ -29,6 +32,9 @@ internal sealed record MonsterKind(
     public float WalkCycle { get; init; } = 0.8f;
     /// <summary>Dust at every footfall (heavy walkers).</summary>
     public bool DustOnWalk { get; init; }
+    public MonsterTrait Trait { get; init; }
+    /// <summary>The monster id a summoner calls.</summary>
+    public int SummonId { get; init; }
     /// <summary>Carries the earlier controller marker as old templates did.</summary>
     public bool CarriesOldController { get; init; }
 }

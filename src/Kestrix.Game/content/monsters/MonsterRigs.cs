@@ -41,6 +41,10 @@ internal static class MonsterRigs
         else rig.Bone("leg_b", "hip", 0.08f * b, 0).Bone("leg_f", "hip", -0.08f * b, 0);
 
         string limb = k.Second;
+        // Wings spread behind everything else.
+        if (Has(k, "wings"))
+            rig.Shape("wing_b", "torso", Poly("wing_b", Shade(k.Main), 0.1f * b, torso * 0.85f, 0.75f * h * 0.5f, torso * 1.6f, 0.9f * h * 0.5f, torso * 0.9f, 0.6f * h * 0.5f, torso * 0.2f, 0.2f * b, torso * 0.45f))
+               .Shape("wing_f", "torso", Poly("wing_f", k.Main, 0.05f * b, torso * 0.8f, 0.55f * h * 0.5f, torso * 1.75f, 0.72f * h * 0.5f, torso * 1.1f, 0.5f * h * 0.5f, torso * 0.35f, 0.12f * b, torso * 0.5f));
         rig.Shape("arm_b", "arm_b", Capsule("arm_b", 0, -arm / 2, 0.11f * b, arm, Shade(limb)));
         if (!floating) rig.Shape("leg_b", "leg_b", Capsule("leg_b", 0, -leg / 2, 0.14f * b, leg + 0.05f, Shade(limb)));
         if (floating)
@@ -76,6 +80,10 @@ internal static class MonsterRigs
         if (Has(k, "scythe"))
             rig.Shape("haft", "hand_f", Rect("haft", 0, -0.05f * h, 0.03f * h, 0.5f * h, "#3a2d40"))
                .Shape("scythe", "hand_f", Poly("scythe", k.Accent, 0, -0.28f * h, -0.34f * h, -0.36f * h, -0.5f * h, -0.22f * h, -0.3f * h, -0.3f * h));
+        if (Has(k, "shield"))
+            rig.Shape("shield", "arm_f", Poly("shield", k.Second, -0.2f * b, -0.05f * h, 0.02f * b, -0.05f * h, 0.04f * b, -0.45f * h, -0.09f * b, -0.58f * h, -0.22f * b, -0.45f * h))
+               .Shape("boss", "arm_f", Glow("boss", -0.09f * b, -0.28f * h, 0.07f * h, 0.07f * h, k.Accent));
+        if (Has(k, "halo")) rig.Shape("halo", "head", Glow("halo", 0, 2.6f * head, 1.6f * head, 0.45f * head, k.Accent));
         if (Has(k, "bomb")) rig.Shape("fuse", "torso", Glow("fuse", 0.3f * b, torso * 0.55f + 0.18f * h, 0.1f * h, 0.1f * h, k.Accent));
     }
 

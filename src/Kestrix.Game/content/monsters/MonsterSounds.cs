@@ -22,6 +22,15 @@ internal static class MonsterSounds
         ["crawler"] = new(420, Waveform.Square, 0.6f),
         ["bat"] = new(1500, Waveform.Triangle, 0.25f, 20),
         ["warden"] = new(70, Waveform.Saw, 0.4f),
+        ["hound"] = new(260, Waveform.Saw, 0.7f, 9),
+        ["demon"] = new(110, Waveform.Square, 0.45f),
+        ["cinder"] = new(380, Waveform.Saw, 0.3f, 10),
+        ["tyrant"] = new(55, Waveform.Saw, 0.55f, 3),
+        ["angel"] = new(660, Waveform.Sine, 0.1f, 7),
+        ["golem"] = new(62, Waveform.Triangle, 0.75f),
+        ["sentinel"] = new(440, Waveform.Triangle, 0.12f, 4),
+        ["herald"] = new(520, Waveform.Sine, 0.18f, 12),
+        ["seraph"] = new(98, Waveform.Square, 0.3f, 5),
     };
 
     public static IEnumerable<string> VoiceNames => voices.Keys;

@@ -40,7 +40,9 @@ public static class MonsterTemplates
         var root = GameObject.CreateTemplate("Monster " + kind.Name);
         root.Tag = "Enemy";
         root.Layer = Layers.Enemy;
-        float bodyY = kind.Flies ? 0 : kind.Body.Y / 2;
+        // A bat-like flyer is drawn round its middle; every other puppet stands on its root.
+        bool centred = kind.Flies && kind.Family == RigFamily.Flyer;
+        float bodyY = centred ? 0 : kind.Body.Y / 2;
 
         var body = root.AddComponent<Rigidbody2D>();
         body.FreezeRotation = true;
@@ -70,19 +72,20 @@ public static class MonsterTemplates
         hit.Offset = kind.WeaponCentre;
         weapon.AddComponent<EnemyWeaponController>();
         weapon.SetActive(false);
-        new GameObject(EnemyControll.WeaponPoint, skin.Transform).Transform.LocalPosition = new Vector3(kind.WeaponCentre.X, kind.Flies ? -0.2f : 0.05f, 0);
+        new GameObject(EnemyControll.WeaponPoint, skin.Transform).Transform.LocalPosition = new Vector3(kind.WeaponCentre.X, centred ? -0.2f : 0.05f, 0);
         if (kind.Projectile != null)
         {
             var point = new GameObject("ArrowPoint", skin.Transform);
-            point.Transform.LocalPosition = new Vector3(-0.45f * kind.Look.Height / 1.7f, kind.Look.Height * 0.62f, 0);
+            // A wave leaves from the feet, any other shot from the hand.
+            point.Transform.LocalPosition = new Vector3(-0.45f * kind.Look.Height / 1.7f, kind.Projectile == "wave" ? 0.05f : kind.Look.Height * 0.62f, 0);
             var shooter = skin.AddComponent<SkeletonEventMonsterCung>();
             shooter.arrow = MonsterEffects.Shot(kind.Projectile);
             shooter.pointMuiTen = point.Transform;
         }
-        new GameObject(EnemyControll.FootPoint, root.Transform).Transform.LocalPosition = new Vector3(0, kind.Flies ? -kind.Body.Y / 2 : 0, 0);
+        new GameObject(EnemyControll.FootPoint, root.Transform).Transform.LocalPosition = new Vector3(0, centred ? -kind.Body.Y / 2 : 0, 0);
 
         // Over the puppet's top, horns and crests included.
-        float top = kind.Flies ? kind.Body.Y / 2 + 0.3f : Math.Max(kind.Body.Y, kind.Look.Height * 1.1f) + 0.2f;
+        float top = centred ? kind.Body.Y / 2 + 0.3f : Math.Max(kind.Body.Y, kind.Look.Height * 1.1f) + 0.2f;
         var bar = new GameObject("HPBar", root.Transform);
         bar.Transform.LocalPosition = new Vector3(0, top, -0.1f);
         var fill = new GameObject("Fill", bar.Transform).AddComponent<HpBar>();
@@ -118,9 +121,53 @@ public static class MonsterTemplates
         enemy.m_goEffectDust = fx.Dust;
         enemy.m_goEffectFreeze = fx.Freeze;
         enemy.m_goExplosionEffect = fx.Explosion;
+        AddTrait(kind, root, enemy, top);
         var row = rows.FirstOrDefault(r => r != null && r.IdMonster == kind.Id);
         if (row != null) enemy.m_dbMonster = new MonsterDb(row);
         enemy.m_dbMonsterFX = effectRows.FirstOrDefault(r => r != null && r.IdMonsterFX == kind.Id);
         return root;
+    }
+
+    /// <summary>The kind's own behaviour and the mark that warns of it.</summary>
+    private static void AddTrait(MonsterKind kind, GameObject root, EnemyControll enemy, float top)
+    {
+        switch (kind.Trait)
+        {
+            case MonsterTrait.Charger:
+                var rush = root.AddComponent<ChargeRush>();
+                rush.Mark = Warning(root, top, kind.Look.Accent);
+                break;
+            case MonsterTrait.ShieldFront:
+                enemy.ShieldFront = true;
+                break;
+            case MonsterTrait.Diver:
+                root.AddComponent<DiveAttack>().Mark = Warning(root, top, kind.Look.Accent);
+                break;
+            case MonsterTrait.Summoner:
+                var call = root.AddComponent<SummonCall>();
+                call.SummonId = kind.SummonId;
+                call.Mark = Warning(root, top, kind.Look.Accent);
+                if (kind.IsBoss) { call.MaxAlive = 2; call.Every = 9f; }
+                break;
+        }
+    }
+
+    /// <summary>A glowing sign over the head, lit just before the kind's move.</summary>
+    private static GameObject Warning(GameObject root, float top, string accent)
+    {
+        var go = new GameObject("Warning", root.Transform);
+        go.Transform.LocalPosition = new Vector3(0, top + 0.75f, -0.3f);
+        var colour = Color.FromHex(accent);
+        var look = go.AddComponent<SpriteRenderer>();
+        look.SortingOrder = 20;
+        look.Sprite = Sprite.Drawn("warning-" + accent, 80, 80, l =>
+        {
+            l.FillEllipse(new Vector2(40, 40), new Vector2(38, 38), colour.WithAlpha(0.55f), colour.WithAlpha(0), 20);
+            l.FillEllipse(new Vector2(40, 40), new Vector2(20, 20), colour.Shade(0.4f), colour, 20);
+            l.FillRect(new Rect(36, 24, 8, 20), Color.Black.WithAlpha(0.85f));
+            l.FillEllipse(new Vector2(40, 52), new Vector2(4.5f, 4.5f), Color.Black.WithAlpha(0.85f), 10);
+        }, 100);
+        go.SetActive(false);
+        return go;
     }
 }

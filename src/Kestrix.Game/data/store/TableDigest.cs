@@ -18,7 +18,19 @@ public static class TableDigest
 
     public static string Of(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
+    // The text each file was last written with or accepted as, by this process: the same text again is
+    // accepted without reading the digest file and hashing (the profile is read back on many frames).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> known = new();
+
     public static bool Accepts(string file, string text)
+    {
+        if (known.TryGetValue(file, out var same) && string.Equals(same, text, StringComparison.Ordinal)) return true;
+        if (!AcceptsOnDisk(file, text)) return false;
+        known[file] = text;
+        return true;
+    }
+
+    private static bool AcceptsOnDisk(string file, string text)
     {
         string[] named;
         try
@@ -44,12 +56,14 @@ public static class TableDigest
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        known.TryRemove(file, out _);
         AtomicFile.WriteAllText(file + Suffix, string.Join("\n", lines) + "\n");
     }
 
     /// <summary>Drops the digest of a file that was moved away.</summary>
     public static void Forget(string file)
     {
+        known.TryRemove(file, out _);
         try { File.Delete(file + Suffix); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }

@@ -53,7 +53,7 @@ public sealed class AutoPlayer : IEarlyFrameSystem
         var ad = AdsNetwork.Current.OpenCard;
         if (ad != null && ad.CanClose) ad.Close();
         // So is a notice about the saves (it has been logged).
-        engine.GetSystem<PlayerNoticeBoard>()?.Open?.Close();
+        engine.GetSystem<PlayerNoticeBoard>()?.Close();
         var hero = Level.Hero;
         if (hero == null || engine.Scenes.IsLoaded(SceneNames.winloseMenu))
         {

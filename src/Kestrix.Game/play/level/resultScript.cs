@@ -23,6 +23,8 @@ public class resultScript : Component
     public GameObject? Star1, Star2, Star3;
     public GameObject? ContentWinLose;
     public GameObject? btnContinue;
+    /// <summary>The line that tells a win of the campaign's last level (hidden otherwise).</summary>
+    public GameObject? CampaignDone;
     public GameObject? PanelLikeGame;
     public GameObject? PanelRate;
     public AudioClip? soundWin, soundLose;
@@ -31,6 +33,7 @@ public class resultScript : Component
     public levelPlayer? level;
     public player? player;
     public mc? MCs;
+    public camping? Campaign;
 
     /// <summary>Stars written by the last win (−1 until then); the run report reads it.</summary>
     public static int LastStars { get; internal set; } = -1;
@@ -56,6 +59,7 @@ public class resultScript : Component
         level ??= GetComponent<levelPlayer>();
         player ??= GetComponent<player>();
         MCs ??= GetComponent<mc>();
+        Campaign ??= GetComponent<camping>();
         if (yourMap == null || level == null || player == null || MCs == null) return;
         MCs.Load();
         yourMap.Load();
@@ -97,7 +101,10 @@ public class resultScript : Component
         SetText(txtGold, resultStatic.Coin.ToString(CultureInfo.InvariantCulture));
         SetText(txtBonus, "+" + (resultStatic.Bonus / 10).ToString(CultureInfo.InvariantCulture));
         SetText(txtHearth, resultStatic.Health.ToString(CultureInfo.InvariantCulture));
-        btnContinue?.SetActive(true);
+        // The last level has nowhere to go on to: the campaign is finished instead.
+        bool last = IsLastLevel(PublicClass.level);
+        btnContinue?.SetActive(!last);
+        CampaignDone?.SetActive(last);
         myAudio?.PlayOneShot(soundWin);
 
         int health = resultStatic.Health;
@@ -137,10 +144,20 @@ public class resultScript : Component
         if (PreferenceKeys.CheckRate.Get() == 0 && PublicClass.level == LEVEL_SHOW_POPUPRATE) PanelLikeGame?.SetActive(true);
     }
 
+    /// <summary>Whether no campaign level comes after <paramref name="level"/> (without the table, nothing is last).</summary>
+    internal bool IsLastLevel(int level)
+    {
+        if (Campaign == null) return false;
+        if (Campaign.Player.CampaingDbList == null) Campaign.Load();
+        var ids = Campaign.Player.CampaingDbList?.Where(c => c != null).Select(c => c.IdCampaing).ToArray() ?? [];
+        return ids.Length > 0 && !ids.Any(id => id > level);
+    }
+
     private void ShowLose()
     {
         ContentWinLose?.SetActive(false);
         btnContinue?.SetActive(false);
+        CampaignDone?.SetActive(false);
         myAudio?.PlayOneShot(soundLose);
         PanelWin?.SetActive(false);
         PanelLose?.SetActive(true);
