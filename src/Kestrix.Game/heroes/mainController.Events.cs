@@ -68,8 +68,11 @@ public partial class mainController
     public void bloodEnable()
     {
         var camera = Camera.Main;
-        if (BloodScreenEffect == null || camera == null) return;
-        Instantiate(BloodScreenEffect, camera.Transform);
+        float strength = EffectIntensity.Current.Flash;
+        if (BloodScreenEffect == null || camera == null || strength <= 0) return;
+        var rim = Instantiate(BloodScreenEffect, camera.Transform);
+        // The player's flash strength tones the red rim down with the white hit flash.
+        if (rim.GetComponent<SpriteRenderer>() is SpriteRenderer r) r.Color = r.Color.WithAlpha(r.Color.A * strength);
     }
 
     public void MoveHeroCungAfterShow() => SwapAfterEntrance(1);

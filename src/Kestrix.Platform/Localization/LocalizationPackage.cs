@@ -82,7 +82,8 @@ public sealed class LocalizationPackage
     /// </summary>
     public string Join(params string[] parts)
     {
-        if (!IsRightToLeft(CurrentLanguage) || Fixer is IdentityRightToLeftFixer) return string.Concat(parts);
+        // Only the shaping fixer hands out display order; with any other the pieces join as they read.
+        if (!IsRightToLeft(CurrentLanguage) || Fixer is not Text.ShapingRightToLeftFixer) return string.Concat(parts);
         var sb = new System.Text.StringBuilder();
         sb.Append(Text.RtlShaper.DisplayOrderMark);
         for (int i = parts.Length - 1; i >= 0; i--)

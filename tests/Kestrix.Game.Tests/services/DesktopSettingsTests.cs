@@ -211,3 +211,27 @@ public sealed class SettingsScreenRowsTests : IDisposable
         }
     }
 }
+
+/// <summary>The shake strength reaches what the player sees.</summary>
+[Collection(SharedStateCollection.Name)]
+public sealed class EffectStrengthTests : IDisposable
+{
+    private readonly TestGame game = new();
+
+    public EffectStrengthTests() => game.Engine.AddSystem(new ScreenState { Width = 1280, Height = 720 });
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(100, 0.8f)]
+    [InlineData(25, 0.2f)]
+    [InlineData(0, 0f)]
+    public void The_view_shakes_as_far_as_the_shake_strength_lets_it(int percent, float shift)
+    {
+        var camera = new GameObject("Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        float still = camera.ViewRect.X;
+        camera.ShakeOffset = new System.Numerics.Vector2(0.8f, 0);
+        DesktopSettings.ShakePercent = percent;
+        Assert.Equal(shift, camera.ViewRect.X - still, 4);
+    }
+}

@@ -48,4 +48,20 @@ public sealed class LanguageToggleTests : IDisposable
         Assert.NotNull(GameObject.Find(SceneNames.Achievements)!.GetComponent<RightToLeftMirror>());
         Assert.Single(game.Engine.Scenes.LoadedScenes);
     }
+
+    [Fact]
+    public void Above_a_running_level_only_the_overlays_are_built_again()
+    {
+        Localizer.CurrentLanguage = "English";
+        int levelBuilds = 0, pauseBuilds = 0;
+        game.Engine.Scenes.Register(SceneNames.Game, _ => { levelBuilds++; new GameObject("Level"); });
+        game.Engine.Scenes.Register(SceneNames.PauseMenu, _ => { pauseBuilds++; new GameObject("Pause"); });
+        game.Engine.Scenes.LoadScene(SceneNames.Game);
+        game.Engine.Scenes.LoadScene(SceneNames.PauseMenu, LoadSceneMode.Additive);
+        game.Frames(1);
+        LanguageToggle.Toggle();
+        game.Frames(2);
+        Assert.Equal((1, 2), (levelBuilds, pauseBuilds));
+        Assert.Equal(new[] { SceneNames.Game, SceneNames.PauseMenu }, game.Engine.Scenes.LoadedScenes.Select(s => s.Name));
+    }
 }

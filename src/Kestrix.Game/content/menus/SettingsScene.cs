@@ -14,7 +14,7 @@ public static class SettingsScene
 {
     public const int SortingOrder = 60;
     public const float RowHeight = 96;
-    public const float MaxListHeight = 600;
+    public const float MaxListHeight = 510; // four rows and a half: the cut row says the list goes on
 
     /// <summary>Builders of further rows, each given the row's rectangle (full width, <see cref="RowHeight"/> tall), in order.</summary>
     public static readonly List<Action<Transform>> Rows = new();
