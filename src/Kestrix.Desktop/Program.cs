@@ -55,6 +55,7 @@ public static class Program
             Platform.Localization.LocalizationPackage.DefaultFixer = Platform.Text.ShapingRightToLeftFixer.Instance;
             GameBoot.Start(engine, options);
 
+            using var recording = StartRecording(engine, options);
             var run = new RunLimits(options);
             var timer = new FrameTimer();
             engine.Probe = timer;
@@ -73,6 +74,17 @@ public static class Program
             catch (Exception) { /* already reported the crash; nothing more to do */ }
             return 70;
         }
+    }
+
+    /// <summary>With <c>--record-audio</c>, the mixer hands every sample it makes to a WAV file (closed at exit).</summary>
+    private static Platform.Audio.WavRecorder? StartRecording(Engine engine, LaunchOptions options)
+    {
+        if (options.RecordAudio == null) return null;
+        var mixer = Platform.Audio.AudioMixer.Current;
+        var recorder = new Platform.Audio.WavRecorder(options.RecordAudio, mixer.OutputRate);
+        mixer.Recorder = recorder;
+        engine.Log.Info($"Recording the sound to {options.RecordAudio}");
+        return recorder;
     }
 
     /// <summary>

@@ -19,10 +19,33 @@ public sealed class AudioMixer : IEarlyFrameSystem
 
     public int VoiceCount { get { lock (gate) return voices.Count; } }
 
+    /// <summary>Receives every mixed sample when set (<c>--record-audio</c>); without a device the mix is then made on game frames.</summary>
+    public WavRecorder? Recorder { get; set; }
+    private double owedSamples;
+    private float[] frameMix = new float[2048];
+
+    /// <summary>
+    /// Pitch steps for short effects: each play of a clip takes the next, so no effect sounds twice in a row
+    /// exactly alike. Neighbouring steps always differ.
+    /// </summary>
+    public static readonly float[] EffectPitches = [1f, 1.06f, 0.95f, 1.03f, 0.92f, 1.08f, 0.97f, 1.04f];
+    /// <summary>Clips longer than this (music, jingles) keep their pitch.</summary>
+    public const float LongestVariedClip = 0.9f;
+    private readonly Dictionary<AudioClip, int> plays = new();
+
     internal AudioVoice Start(AudioSource? source, AudioClip clip, float volume, bool loop, bool oneShot)
     {
         var v = new AudioVoice(source, clip, volume, loop, oneShot);
-        lock (gate) voices.Add(v);
+        lock (gate)
+        {
+            if (!loop && clip.Length <= LongestVariedClip)
+            {
+                plays.TryGetValue(clip, out int n);
+                plays[clip] = n + 1;
+                v.Pitch = EffectPitches[n % EffectPitches.Length];
+            }
+            voices.Add(v);
+        }
         return v;
     }
 
@@ -33,6 +56,9 @@ public sealed class AudioMixer : IEarlyFrameSystem
                 if (v.Source == source) v.Finished = true;
     }
 
+    /// <summary>The voices now sounding, as a copy.</summary>
+    public AudioVoice[] Voices() { lock (gate) return voices.ToArray(); }
+
     internal bool IsPlaying(AudioVoice? v)
     {
         if (v == null) return false;
@@ -42,6 +68,17 @@ public sealed class AudioMixer : IEarlyFrameSystem
     public void EarlyFrame(float unscaledDelta)
     {
         if (DeviceAttached) return;
+        if (Recorder != null)
+        {
+            // No device pulls the mix: make this frame's share of it for the recording.
+            owedSamples += unscaledDelta * OutputRate;
+            int n = (int)owedSamples;
+            owedSamples -= n;
+            if (n <= 0) return;
+            if (frameMix.Length < n) frameMix = new float[n];
+            Mix(frameMix.AsSpan(0, n));
+            return;
+        }
         lock (gate)
         {
             foreach (var v in voices) Advance(v, unscaledDelta * v.Clip.SampleRate * Pitch(v));
@@ -49,7 +86,7 @@ public sealed class AudioMixer : IEarlyFrameSystem
         }
     }
 
-    private static float Pitch(AudioVoice v) => v.Source is AudioSource s ? s.Pitch : 1f;
+    private static float Pitch(AudioVoice v) => (v.Source is AudioSource s ? s.Pitch : 1f) * v.Pitch;
 
     private static void Advance(AudioVoice v, double samples)
     {
@@ -90,5 +127,6 @@ public sealed class AudioMixer : IEarlyFrameSystem
             voices.RemoveAll(v => v.Finished);
         }
         for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        Recorder?.Write(output);
     }
 }

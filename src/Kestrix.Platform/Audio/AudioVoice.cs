@@ -20,4 +20,6 @@ public sealed class AudioVoice
     /// <summary>Position in clip samples (fractional while pitched).</summary>
     public double Position { get; set; }
     public bool Finished { get; set; }
+    /// <summary>The voice's own pitch on top of its source's (an effect's variation).</summary>
+    public float Pitch { get; set; } = 1f;
 }

@@ -21,6 +21,7 @@ public sealed class LaunchOptions
     public string? Screenshot { get; set; }
     public string? Report { get; set; }
     public bool Profile { get; set; }
+    public string? RecordAudio { get; set; }
     public string? Scene { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
@@ -71,6 +72,7 @@ public sealed class LaunchOptions
         Text("--write-icons", "DIR", "write the game's icon as PNGs at the usual sizes into DIR and exit (packaging)", (o, v) => o.IconFolder = v),
         Text("--input-script", "STEPS", "scripted keys and mouse in a window, e.g. \"1 key D; 4 move 640 360\" (for screenshots)", (o, v) => o.InputScript = v),
         Flag("--profile", "print at exit where the frame time went, by phase", o => o.Profile = true),
+        Text("--record-audio", "FILE", "write the whole sound mix (music and effects, at their volumes) to a WAV file as the game runs", (o, v) => o.RecordAudio = v),
         Flag("--help", "show this list", o => o.Help = true),
     };
 

@@ -34,6 +34,56 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void A_short_effect_never_plays_twice_in_a_row_at_one_pitch_while_music_and_loops_keep_theirs()
+    {
+        var mixer = AudioMixer.Current;
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        var hit = Tone(0.2f);
+        var pitches = new List<float>();
+        for (int i = 0; i < 20; i++)
+        {
+            source.PlayOneShot(hit);
+            pitches.Add(mixer.Voices().Last().Pitch);
+        }
+        for (int i = 1; i < pitches.Count; i++) Assert.NotEqual(pitches[i - 1], pitches[i]);
+        Assert.All(pitches, p => Assert.InRange(p, 0.9f, 1.1f));
+        source.Stop();
+        source.PlayOneShot(Tone(3f));
+        source.PlayOneShot(Tone(3f));
+        source.Clip = hit;
+        source.Loop = true;
+        source.Play();
+        Assert.All(mixer.Voices().Where(v => !v.Finished), v => Assert.Equal(1f, v.Pitch));
+    }
+
+    [Fact]
+    public void A_recorder_gets_the_mix_on_game_frames_without_a_device_and_writes_a_wav_that_reads_back()
+    {
+        var mixer = AudioMixer.Current;
+        string path = Path.Combine(Path.GetTempPath(), "kestrix-rec-" + Guid.NewGuid().ToString("N") + ".wav");
+        try
+        {
+            using (var recorder = new WavRecorder(path, mixer.OutputRate))
+            {
+                mixer.Recorder = recorder;
+                var source = new GameObject("Speaker").AddComponent<AudioSource>();
+                source.Clip = new AudioClip("dc", Enumerable.Repeat(0.5f, Synth.SampleRate * 2).ToArray(), Synth.SampleRate);
+                source.Volume = 0.5f;
+                source.Loop = true;
+                source.Play();
+                for (int i = 0; i < 60; i++) mixer.EarlyFrame(1 / 60f);
+                mixer.Recorder = null;
+                Assert.InRange(recorder.SampleCount, mixer.OutputRate - 2, mixer.OutputRate + 2);
+            }
+            var back = WavReader.Read("back", File.ReadAllBytes(path))!;
+            Assert.Equal(mixer.OutputRate, back.SampleRate);
+            Assert.InRange(back.Length, 0.99f, 1.01f);
+            Assert.All(back.Samples, v => Assert.Equal(0.25f, v, 3));
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Fact]
     public void The_mix_carries_volume_and_one_shots_play_over_the_clip()
     {
         var mixer = AudioMixer.Current;
