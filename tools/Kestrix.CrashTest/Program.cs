@@ -54,7 +54,7 @@ public static class Program
         var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         // Run as "dotnet Kestrix.CrashTest.dll loop DIR" or as the apphost, whichever started us.
         string self = typeof(Program).Assembly.Location;
-        if (!Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("Kestrix.CrashTest", StringComparison.Ordinal)) psi.ArgumentList.Add(self);
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!).Equals("dotnet", StringComparison.Ordinal)) psi.ArgumentList.Add(self);
         psi.ArgumentList.Add("loop");
         psi.ArgumentList.Add(folder);
         using var child = Process.Start(psi)!;
@@ -69,10 +69,13 @@ public static class Program
                 if (!started) { started = true; startedSignal.Set(); }
             }
         };
+        var errors = new System.Text.StringBuilder();
+        child.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
         child.BeginOutputReadLine();
         child.BeginErrorReadLine();
         // The clock starts once the loop is saving, so the kill lands among saves, not in the start-up.
-        startedSignal.Wait(TimeSpan.FromSeconds(30));
+        if (!startedSignal.Wait(TimeSpan.FromSeconds(30)))
+            lock (errors) Console.Error.WriteLine($"the save loop did not start ({string.Join(" ", psi.ArgumentList)}): {errors}");
         Thread.Sleep(afterMs);
         child.Kill();
         child.WaitForExit();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Platform;
+using Kestrix.Platform.Animation;
 using Kestrix.Platform.Skeletal;
 using Color = Kestrix.Platform.Rendering.Color;
 
@@ -29,6 +30,7 @@ public sealed class BossTelegraph : Component
     private float unleashAt;
     private SkeletonAnimation? puppet;
     private bool glowing;
+    private Animator? anim;
 
     /// <summary>The warning is up or the strike still burns.</summary>
     public bool Active => Time.GameTime <= endsAt;
@@ -105,6 +107,12 @@ public sealed class BossTelegraph : Component
     /// <summary>The boss burns with the attack's colour while it winds up, brighter as the strike nears.</summary>
     protected override void Update()
     {
+        if (Time.GameTime < unleashAt)
+        {
+            // A warning that a blow could cancel would lie: while it winds up the boss is not knocked down.
+            anim ??= GetComponent<Animator>();
+            anim?.SetBool("isFall", false);
+        }
         if (puppet == null) return;
         if (Time.GameTime < unleashAt)
         {

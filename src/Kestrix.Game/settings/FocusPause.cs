@@ -20,17 +20,13 @@ public sealed class FocusPause : IEarlyFrameSystem
         bool lost = wasFocused && !focused;
         wasFocused = focused;
         if (!lost || !DesktopSettings.PauseOnFocusLoss) return;
-        var scenes = Engine.Current.Scenes;
-        if (!scenes.IsLoaded(SceneNames.Game) || scenes.IsLoaded(SceneNames.PauseMenu) || scenes.IsLoaded(SceneNames.winloseMenu)) return;
         if (Time.TimeScale == 0) return; // already held by something else
         OpenPause();
     }
 
+    /// <summary>The pause button's own way in, so the pause menu opens exactly as a press would open it.</summary>
     private static void DefaultOpen()
     {
-        var scenes = Engine.Current.Scenes;
-        if (!scenes.IsRegistered(SceneNames.PauseMenu)) return; // no menu to come back through: no pause
-        Time.TimeScale = 0;
-        SceneNames.Open(SceneNames.PauseMenu);
+        if (Engine.Current.Scenes.IsRegistered(SceneNames.PauseMenu) && pauseOnClick.CanPause()) SceneNames.Open(SceneNames.PauseMenu);
     }
 }

@@ -29,14 +29,6 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private long stamp;
     private Vector2 gravity = new(0, -9.81f);
 
-    static PhysicsWorld()
-    {
-        // No swept collision: walkers, flyers and pickups never move their own size in a 0.02 s step, and shots
-        // are triggers, which are never swept. Sweeping cost a crowd of 300 monsters half of each step even for
-        // bodies that opt out, since the library still searches every contact for the first impact.
-        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
-    }
-
     public PhysicsWorld()
     {
         Array.Fill(collisionMasks, -1);
@@ -106,6 +98,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         var body = world.CreateBody(frame.Position.ToAether(), frame.Angle, BodyType.Dynamic);
         body.Tag = rb;
         body.SleepingAllowed = false; // moved shapes and game-set velocities must be seen at once
+        ApplySweep(body, rb.ContinuousCollision);
         rb.body = body;
         rb.lastFrame = frame;
         rb.frameKnown = true;
@@ -115,6 +108,13 @@ public sealed class PhysicsWorld : IPhysicsSystem
         body.AngularVelocity = rb.StoredAngularVelocity * PhysicsConvert.Deg2Rad;
         body.Enabled = rb.Simulated;
         ApplyMass(rb);
+    }
+
+    /// <summary>Only bodies that ask for it are swept, against every other shape; no sweep is made for the rest.</summary>
+    internal static void ApplySweep(Body body, bool continuous)
+    {
+        body.IsBullet = continuous;
+        body.IgnoreCCD = !continuous;
     }
 
     internal void Unregister(Rigidbody2D rb)
@@ -273,6 +273,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
             if (c.ownStaticBody == null)
             {
                 c.ownStaticBody = world.CreateBody(frame.Position.ToAether(), frame.Angle, BodyType.Static);
+                ApplySweep(c.ownStaticBody, false);
                 c.ownStaticBody.Tag = c;
                 c.ownStaticFrame = frame;
             }

@@ -98,6 +98,19 @@ public sealed class Rigidbody2D : Component
         set => Constraints = value ? constraints | RigidbodyConstraints2D.FreezePosition : constraints & ~RigidbodyConstraints2D.FreezePosition;
     }
 
+    /// <summary>
+    /// Swept collision: the body cannot pass through another shape however far it moves in a step. Off unless
+    /// set — a fast body (the hero's dash) needs it; for a crowd of walkers the sweeps against the ground cost
+    /// a third of the physics step.
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => continuousCollision;
+        set { continuousCollision = value; if (body != null) PhysicsWorld.ApplySweep(body, value); }
+    }
+
+    private bool continuousCollision;
+
     /// <summary>Off: the body and its colliders take no part in the simulation and their contacts end.</summary>
     public bool Simulated
     {

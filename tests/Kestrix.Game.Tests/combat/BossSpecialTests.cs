@@ -108,4 +108,14 @@ public sealed class BossSpecialTests
         a.Seconds(1.2f);
         Assert.True(Named(a, "Effect Explosion").Count >= 3);
     }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(11)]
+    public void A_boss_facing_the_hero_unleashes_its_special_within_half_a_minute(int id)
+    {
+        using var a = new MonsterArena();
+        a.SpawnLoaded(id, 5f);
+        Assert.True(a.RunUntil(() => CombatTally.Current.BossSpecials > 0, 30f), $"boss {id} never used its special");
+    }
 }

@@ -116,11 +116,12 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Equal((1920, 1080), Screen.State.SizeRequest);
         Assert.Equal(2, DesktopSettings.SizePresetIndex);
 
-        engine.Scenes.Register(SceneNames.Game, _ => new GameObject("Level"));
-        engine.Scenes.Register(SceneNames.PauseMenu, _ => new GameObject("Pause"));
+        PublicClass.ResetForLaunch();
+        GameBoot.RegisterScenes(engine);
         engine.AddSystem(new FocusPause());
-        engine.Scenes.LoadScene(SceneNames.Game);
-        engine.Tick(1 / 60f);
+        SceneNames.Open(SceneNames.Game);
+        for (int i = 0; i < 60; i++) engine.Tick(1 / 60f);
+        Assert.Equal(1, engine.Time.TimeScale);
         Screen.State.Focused = false;
         engine.Tick(1 / 60f);
         engine.Tick(1 / 60f);

@@ -7,6 +7,24 @@ namespace Kestrix.Platform.Tests.Physics;
 public class BodyMotionTests
 {
     [Theory]
+    // A small body at 60 m/s moves 1.2 m a step, past a 0.2 m wall between two steps unless it is swept.
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Only_a_swept_body_cannot_pass_through_a_thin_wall(bool continuous, bool passes)
+    {
+        using var sim = new SimEngine();
+        Physics2D.Gravity = Vector2.Zero;
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = new Vector3(3.1f, 0, 0);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f, 4);
+        var (_, body, _) = PhysicsScene.Body("Shot", new Vector2(0, 0), new Vector2(0.2f, 0.2f));
+        body.ContinuousCollision = continuous;
+        body.Velocity = new Vector2(60, 0);
+        sim.Seconds(0.2f);
+        Assert.Equal(passes, body.Position.X > 3.1f);
+    }
+
+    [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
     [InlineData(0.1f)]

@@ -37,6 +37,8 @@ public static class HeroTemplates
 
         var body = t.AddComponent<Rigidbody2D>();
         body.FreezeRotation = true;
+        // Dashes and skill leaps move the hero further in a step than the floor is thick.
+        body.ContinuousCollision = true;
         var box = t.AddComponent<BoxCollider2D>();
         box.Size = BodySize;
         box.Offset = new Vector2(0, BodySize.Y / 2);

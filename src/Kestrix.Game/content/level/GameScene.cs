@@ -75,6 +75,7 @@ public static class GameScene
         go.AddComponent<AudioSource>();
         go.AddComponent<CameraShakeControl>();
         shaking = CameraShakeRig.Build(go.Transform).GetComponent<Animator>()!;
+        BossStorm.Build(go.Transform);
 
         float viewHeight = camera.OrthographicSize * 2 + 1;
         var sky = new GameObject("Sky", go.Transform);

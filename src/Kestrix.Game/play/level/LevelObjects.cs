@@ -28,6 +28,7 @@ public sealed class LevelObjects : Component
         "AttackNormalBtn/Image_Attack_Thuong", "Skill1/Image_Skill_01", "Skill2/Image_Skill_02", "SkillLuot/Image_Skill_Luot",
         "btnJump/Image_Jump", "Skill3/Image_Skill_03", "Skill4/Image_Skill_04",
         "txtLevel", "txtTimeEnd",
+        "Skill1", "Skill2", "SkillLuot", "ISkill1", "ISkill2", "ISkillLuot",
     ];
 
     /// <summary>The one of the current engine's level, or null outside a level.</summary>
