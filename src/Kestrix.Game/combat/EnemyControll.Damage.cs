@@ -85,11 +85,25 @@ public partial class EnemyControll
     internal bool ShieldBlocks(GameObject? source)
     {
         if (!ShieldFront || source == null) return false;
-        if (IsAttackState(CurrentState().Name) || Time.GameTime <= m_fAnchorTimeForNextLockAttack) return false;
+        float now = Time.GameTime;
+        if (IsAttackState(CurrentState().Name) || now <= m_fAnchorTimeForNextLockAttack || now < shieldDownUntil) return false;
         float dx = source.Transform.Position.X - Transform.Position.X;
         int side = dx > 0 ? 1 : dx < 0 ? -1 : m_nDirection;
-        return side == m_nDirection;
+        if (side != m_nDirection) return false;
+        // Battered often enough, the shield gives way for a moment: a hero who keeps his distance wins too.
+        if (++shieldBlocks >= ShieldBreakHits)
+        {
+            shieldBlocks = 0;
+            shieldDownUntil = now + ShieldDownSeconds;
+        }
+        return true;
     }
+
+    /// <summary>Blocked hits that batter the front shield down, and for how long it stays down.</summary>
+    public const int ShieldBreakHits = 4;
+    public const float ShieldDownSeconds = 2.5f;
+    private int shieldBlocks;
+    private float shieldDownUntil;
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {

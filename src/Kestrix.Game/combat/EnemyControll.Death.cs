@@ -85,6 +85,7 @@ public partial class EnemyControll
         Destroy(GameObject, 2f);
         DestroyImmediate(this);
 
+        CombatTally.Current.Killed();
         if (!PreferenceKeys.EnemyDeathNumber.Exists) PreferenceKeys.EnemyDeathNumber.Set(0);
         int killed = Saturating.Add(PreferenceKeys.EnemyDeathNumber.Get(), 1);
         PreferenceKeys.EnemyDeathNumber.Set(killed);

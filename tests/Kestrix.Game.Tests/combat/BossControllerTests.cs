@@ -19,7 +19,9 @@ public sealed class BossControllerTests
         PreferenceKeys.ModePlay.Set(mode);
         var king = a.SpawnLoaded(King, 5);
         Assert.IsType<BossController>(king);
-        Assert.Equal(2400f, king.m_fMaxHP);
+        // The row's own hit points, unscaled (the row's number is the table's to tune).
+        var row = DataRader.Load<MonsterDbs>(DataRader.TableName(typeof(MonsterDbs))).MonsterDbList!.First(r => r.IdMonster == King);
+        Assert.Equal((float)row.HpDefault, king.m_fMaxHP);
     }
 
     [Fact]
