@@ -28,6 +28,7 @@ public static class Program
             return UsageError;
         }
         if (options.IconFolder != null) return WindowIcon.WriteAll(options.IconFolder) ? 0 : 1;
+        if (options.Balance) return BalanceSweep.Run(options, GameBoot.CampaignLevelIds(new PackagedResources(PackagedResources.DefaultRoot), settings));
 
         var paths = AppPaths.Resolve(options.DataDir);
         using var folderLock = DataFolderLock.TryTake(paths.DataDirectory);

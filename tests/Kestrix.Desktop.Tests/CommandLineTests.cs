@@ -37,6 +37,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seed x", "--seed x: not a whole number")]
     [InlineData("--frames", "--frames needs a value")]
     [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--balance --levels 30-1 --out x", "--levels 30-1: a range goes from low to high")]
+    [InlineData("--balance --levels 0-3 --out x", "--levels 0-3: no such campaign level")]
+    [InlineData("--balance --levels 1-x --out x", "--levels 1-x: wants N or A-B")]
+    [InlineData("--balance --heroes 1-9 --out x", "--heroes 1-9: no such hero class")]
+    [InlineData("--balance --seeds 0 --out x", "--seeds 0: out of range")]
     public void A_value_out_of_range_is_an_error_with_the_usage_and_nothing_is_written(string line, string message)
     {
         var args = line.Split(' ').Concat(new[] { "--headless", "--data-dir", dataDir }).ToArray();

@@ -27,6 +27,11 @@ public sealed class CombatTally
 
     public void BossSpecial() => BossSpecials++;
 
+    /// <summary>Monsters killed in this run.</summary>
+    public int Kills { get; private set; }
+
+    public void Killed() => Kills++;
+
     public Dictionary<string, int> SkillsUsed()
     {
         var d = new Dictionary<string, int>();

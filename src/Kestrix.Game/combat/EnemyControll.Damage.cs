@@ -21,22 +21,33 @@ public partial class EnemyControll
         HitHero(hero);
     }
 
+    /// <summary>What an attack deals: its damage with the campaign level's bonus, doubled when critical.</summary>
+    protected virtual int DamageOf(ATK attack, bool critical) => MonsterScaling.Damage(attack.Damage, PublicClass.level, critical);
+
+    /// <summary>Hit flash, the push away from the hero and the lift a hit gives; a boss of its own kind skips some.</summary>
+    protected virtual bool FlashesOnHit => true;
+    protected virtual bool PushedByHit => true;
+    protected virtual bool LiftedByHit => true;
+
     private void HitHero(mainController hero)
     {
         if (m_oSelectedAttack == null) return;
-        int damage = MonsterScaling.Damage(m_oSelectedAttack.Damage, PublicClass.level, m_bIsCritical);
+        int damage = DamageOf(m_oSelectedAttack, m_bIsCritical);
         LastHitDealt = (damage, m_bIsCritical);
         hero.TakeDamage(damage, m_nDamageType, GameObject, m_bIsCritical, m_dbMonsterFX);
     }
 
     public void TakeDamage(int p_nDamage, GameObject? p_goSource, bool p_bCritial, int countHit)
     {
-        ChangeColorEnemy.AttackChangeColorEnemy(GetComponentInChildren<SkeletonAnimation>());
+        if (FlashesOnHit) ChangeColorEnemy.AttackChangeColorEnemy(GetComponentInChildren<SkeletonAnimation>());
 
         var p = Transform.Position;
-        if (m_nDirection == 1) p.X -= 0.4f;
-        else if (m_nDirection == -1) p.X += 0.4f;
-        if (p.Y < 0.3f) p.Y += countHit >= 2 ? 0.4f : 0.2f;
+        if (PushedByHit)
+        {
+            if (m_nDirection == 1) p.X -= 0.4f;
+            else if (m_nDirection == -1) p.X += 0.4f;
+        }
+        if (LiftedByHit && p.Y < 0.3f) p.Y += countHit >= 2 ? 0.4f : 0.2f;
         Transform.Position = p;
 
         float r = Rng.Range(0f, 1f);
@@ -74,11 +85,25 @@ public partial class EnemyControll
     internal bool ShieldBlocks(GameObject? source)
     {
         if (!ShieldFront || source == null) return false;
-        if (IsAttackState(CurrentState().Name) || Time.GameTime <= m_fAnchorTimeForNextLockAttack) return false;
+        float now = Time.GameTime;
+        if (IsAttackState(CurrentState().Name) || now <= m_fAnchorTimeForNextLockAttack || now < shieldDownUntil) return false;
         float dx = source.Transform.Position.X - Transform.Position.X;
         int side = dx > 0 ? 1 : dx < 0 ? -1 : m_nDirection;
-        return side == m_nDirection;
+        if (side != m_nDirection) return false;
+        // Battered often enough, the shield gives way for a moment: a hero who keeps his distance wins too.
+        if (++shieldBlocks >= ShieldBreakHits)
+        {
+            shieldBlocks = 0;
+            shieldDownUntil = now + ShieldDownSeconds;
+        }
+        return true;
     }
+
+    /// <summary>Blocked hits that batter the front shield down, and for how long it stays down.</summary>
+    public const int ShieldBreakHits = 4;
+    public const float ShieldDownSeconds = 2.5f;
+    private int shieldBlocks;
+    private float shieldDownUntil;
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {

@@ -50,6 +50,9 @@ public partial class EnemyControll
         if (hero != null) HitHero(hero);
     }
 
+    /// <summary>Whether a death counts in the kill counters.</summary>
+    protected virtual bool CountsKills => true;
+
     public void Die()
     {
         var anim = m_animatorController;
@@ -70,12 +73,19 @@ public partial class EnemyControll
             anim.SetBool("isDead", true);
         }
 
+        if (!CountsKills)
+        {
+            Destroy(GameObject, 2f);
+            DestroyImmediate(this);
+            return;
+        }
         if (PreferenceKeys.CountMonsterDie.Get() < ConstantMonsterDie) PreferenceKeys.CountMonsterDie.Set(PreferenceKeys.CountMonsterDie.Get() + 1);
         if (IsBoss && PreferenceKeys.CountBOSSDie.Get() < ConstantBOSSDie) PreferenceKeys.CountBOSSDie.Set(PreferenceKeys.CountBOSSDie.Get() + 1);
 
         Destroy(GameObject, 2f);
         DestroyImmediate(this);
 
+        CombatTally.Current.Killed();
         if (!PreferenceKeys.EnemyDeathNumber.Exists) PreferenceKeys.EnemyDeathNumber.Set(0);
         int killed = Saturating.Add(PreferenceKeys.EnemyDeathNumber.Get(), 1);
         PreferenceKeys.EnemyDeathNumber.Set(killed);

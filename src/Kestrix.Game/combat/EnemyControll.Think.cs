@@ -158,15 +158,22 @@ public partial class EnemyControll
         bool moving = m_bIsAbleToMove || (MoveForced && !m_bGotHit && !IsAttackState(CurrentState().Name));
         float speed = moving ? m_fMovementSpeed / 10f * playback * SpeedFactor : 0f;
         if (m_rb2dBody != null) m_rb2dBody.Velocity = new Vector2(m_nDirection * speed, m_rb2dBody.Velocity.Y);
-        if (!m_bIsAffectedFreeze && !m_bIsDead && ske != null)
-        {
-            var t = ske.Transform;
-            float s = MathF.Abs(t.LocalScale.X);
-            t.LocalScale = m_nDirection <= 0 ? new Vector3(s, s, s) : new Vector3(-s, s, s);
-        }
+        if (!m_bIsAffectedFreeze && !m_bIsDead) Face();
         if (m_imgHPBar != null) m_imgHPBar.Transform.LocalEulerAngles = new Vector3(0, m_nDirection <= 0 ? 0 : 180, 0);
         if (m_goTextDamage != null) m_goTextDamage.Transform.Rotation = Quaternion.Identity;
     }
+
+    /// <summary>Turns to <see cref="m_nDirection"/>: the puppet's art faces left, so facing right flips its scale.</summary>
+    protected virtual void Face()
+    {
+        if (ske == null) return;
+        var t = ske.Transform;
+        float s = MathF.Abs(t.LocalScale.X);
+        t.LocalScale = m_nDirection <= 0 ? new Vector3(s, s, s) : new Vector3(-s, s, s);
+    }
+
+    /// <summary>How far above the "Foot" point the freeze mark sits.</summary>
+    protected virtual Vector3 FreezeMarkLift => new(0, 0.9f, 0);
 
     /// <summary>A stop or a strong slow (playback at half speed or less) shows the freeze mark; speed above half removes it.</summary>
     private void UpdateFreezeMark()
@@ -176,7 +183,7 @@ public partial class EnemyControll
         {
             if (m_goEffectFreeze == null) return;
             var foot = FindPoint(FootPoint);
-            var at = (foot != null ? foot.Position : Transform.Position) + new Vector3(0, 0.9f, 0);
+            var at = (foot != null ? foot.Position : Transform.Position) + FreezeMarkLift;
             var mark = Instantiate(m_goEffectFreeze, Transform);
             mark.Transform.Position = at;
             float markWidth = RenderedSize(mark).X;

@@ -114,6 +114,9 @@ public partial class EnemyControll : Component
         Invoke(nameof(LoadProperties), 0.1f);
     }
 
+    /// <summary>The hit points a row gives this monster: scaled by level and play mode.</summary>
+    protected virtual float MaxHpOf(MonsterDb row) => MonsterScaling.MaxHp(row.HpDefault, PublicClass.level, PreferenceKeys.ModePlay.Get());
+
     public void LoadProperties()
     {
         m_animatorController?.SetBool("isAppeared", false);
@@ -134,7 +137,7 @@ public partial class EnemyControll : Component
         m_nMonsterType = m_dbMonster.MonterType;
         m_nScore = m_dbMonster.Score;
         m_fTimeLife = m_dbMonster.TimeLife;
-        m_fMaxHP = MonsterScaling.MaxHp(m_dbMonster.HpDefault, PublicClass.level, PreferenceKeys.ModePlay.Get());
+        m_fMaxHP = MaxHpOf(m_dbMonster);
         m_fMovementSpeed = m_dbMonster.MoveSpeed;
         m_fDelayAttack = m_dbMonster.delayAtk;
         m_nDamageType = m_dbMonster.DameType;
@@ -210,7 +213,7 @@ public partial class EnemyControll : Component
 
     public void ShakingDisable() => m_animatorCameraSkaing?.SetBool("shake", false);
 
-    public void ShowBlood()
+    public virtual void ShowBlood()
     {
         if (m_goBloodEffect == null) return;
         var at = Transform.Position + new Vector3(m_nDirection < 0 ? -0.3f : 0f, 0, 0);
@@ -232,7 +235,7 @@ public partial class EnemyControll : Component
     }
 
     /// <summary>The floating number over the monster; a zero hit shows none.</summary>
-    public void TextEffectDamage(int amount, bool critical)
+    public virtual void TextEffectDamage(int amount, bool critical)
     {
         if (amount == 0 || m_goTextDamage == null) return;
         var label = m_goTextDamage.GetComponent<WorldText>();

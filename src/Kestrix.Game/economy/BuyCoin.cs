@@ -26,12 +26,12 @@ public sealed class BuyCoin : Component
         {
             if (offer.Item == null) continue;
             var labels = offer.Item.GetComponentsInChildren<Label>();
-            labels[0].Text = ScreenKit.Number(offer.Coin) + " " + Localizer.Translate(EconomyTerms.CurrencyName(CurrencyKind.Coin));
-            labels[1].Text = ScreenKit.Number(offer.IAP) + " " + Localizer.Translate(EconomyTerms.CurrencyName(CurrencyKind.IAP));
+            labels[0].Text = Localizer.Join(ScreenKit.Number(offer.Coin), " ", Localizer.Translate(EconomyTerms.CurrencyName(CurrencyKind.Coin)));
+            labels[1].Text = Localizer.Join(ScreenKit.Number(offer.IAP), " ", Localizer.Translate(EconomyTerms.CurrencyName(CurrencyKind.IAP)));
             if (offer.Item.GetComponentInChildren<Button>() is Button b) b.Interactable = Profile!.Player.IAP >= offer.IAP;
         }
         // A closed offer says why before anyone presses it.
-        if (itemsCoin.Any(o => Profile!.Player.IAP < o.IAP)) Say(string.Format(Localizer.Translate(EconomyTerms.IapHeld), ScreenKit.Number(Profile!.Player.IAP)));
+        if (itemsCoin.Any(o => Profile!.Player.IAP < o.IAP)) Say(Localizer.Format(EconomyTerms.IapHeld, ScreenKit.Number(Profile!.Player.IAP)));
     }
 
     public void Buy(int index)
@@ -42,7 +42,7 @@ public sealed class BuyCoin : Component
         var p = Profile.Player;
         if (p.IAP < offer.IAP)
         {
-            Say(string.Format(Localizer.Translate(EconomyTerms.NeedIap), ScreenKit.Number(offer.IAP - p.IAP)));
+            Say(Localizer.Format(EconomyTerms.NeedIap, ScreenKit.Number(offer.IAP - p.IAP)));
             Refresh();
             return;
         }
@@ -51,7 +51,7 @@ public sealed class BuyCoin : Component
         Profile.Save();
         Refresh();
         CurrencyBar.RefreshAll();
-        Say(string.Format(Localizer.Translate(EconomyTerms.BoughtCoins), ScreenKit.Number(offer.Coin)));
+        Say(Localizer.Format(EconomyTerms.BoughtCoins, ScreenKit.Number(offer.Coin)));
         if (Engine.Current.Scenes.IsRegistered(SceneNames.notifyBox))
         {
             Notices.Notify(5, SceneNames.BuyCoin);

@@ -39,7 +39,7 @@ public sealed class BuyEnergy : Component
         maxIAP = playerDb.Player.IAP;
         hasEnergy = playerDb.Player.Energy;
         inEnergy = minEnergy;
-        if (maxIAP < minEnergy) Say(string.Format(Localizer.Translate(EconomyTerms.IapHeld), ScreenKit.Number(maxIAP)));
+        if (maxIAP < minEnergy) Say(Localizer.Format(EconomyTerms.IapHeld, ScreenKit.Number(maxIAP)));
     }
 
     public void Minus_Onclick() => inEnergy = Math.Max(minEnergy, inEnergy - minEnergy);
@@ -48,7 +48,7 @@ public sealed class BuyEnergy : Component
     {
         // Never more than the points held: the whole amount must be paid.
         if (inEnergy + minEnergy <= maxIAP) inEnergy += minEnergy;
-        else Say(string.Format(Localizer.Translate(EconomyTerms.NeedIap), ScreenKit.Number(inEnergy + minEnergy - maxIAP)));
+        else Say(Localizer.Format(EconomyTerms.NeedIap, ScreenKit.Number(inEnergy + minEnergy - maxIAP)));
     }
 
     public bool CanBuy => inEnergy >= minEnergy && maxIAP >= inEnergy;
@@ -56,7 +56,7 @@ public sealed class BuyEnergy : Component
     protected override void Update()
     {
         if (TextView != null) TextView.Text = ScreenKit.Number(inEnergy);
-        if (PriceView != null) PriceView.Text = string.Format(Localizer.Translate(EconomyTerms.ForIap), ScreenKit.Number(inEnergy));
+        if (PriceView != null) PriceView.Text = Localizer.Format(EconomyTerms.ForIap, ScreenKit.Number(inEnergy));
         if (BuyButton != null) BuyButton.Interactable = CanBuy;
     }
 
@@ -66,7 +66,7 @@ public sealed class BuyEnergy : Component
         maxIAP = playerDb.Player.IAP;
         if (!CanBuy)
         {
-            Say(string.Format(Localizer.Translate(EconomyTerms.NeedIap), ScreenKit.Number(Math.Max(minEnergy, inEnergy) - maxIAP)));
+            Say(Localizer.Format(EconomyTerms.NeedIap, ScreenKit.Number(Math.Max(minEnergy, inEnergy) - maxIAP)));
             return;
         }
         int bought = inEnergy;
@@ -75,7 +75,7 @@ public sealed class BuyEnergy : Component
         playerDb.Save();
         ResetAmounts();
         CurrencyBar.RefreshAll();
-        Say(string.Format(Localizer.Translate(EconomyTerms.BoughtEnergy), ScreenKit.Number(bought)));
+        Say(Localizer.Format(EconomyTerms.BoughtEnergy, ScreenKit.Number(bought)));
         if (Engine.Current.Scenes.IsRegistered(SceneNames.notifyBox))
         {
             Notices.Notify(6, SceneNames.BuyEnergy);

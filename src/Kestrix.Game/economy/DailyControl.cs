@@ -36,7 +36,7 @@ public sealed class DailyControl : Component
         if (NextGift == null) return;
         if (d == c + 1 || c >= 8) { NextGift.Text = c >= 8 ? Localizer.Translate(EconomyTerms.TrackDone) : ""; return; }
         var left = ClaimClock.Remaining(PreferenceKeys.DateDaily, Clock.Now);
-        NextGift.Text = left is TimeSpan t ? string.Format(Localizer.Translate(EconomyTerms.NextGiftIn), Hours(t)) : "";
+        NextGift.Text = left is TimeSpan t ? Localizer.Format(EconomyTerms.NextGiftIn, Hours(t)) : "";
     }
 
     public static string Hours(TimeSpan t) => $"{(int)t.TotalHours:00}:{t.Minutes:00}";

@@ -99,7 +99,8 @@ public static class EconomyTerms
     public const string BonusDodge = "Inventory.BonusDodge";
     public const string TempleTitle = "Temple.Title";
     public const string IapPrice = "Economy.IapPrice";
-    public const string UnlockFor = "Temple.UnlockFor";
+    public const string UnlockForCoins = "Temple.UnlockForCoins";
+    public const string UnlockForIap = "Temple.UnlockForIap";
     public const string Equipped = "Temple.Equipped";
     public const string Equip = "Temple.Equip";
     public const string StatHp = "Temple.Hp";
@@ -112,5 +113,5 @@ public static class EconomyTerms
     public const string WeeklyTitle = "WeeklyReward.Title";
     public const string Received = "WeeklyReward.Received";
     public const string CantReceive = "WeeklyReward.CantReceive";
-    public const string ReceivedAmount = "WeeklyReward.ReceivedAmount";
+    public static string ReceivedAmount(CurrencyKind kind) => "WeeklyReward.Received" + kind;
 }

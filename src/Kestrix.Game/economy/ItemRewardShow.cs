@@ -37,7 +37,7 @@ public sealed class ItemRewardShow : Component
         if (ContentImage != null && kind is CurrencyKind k) ContentImage.Sprite = CurrencyIcons.SpriteOf(k);
         if (DayName != null && r.IdReward is >= 1 and <= 7) DayName.Text = Localizer.Translate(ItemRewardControll.DayTerms[r.IdReward - 1]);
         var caption = GetButton.Caption();
-        string prize = ScreenKit.Number(r.Count) + " " + (kind is CurrencyKind kk ? Localizer.Translate(EconomyTerms.CurrencyName(kk)) : Item?.NameItem ?? "");
+        string prize = Localizer.Join(ScreenKit.Number(r.Count), " ", kind is CurrencyKind kk ? Localizer.Translate(EconomyTerms.CurrencyName(kk)) : Item?.NameItem ?? "");
         caption.Text = prize;
         GetButton.Interactable = true;
         if (Note != null) Note.Text = "";
@@ -65,10 +65,10 @@ public sealed class ItemRewardShow : Component
         var kind = WeeklyRewards.KindOf(Item);
         if (kind is CurrencyKind k) new Prize(k, r.Count).PayInto(Profile.Player);
         r.Status = 1;
-        string name = kind is CurrencyKind n ? Localizer.Translate(EconomyTerms.CurrencyName(n)) : Item?.NameItem ?? "";
         new SaveBatch().Table(Profile).Table(Rewards).Commit();
         CurrencyBar.RefreshAll();
-        Notices.Notify(8, SceneNames.Daily, string.Format(Localizer.Translate(EconomyTerms.ReceivedAmount), ScreenKit.Number(r.Count), name));
+        string received = kind is CurrencyKind n ? Localizer.Format(EconomyTerms.ReceivedAmount(n), ScreenKit.Number(r.Count)) : ScreenKit.Number(r.Count);
+        Notices.Notify(8, SceneNames.Daily, received);
         Load();
     }
 }

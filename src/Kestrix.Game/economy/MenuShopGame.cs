@@ -51,7 +51,7 @@ public sealed class MenuShopGame : Component
             p.Coin = Counters.Add(p.Coin, pack.Receive);
             Profile.Save();
             PreferenceKeys.indexPanel.Set(1);
-            Bought(string.Format(Localizer.Translate(EconomyTerms.BoughtCoins), ScreenKit.Number(pack.Receive)), 1);
+            Bought(Localizer.Format(EconomyTerms.BoughtCoins, ScreenKit.Number(pack.Receive)), 1);
         }
         else
         {
@@ -67,7 +67,7 @@ public sealed class MenuShopGame : Component
         Profile.Player.Gem = Counters.Add(Profile.Player.Gem, pack.Receive);
         Profile.Save();
         PreferenceKeys.indexPanel.Set(2);
-        Bought(string.Format(Localizer.Translate(EconomyTerms.BoughtGems), ScreenKit.Number(pack.Receive)), 1);
+        Bought(Localizer.Format(EconomyTerms.BoughtGems, ScreenKit.Number(pack.Receive)), 1);
     }
 
     public void PressBuyPowerByIndex(int index)
@@ -85,7 +85,7 @@ public sealed class MenuShopGame : Component
         p.Power = Counters.Add(p.Power, pack.Receive);
         Profile.Save();
         PreferenceKeys.indexPanel.Set(3);
-        Bought(string.Format(Localizer.Translate(EconomyTerms.BoughtPower), ScreenKit.Number(pack.Receive)), 1);
+        Bought(Localizer.Format(EconomyTerms.BoughtPower, ScreenKit.Number(pack.Receive)), 1);
     }
 
     /// <summary>Adds gems with the success notice; also the reward of the gem tab's video.</summary>
@@ -94,7 +94,7 @@ public sealed class MenuShopGame : Component
         Profile!.Load();
         Profile.Player.Gem = Counters.Add(Profile.Player.Gem, gem);
         Profile.Save();
-        Bought(string.Format(Localizer.Translate(EconomyTerms.BoughtGems), ScreenKit.Number(gem)), 1);
+        Bought(Localizer.Format(EconomyTerms.BoughtGems, ScreenKit.Number(gem)), 1);
     }
 
     public void ShowRewardedVideo()
@@ -114,7 +114,7 @@ public sealed class MenuShopGame : Component
 
     private void Refused(int missing)
     {
-        Say(string.Format(Localizer.Translate(EconomyTerms.NeedGems), ScreenKit.Number(missing)), bad: true);
+        Say(Localizer.Format(EconomyTerms.NeedGems, ScreenKit.Number(missing)), bad: true);
         Notices.Alert(2);
     }
 

@@ -67,7 +67,7 @@ public sealed class Spins : Component
         {
             1 => Localizer.Translate(EconomyTerms.SpinFree),
             2 => Localizer.Translate(EconomyTerms.SpinWatchVideo),
-            3 or 4 or 5 => string.Format(Localizer.Translate(EconomyTerms.SpinCoins), ScreenKit.Number(SpinSectors.PriceOfTurn(turn, indexDay))),
+            3 or 4 or 5 => Localizer.Format(EconomyTerms.SpinCoins, ScreenKit.Number(SpinSectors.PriceOfTurn(turn, indexDay))),
             6 => Localizer.Translate(EconomyTerms.SpinMax),
             _ => "",
         };
@@ -93,7 +93,7 @@ public sealed class Spins : Component
                 Profile!.Load();
                 if (Profile.Player.Coin < price)
                 {
-                    Say(string.Format(Localizer.Translate(EconomyTerms.NeedCoins), ScreenKit.Number(price - Profile.Player.Coin)));
+                    Say(Localizer.Format(EconomyTerms.NeedCoins, ScreenKit.Number(price - Profile.Player.Coin)));
                     // The last turn starts the day's wait even when it could not be paid.
                     if (n == 5) StampCycle(new SaveBatch()).Commit();
                     Notices.Alert(11);
@@ -171,8 +171,8 @@ public sealed class Spins : Component
         string t = Localizer.Translate(EconomyTerms.CheckItOut);
         return language switch
         {
-            "English" => t + a + " " + w + s,
-            "Persian" => w + " " + a + s + t,
+            "English" => Localizer.Join(t, a, " ", w, s),
+            "Persian" => Localizer.Join(w, " ", a, s, t),
             _ => null,
         };
     }

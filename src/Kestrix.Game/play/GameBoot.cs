@@ -89,6 +89,11 @@ public static class GameBoot
         engine.GetOrAddSystem(() => new FocusPause());
         if (options.PlayLevel is int level)
         {
+            if (options.Advance)
+            {
+                int steps = ProfileAdvance.To(level, options.Hero ?? 1);
+                engine.Log.Info($"Profile brought to level {level}: {steps} stat steps bought on the way");
+            }
             StartLevel(engine, level, options.Hero);
             return;
         }

@@ -29,7 +29,7 @@ public sealed class ItemInventoryControll : Component
         Items!.Load();
         var it = Items.Player.ItemDbList?.FirstOrDefault(i => i.IdItem == IdItem);
         if (it == null) return;
-        if (TextView != null) TextView.Text = string.Format(Localizer.Translate(EconomyTerms.ItemLevel), ScreenKit.Number(it.Uplevel));
+        if (TextView != null) TextView.Text = Localizer.Format(EconomyTerms.ItemLevel, ScreenKit.Number(it.Uplevel));
         if (textName != null) textName.Text = EconomyTerms.ItemName(it);
         CheckView?.SetWithoutNotify(it.IdMC == IdMC);
         if (ImageView != null) ImageView.Sprite = ItemIcons.For(it);

@@ -31,18 +31,18 @@ public sealed class ItemInventoryShow : Component
         var it = Record();
         if (it == null) return;
         if (NameItem != null) NameItem.Text = EconomyTerms.ItemName(it);
-        if (LevelItem != null) LevelItem.Text = string.Format(Localizer.Translate(EconomyTerms.ItemLevel), ScreenKit.Number(it.Uplevel));
+        if (LevelItem != null) LevelItem.Text = Localizer.Format(EconomyTerms.ItemLevel, ScreenKit.Number(it.Uplevel));
         if (ImageView != null) ImageView.Sprite = ItemIcons.For(it);
         if (ButtonUpgrade != null)
         {
             var caption = ButtonUpgrade.Caption();
             if (it.Uplevel < it.UpMax)
             {
-                caption.Text = string.Format(Localizer.Translate(EconomyTerms.UpgradeFor), ScreenKit.Number(it.UpCoin));
+                caption.Text = Localizer.Format(EconomyTerms.UpgradeFor, ScreenKit.Number(it.UpCoin));
                 ButtonUpgrade.Interactable = Profile.Player.Coin >= it.UpCoin;
                 // A closed button says why before anyone presses it.
                 if (Status != null)
-                    Status.Text = ButtonUpgrade.Interactable ? "" : string.Format(Localizer.Translate(EconomyTerms.NeedCoins), ScreenKit.Number(it.UpCoin - Profile.Player.Coin));
+                    Status.Text = ButtonUpgrade.Interactable ? "" : Localizer.Format(EconomyTerms.NeedCoins, ScreenKit.Number(it.UpCoin - Profile.Player.Coin));
             }
             else
             {
@@ -65,7 +65,7 @@ public sealed class ItemInventoryShow : Component
     public static (string field, string text)[]? BonusLines(ItemDb it)
     {
         static string W(float f) => f.ToString("0.", CultureInfo.InvariantCulture);
-        static string T(string term, float value) => string.Format(Localizer.Translate(term), W(value));
+        static string T(string term, float value) => Localizer.Format(term, W(value));
         return it.TypeItem switch
         {
             0 => new[] { ("DameAtk", T(EconomyTerms.BonusDamage, it.DameAtk)), ("CristUp", T(EconomyTerms.BonusCrist, it.CristUp * 100)), ("Vamp", T(EconomyTerms.BonusVamp, it.Vamp * 100)) },

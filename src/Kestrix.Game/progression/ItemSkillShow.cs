@@ -31,8 +31,8 @@ public sealed class ItemSkillShow : Component
         if (s == null) return;
         if (ImageSkill != null) ImageSkill.Sprite = SkillIcons.For(s.IdSkill);
         if (NameSkill != null) NameSkill.Text = s.NameSkill ?? "";
-        if (Process != null) Process.Text = string.Format(Localizer.Translate(EconomyTerms.SkillLevelOf), ScreenKit.Number(s.UpLevel), ScreenKit.Number(s.UpMax));
-        if (CoinUpdate != null) CoinUpdate.Text = string.Format(Localizer.Translate(EconomyTerms.CoinToUpLevel), ScreenKit.Number(s.CoinUp), ScreenKit.Number(s.UpLevel + 1));
+        if (Process != null) Process.Text = Localizer.Format(EconomyTerms.SkillLevelOf, ScreenKit.Number(s.UpLevel), ScreenKit.Number(s.UpMax));
+        if (CoinUpdate != null) CoinUpdate.Text = Localizer.Format(EconomyTerms.CoinToUpLevel, ScreenKit.Number(s.CoinUp), ScreenKit.Number(s.UpLevel + 1));
         if (Description != null) Description.Text = SkillDescriptions.OnLoadDescription(s);
         if (UpdateButton == null) return;
         var caption = UpdateButton.Caption();

@@ -40,13 +40,13 @@ public sealed class ItemTempleControll : Component
         bool open;
         if (MCDB.CoinUnlock != 0)
         {
-            label = string.Format(Localizer.Translate(EconomyTerms.CoinsPrice), ScreenKit.Number(MCDB.CoinUnlock));
+            label = Localizer.Format(EconomyTerms.CoinsPrice, ScreenKit.Number(MCDB.CoinUnlock));
             open = p.Coin >= MCDB.CoinUnlock;
             action = BuyMC_OnClick;
         }
         else if (MCDB.IAPUnlock != 0)
         {
-            label = string.Format(Localizer.Translate(EconomyTerms.IapPrice), ScreenKit.Number(MCDB.IAPUnlock));
+            label = Localizer.Format(EconomyTerms.IapPrice, ScreenKit.Number(MCDB.IAPUnlock));
             open = p.IAP >= MCDB.IAPUnlock;
             action = BuyMC_OnClick;
         }

@@ -45,7 +45,7 @@ public sealed class ItemTempleShow : Component
         if (Price != null) Price.Text = PriceLine(hero);
         var t = Totals(hero, Items.Player.ItemDbList ?? Array.Empty<ItemDb>());
         static string W(float f) => f.ToString("0.", CultureInfo.InvariantCulture);
-        static string T(string term, float value) => string.Format(Localizer.Translate(term), W(value));
+        static string T(string term, float value) => Localizer.Format(term, W(value));
         Set(HPContent, T(EconomyTerms.StatHp, t.hp));
         Set(AMContent, T(EconomyTerms.StatAm, t.am));
         Set(MRContent, T(EconomyTerms.StatMr, t.mr));
@@ -60,12 +60,8 @@ public sealed class ItemTempleShow : Component
     {
         Profile!.Load();
         var p = Profile.Player;
-        if (hero.CoinUnlock != 0)
-            return string.Format(Localizer.Translate(EconomyTerms.UnlockFor), string.Format(Localizer.Translate(EconomyTerms.CoinsPrice), ScreenKit.Number(hero.CoinUnlock)),
-                string.Format(Localizer.Translate(EconomyTerms.CoinsPrice), ScreenKit.Number(p.Coin)));
-        if (hero.IAPUnlock != 0)
-            return string.Format(Localizer.Translate(EconomyTerms.UnlockFor), string.Format(Localizer.Translate(EconomyTerms.IapPrice), ScreenKit.Number(hero.IAPUnlock)),
-                string.Format(Localizer.Translate(EconomyTerms.IapPrice), ScreenKit.Number(p.IAP)));
+        if (hero.CoinUnlock != 0) return Localizer.Format(EconomyTerms.UnlockForCoins, ScreenKit.Number(hero.CoinUnlock), ScreenKit.Number(p.Coin));
+        if (hero.IAPUnlock != 0) return Localizer.Format(EconomyTerms.UnlockForIap, ScreenKit.Number(hero.IAPUnlock), ScreenKit.Number(p.IAP));
         return "";
     }
 

@@ -1,3 +1,4 @@
+using Kestrix.Platform.Localization;
 using Kestrix.Platform;
 using Kestrix.Platform.Rendering;
 using Kestrix.Platform.UI;
@@ -65,7 +66,7 @@ public sealed class MainMenuNew_CreateCharacter : Component
             {
                 box.SetActive(true);
                 if (image != null) image.Sprite = slot.IdMC is >= 1 and <= 5 ? Portraits[slot.IdMC - 1] : null;
-                if (level != null) level.Text = "Lv " + slot.Level;
+                if (level != null) level.Text = Localizer.Format(EconomyTerms.Lv, slot.Level);
                 if (name != null) name.Text = slot.Name ?? "";
             }
             else if (!createShown)

@@ -1,3 +1,4 @@
+using Kestrix.Platform.Localization;
 using System.Globalization;
 using Kestrix.Platform;
 using Kestrix.Platform.Rendering;
@@ -11,6 +12,9 @@ namespace Kestrix.Game;
 /// </summary>
 public sealed class SelectCharater : Component
 {
+    /// <summary>The level line of a slot and of a skill ("Lv: " and the number).</summary>
+    public const string LevelTerm = "Roster.Level";
+
     public static SelectCharater? InstanceSelectCharater;
 
     public player? Profile;
@@ -65,7 +69,7 @@ public sealed class SelectCharater : Component
             create?.SetActive(!occupied);
             portrait?.SetActive(occupied);
             if (occupied && portrait?.GetComponent<Image>() is Image img && slot.IdMC is >= 1 and <= 5) img.Sprite = Portraits[slot.IdMC - 1];
-            if (lv != null) lv.Text = occupied ? "Lv: " + slot.Level.ToString(CultureInfo.InvariantCulture) : "";
+            if (lv != null) lv.Text = occupied ? Localizer.Format(LevelTerm, slot.Level) : "";
             if (name != null) name.Text = occupied ? slot.Name ?? "" : "";
         }
     }
@@ -90,7 +94,7 @@ public sealed class SelectCharater : Component
             int at = 4 * h - 3 + k;
             var record = list != null && at >= 0 && at < list.Length ? list[at] : null;
             if (ATKSkill[k] != null) ATKSkill[k]!.Sprite = SkillIcons[k];
-            if (LvSkill[k] != null) LvSkill[k]!.Text = record == null ? "" : "Lv: " + record.UpLevel.ToString(CultureInfo.InvariantCulture);
+            if (LvSkill[k] != null) LvSkill[k]!.Text = record == null ? "" : Localizer.Format(LevelTerm, record.UpLevel);
             if (NameSkill[k] != null) NameSkill[k]!.Text = record?.NameSkill ?? "";
         }
     }

@@ -77,7 +77,7 @@ public sealed class UpgradeMainMenu : Component
         int level = rec.UpLevel;
         int cost = UpgradeSteps.Cost(rec, level);
         var (lv, current, next, costLabel) = LabelsOf(row);
-        if (lv != null) lv.Text = string.Format(Localizer.Translate(EconomyTerms.Lv), ScreenKit.Number(level));
+        if (lv != null) lv.Text = Localizer.Format(EconomyTerms.Lv, ScreenKit.Number(level));
         if (current != null) current.Text = "+" + CurrentValue(row);
         if (next != null) next.Text = "+" + ScreenKit.Number(UpgradeSteps.Gain(rec, level));
         if (costLabel != null)
@@ -119,7 +119,7 @@ public sealed class UpgradeMainMenu : Component
         }
         if (p.Coin < cost)
         {
-            Say(string.Format(Localizer.Translate(EconomyTerms.NeedCoins), ScreenKit.Number(cost - p.Coin)));
+            Say(Localizer.Format(EconomyTerms.NeedCoins, ScreenKit.Number(cost - p.Coin)));
             if (Engine.Current.Scenes.IsRegistered(SceneNames.NotifyBoxBuySuccess))
             {
                 // The alert's OK opens the menu again, so the menu makes way for it.

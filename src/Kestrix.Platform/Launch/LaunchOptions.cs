@@ -29,6 +29,14 @@ public sealed class LaunchOptions
     public bool Help { get; set; }
     /// <summary>Levels the built-in player plays through the menus (--autoplay without --play).</summary>
     public int Levels { get; set; } = 1;
+    /// <summary>Levels from <c>--levels A-B</c> (or N alone: that level), for the balance sweep.</summary>
+    public (int First, int Last)? LevelRange { get; set; }
+    public (int First, int Last)? HeroRange { get; set; }
+    public bool Balance { get; set; }
+    public int Seeds { get; set; } = 8;
+    public string? Out { get; set; }
+    /// <summary>Before <c>--play</c>, bring a fresh profile to the level with the built-in spending.</summary>
+    public bool Advance { get; set; }
     /// <summary>--size was given: a scripted window size, so the remembered placement is neither used nor kept.</summary>
     public bool SizeGiven { get; set; }
     public string? IconFolder { get; set; }
@@ -68,10 +76,15 @@ public sealed class LaunchOptions
         Flag("--fullscreen", "start in fullscreen", o => o.Fullscreen = true),
         Text("--screenshot", "FILE", "save a PNG of the last frame at exit (also F12 while playing)", (o, v) => o.Screenshot = v),
         Text("--report", "FILE", "write a JSON summary at exit", (o, v) => o.Report = v),
-        IntOf("--levels", "N", "with --autoplay and no --play: levels to play through the menus (default 1)", CampaignLevels, (o, v) => o.Levels = v),
+        new("--levels", "N", "with --autoplay and no --play: levels to play through the menus (default 1); with --balance, levels A-B", (o, v) => ApplyRange(o, v, CampaignLevels, (o, r) => { o.LevelRange = r; o.Levels = r.Last; })),
         Text("--write-icons", "DIR", "write the game's icon as PNGs at the usual sizes into DIR and exit (packaging)", (o, v) => o.IconFolder = v),
         Text("--input-script", "STEPS", "scripted keys and mouse in a window, e.g. \"1 key D; 4 move 640 360\" (for screenshots)", (o, v) => o.InputScript = v),
         Flag("--profile", "print at exit where the frame time went, by phase", o => o.Profile = true),
+        Flag("--balance", "play every level x hero x seed headless in parallel processes; write balance.csv and balance.png to --out", o => o.Balance = true),
+        new("--heroes", "A-B", "with --balance: hero classes to play (default all)", (o, v) => ApplyRange(o, v, HeroClasses, (o, r) => o.HeroRange = r)),
+        Int("--seeds", "N", "with --balance: runs per level and hero (default 8)", 1, 1000, (o, v) => o.Seeds = v),
+        Text("--out", "DIR", "with --balance: the folder for the sweep's table, chart and runs", (o, v) => o.Out = v),
+        Flag("--advance", "with --play: first bring a fresh profile to that level with the built-in spending between levels", o => o.Advance = true),
         Text("--record-audio", "FILE", "write the whole sound mix (music and effects, at their volumes) to a WAV file as the game runs", (o, v) => o.RecordAudio = v),
         Flag("--help", "show this list", o => o.Help = true),
     };
@@ -146,6 +159,24 @@ public sealed class LaunchOptions
         if (sorted.Length == 0) return "none";
         if (sorted.Length > 2 && sorted[^1] - sorted[0] == sorted.Length - 1) return $"{sorted[0]} to {sorted[^1]}";
         return string.Join(", ", sorted);
+    }
+
+    /// <summary>"N" or "A-B", every value checked against its content set; a range goes low to high.</summary>
+    private static string? ApplyRange(LaunchOptions o, string v, string set, Action<LaunchOptions, (int First, int Last)> apply)
+    {
+        var parts = v.Split('-');
+        if (parts.Length is < 1 or > 2 || parts.Any(p => !int.TryParse(p, NumberStyles.None, CultureInfo.InvariantCulture, out _)))
+            return "wants N or A-B";
+        int a = int.Parse(parts[0], CultureInfo.InvariantCulture), b = int.Parse(parts[^1], CultureInfo.InvariantCulture);
+        if (b < a) return "a range goes from low to high";
+        if (ContentValues.TryGetValue(set, out var values))
+        {
+            var allowed = values();
+            foreach (int n in new[] { a, b })
+                if (!allowed.Contains(n)) return $"no such {set} (valid: {Describe(allowed)})";
+        }
+        apply(o, (a, b));
+        return null;
     }
 
     private static string? ApplySize(LaunchOptions o, string size)

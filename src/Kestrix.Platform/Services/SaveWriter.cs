@@ -117,6 +117,8 @@ public sealed class SaveWriter : IDisposable
         Thread? t;
         lock (gate)
         {
+            int left = queue.Count + (inFlight != null ? 1 : 0);
+            if (left > 0) Log?.Error($"{left} save(s) could not be written before the game closed");
             stopping = true;
             t = thread;
             thread = null;

@@ -130,6 +130,8 @@ public sealed class MonsterContentTests : IDisposable
         Assert.True(m.IsDestroyed, $"monster {id} never died");
         arena.Seconds(2.2f);
         Assert.True(go.IsDestroyed);
-        Assert.Equal(1, PreferenceKeys.EnemyDeathNumber.Get());
+        // A boss run by the boss controller leaves without counting.
+        bool counted = !MonsterKinds.All.Single(k => k.Id == id).UsesBossController;
+        Assert.Equal(counted ? 1 : 0, PreferenceKeys.EnemyDeathNumber.Get());
     }
 }

@@ -54,6 +54,22 @@ public sealed class MonsterTraitTests : IDisposable
     }
 
     [Fact]
+    public void A_battered_shield_gives_way_for_a_moment_then_guards_again()
+    {
+        var m = arena.SpawnLoaded(8, 3f);
+        arena.Step(2);
+        m.m_nDirection = -1;
+        var hero = arena.Hero!;
+        // Far off on the side it faces, so it never comes to swing meanwhile.
+        hero.Transform.Position = new Vector3(-30, 0, 0);
+        var blocked = Enumerable.Range(0, EnemyControll.ShieldBreakHits + 1).Select(_ => m.ShieldBlocks(hero)).ToArray();
+        Assert.Equal(Enumerable.Repeat(true, EnemyControll.ShieldBreakHits).Append(false), blocked);
+        arena.Seconds(EnemyControll.ShieldDownSeconds + 0.1f);
+        m.m_nDirection = -1;
+        Assert.True(m.ShieldBlocks(hero));
+    }
+
+    [Fact]
     public void A_diver_hovers_out_of_reach_then_dives_to_the_hero_and_climbs_back()
     {
         var m = arena.SpawnLoaded(13, 2f, 3f);

@@ -19,6 +19,7 @@ public sealed class EconomyTermsTests
         {
             yield return EconomyTerms.CurrencyName(kind);
             yield return EconomyTerms.SpinWord(kind);
+            yield return EconomyTerms.ReceivedAmount(kind);
         }
     }
 

@@ -30,7 +30,7 @@ public sealed class WeeklyRewardTests : IDisposable
         show.GetReward_OnClick();
         Assert.Equal(200, screen.Profile().Coin);
         Assert.Equal(8, PublicClass.indexNotify);
-        Assert.Equal("Received 200 Coins", PublicClass.stringNotify);
+        Assert.Equal("Received 200 coins", PublicClass.stringNotify);
         Rows()[2].ShowReward_Onclick();
         Assert.False(show.GetButton!.Interactable);
         Assert.Equal("Not today", show.GetButton.Caption().Text);

@@ -21,8 +21,11 @@ public sealed class AllTextsTranslatedTests
         SceneNames.HeroGallery, SceneNames.MonsterGallery, SceneNames.UiGallery,
     };
 
-    /// <summary>Names that read the same in every language (the splash types the maker's name letter by letter).</summary>
-    private static readonly string[] ProperNames = { "Kestrix", "Ostrel Games" };
+    /// <summary>
+    /// Names that read the same in every language: the game's and the maker's (the splash types it letter by
+    /// letter), and the names the character screen draws for a player (one stands in the walk's roster).
+    /// </summary>
+    private static readonly string[] ProperNames = { "Kestrix", "Ostrel Games", "Sun" };
 
     public static TheoryData<string, string> ScenesAndLanguages
     {
@@ -48,6 +51,7 @@ public sealed class AllTextsTranslatedTests
             game.Engine.AddSystem(new ScreenState { Width = 1280, Height = 720 });
             Localizer.CurrentLanguage = language;
             GameBoot.RegisterScenes(game.Engine);
+            GiveARoster();
             var words = new Vocabulary(Localizer.Package, language);
             var wrong = new SortedSet<string>(StringComparer.Ordinal);
             SceneNames.Open(scene);
@@ -95,6 +99,22 @@ public sealed class AllTextsTranslatedTests
         Assert.NotNull(GameObject.Find(ReminderNotice.ObjectName));
         wrong.AddRange(AllLabels(game.Engine).Where(l => !words.Reads(l.Text)).Select(l => l.Text));
         Assert.Empty(wrong);
+    }
+
+    /// <summary>A player with a character named by the game's own name draw, so the screens fill their rows.</summary>
+    private static void GiveARoster()
+    {
+        string name = DataRader.TableName(typeof(ChooseCharacters));
+        var roster = DataRader.Load<ChooseCharacters>(name);
+        var slots = roster.CharacterPlayerList!;
+        slots[0].IdMC = 1;
+        slots[0].Name = "Sun";
+        slots[0].Level = 3;
+        DataRader.Save(name, roster);
+        PreferenceKeys.IndexChooseHero.Set(0);
+        var profile = DataRader.Load<PlayerDb>(DataRader.TableName(typeof(PlayerDb)));
+        profile.MC = 1;
+        DataRader.Save(DataRader.TableName(typeof(PlayerDb)), profile);
     }
 
     /// <summary>Every label under an open canvas, hidden ones included: each will be shown some time.</summary>

@@ -47,6 +47,26 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void A_Persian_name_typed_in_shows_shaped_right_to_left_with_its_digits_in_order()
+    {
+        var named = UiKit.InputField("Named", ui.Canvas.Transform, "");
+        named.GetComponent<RectTransform>()!.Place(new System.Numerics.Vector2(0, -300), new System.Numerics.Vector2(400, 80));
+        ui.Frame();
+        ui.Click(960, 240);
+        Assert.True(named.IsFocused);
+        Type("سارا ۲ 12");
+        ui.Frame();
+        Assert.Equal("سارا ۲ 12", named.Text);
+        var label = named.TextLabel!;
+        Assert.Equal("سارا ۲ 12", label.Text); // kept as typed, in reading order
+        Assert.True(label.IsRightToLeft);
+        var laid = label.Layout(400, 1);
+        var shown = string.Concat(laid.Lines[0].CodePoints.Select(char.ConvertFromUtf32));
+        Assert.Equal(Kestrix.Platform.Text.RtlShaper.Shape("سارا ۲ 12", rightToLeft: true), shown);
+        Assert.StartsWith("12", shown); // the last word read is drawn leftmost, its digits left to right
+    }
+
+    [Fact]
     public void A_selection_is_replaced_by_typing_and_removed_by_backspace()
     {
         Type("Famine");

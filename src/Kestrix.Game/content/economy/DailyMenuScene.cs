@@ -22,9 +22,9 @@ public static class DailyMenuScene
             var card = UiKit.Panel("Day" + (i + 1), panel.Transform, UiStyle.Field, goldEdge: true, radius: 18);
             card.RectTransform!.Place(new Vector2(x, y), new Vector2(330, 310));
             var go = card.GameObject;
-            ScreenKit.Text("DayName", go, new Vector2(0, 122), new Vector2(300, 50), string.Format(Localizer.Translate(EconomyTerms.DayN), i + 1), 32, bold: true, colour: UiStyle.Gold);
+            ScreenKit.Text("DayName", go, new Vector2(0, 122), new Vector2(300, 50), Localizer.Format(EconomyTerms.DayN, i + 1), 32, bold: true, colour: UiStyle.Gold);
             CurrencyIcons.Icon("Icon", go, CurrencyIcons.ColourOf(gift.Kind), new Vector2(0, 55), 80);
-            ScreenKit.Text("Amount", go, new Vector2(0, -12), new Vector2(300, 50), ScreenKit.Number(gift.Amount) + " " + Localizer.Translate(EconomyTerms.CurrencyName(gift.Kind)), 32, bold: true);
+            ScreenKit.Text("Amount", go, new Vector2(0, -12), new Vector2(300, 50), Localizer.Join(ScreenKit.Number(gift.Amount), " ", Localizer.Translate(EconomyTerms.CurrencyName(gift.Kind))), 32, bold: true);
             var button = ScreenKit.Button("Claim", go, new Vector2(0, -112), new Vector2(260, 68), Localizer.Translate(EconomyTerms.Claim), 30);
             button.Bind(panel, nameof(DailyControl.PressGetGiftByDay), i + 1);
             daily.Days[i] = button;

@@ -27,7 +27,7 @@ public static class ShopScene
         shop.GemPanel = Tab(host, "GemPanel", ShopPacks.Gem, CurrencyKind.Gem, nameof(MenuShopGame.PressBuyGemByIndex), free: true);
         shop.PowerPanel = Tab(host, "PowerPanel", ShopPacks.Power, CurrencyKind.Power, nameof(MenuShopGame.PressBuyPowerByIndex), free: false);
         var video = ScreenKit.Button("Video", shop.GemPanel, new Vector2(0, -330), new Vector2(620, 80),
-            string.Format(Localizer.Translate(EconomyTerms.ShopVideo), ShopPacks.VideoGems), 32);
+            Localizer.Format(EconomyTerms.ShopVideo, ShopPacks.VideoGems), 32);
         video.Bind(host, nameof(MenuShopGame.ShowRewardedVideo));
     }
 
@@ -42,8 +42,8 @@ public static class ShopScene
             card.RectTransform!.Place(new Vector2(x, y), new Vector2(480, 260));
             var go = card.GameObject;
             CurrencyIcons.Icon("Icon", go, CurrencyIcons.ColourOf(kind), new Vector2(-150, 40), 100);
-            ScreenKit.Text("Receive", go, new Vector2(60, 40), new Vector2(300, 70), ScreenKit.Number(pack.Receive) + " " + Localizer.Translate(EconomyTerms.CurrencyName(kind)), 38, bold: true);
-            string price = free ? Localizer.Translate(EconomyTerms.SpinFree) : string.Format(Localizer.Translate(EconomyTerms.ForGems), ScreenKit.Number(pack.PayGems));
+            ScreenKit.Text("Receive", go, new Vector2(60, 40), new Vector2(300, 70), Localizer.Join(ScreenKit.Number(pack.Receive), " ", Localizer.Translate(EconomyTerms.CurrencyName(kind))), 38, bold: true);
+            string price = free ? Localizer.Translate(EconomyTerms.SpinFree) : Localizer.Format(EconomyTerms.ForGems, ScreenKit.Number(pack.PayGems));
             var buy = ScreenKit.Button("Buy", go, new Vector2(0, -70), new Vector2(380, 84), price, 32);
             buy.Bind(host, handler, i + 1);
         }

@@ -120,9 +120,11 @@ public static class MenuKit
         return label;
     }
 
-    /// <summary>The round back arrow at the top-left corner.</summary>
+    /// <summary>The round back arrow at the top-left corner (top-right, pointing right, for a right-to-left reader).</summary>
     public static Button Back(Transform parent, Action onClick)
-        => IconButton("BtnBack", parent, MenuArt.Arrow, new Vector2(30, -30), 96, onClick, new Vector2(0, 1));
+        => IconButton("BtnBack", parent, BackArrow, new Vector2(30, -30), 96, onClick, new Vector2(0, 1));
+
+    private static Sprite BackArrow => Localizer.Package.IsRightToLeft(Localizer.CurrentLanguage) ? MenuArt.ArrowRight : MenuArt.Arrow;
 
     /// <summary>A square tile: an icon over a caption, on a panel, pressed as a button.</summary>
     public static Button Tile(string name, Transform parent, string term, Sprite icon, Vector2 position, Vector2? anchor = null, float width = 176, Action? onClick = null)

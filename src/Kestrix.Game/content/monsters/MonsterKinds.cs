@@ -63,7 +63,7 @@ internal static class MonsterKinds
             new Vector2(1.4f, 3.4f),
             [new(AttackStyle.Swipe, 0.7f, 0.16f, 0.7f, Heavy: true), new(AttackStyle.Smash, 1.0f, 0.18f, 0.85f, Heavy: true), new(AttackStyle.Smash, 1.2f, 0.2f, 0.9f, Heavy: true)],
             "knight")
-        { IsBoss = true, Special = new BossSpecial(3, BossSpecialKind.TwinBursts, 40, "#3FE0D0"), WeaponCentre = new(-1.8f, 1.7f), WeaponSize = new(2.6f, 2.4f), WalkCycle = 1.4f, DustOnWalk = true },
+        { IsBoss = true, UsesBossController = true, Special = new BossSpecial(3, BossSpecialKind.TwinBursts, 40, "#3FE0D0"), WeaponCentre = new(-1.8f, 1.7f), WeaponSize = new(2.6f, 2.4f), WalkCycle = 1.4f, DustOnWalk = true },
 
         new(7, "hellhound", RigFamily.Crawler, new MonsterLook("#5A1410", "#2A0A08", "#FF8A1A", "#7A2418", 1.1f, 1.45f),
             new Vector2(1.1f, 0.8f),

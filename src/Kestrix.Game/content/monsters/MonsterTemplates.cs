@@ -112,8 +112,19 @@ public static class MonsterTemplates
         if (kind.Flies) root.AddComponent<FlyerHover>();
 
         BossSpecials.Equip(root, skin, kind, fx.Explosion);
-        var enemy = root.AddComponent<EnemyControll>();
-        root.AddComponent<EnemyGetSkillControll>();
+        EnemyControll enemy;
+        if (kind.UsesBossController)
+        {
+            enemy = root.AddComponent<BossController>();
+            root.AddComponent<BossGetSkillControll>();
+            // This controller turns the whole body and wants art that faces right: the puppet is drawn mirrored.
+            skin.Transform.LocalScale = new Vector3(-1, 1, 1);
+        }
+        else
+        {
+            enemy = root.AddComponent<EnemyControll>();
+            root.AddComponent<EnemyGetSkillControll>();
+        }
         enemy.m_nID = kind.Id;
         enemy.IsBoss = kind.IsBoss;
         enemy.m_imgHPBar = fill;

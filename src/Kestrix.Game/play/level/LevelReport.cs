@@ -28,6 +28,7 @@ public static class LevelReport
         list.Add(new("bonus", resultStatic.Bonus));
         list.Add(new("skillsUsed", CombatTally.Current.SkillsUsed()));
         list.Add(new("bossSpecials", CombatTally.Current.BossSpecials));
+        list.Add(new("kills", CombatTally.Current.Kills));
         list.Add(new("profile", profile == null ? null : new Dictionary<string, object?>
         {
             ["Coin"] = profile.Coin, ["Gem"] = profile.Gem, ["Power"] = profile.Power, ["Energy"] = profile.Energy,
