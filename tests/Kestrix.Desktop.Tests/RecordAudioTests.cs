@@ -15,6 +15,7 @@ public sealed class RecordAudioTests : IDisposable
 
     [Theory]
     [InlineData(3)]
+    [InlineData(12)]
     [InlineData(20)]
     [InlineData(28)]
     public void A_headless_level_records_its_whole_mix_neither_silent_nor_clipped(int level)
@@ -29,7 +30,9 @@ public sealed class RecordAudioTests : IDisposable
         Assert.InRange(mix.Length, 4.8f, 5.2f);
         double rms = Math.Sqrt(mix.Samples.Average(v => (double)v * v));
         double clipped = mix.Samples.Count(v => MathF.Abs(v) >= 0.999f) / (double)mix.Samples.Length;
+        float peak = mix.Samples.Max(MathF.Abs);
         Assert.True(rms > 0.01, $"the mix is all but silent (rms {rms:F4})");
+        Assert.True(peak < 0.999f, $"the mix reaches full scale (peak {peak:F3})");
         Assert.True(clipped < 0.001, $"{clipped:P2} of the samples are clipped");
     }
 }

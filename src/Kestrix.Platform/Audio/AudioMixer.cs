@@ -25,10 +25,20 @@ public sealed class AudioMixer : IEarlyFrameSystem
     private float[] frameMix = new float[2048];
 
     /// <summary>
-    /// Pitch steps for short effects: each play of a clip takes the next, so no effect sounds twice in a row
-    /// exactly alike. Neighbouring steps always differ.
+    /// Steps for short effects: each play of a clip takes the next, so no effect sounds twice in a row alike.
+    /// Neighbouring steps differ in pitch, and in loudness, onset or brightness as well.
     /// </summary>
-    public static readonly float[] EffectPitches = [1f, 1.06f, 0.95f, 1.03f, 0.92f, 1.08f, 0.97f, 1.04f];
+    public static readonly EffectVariation[] EffectVariations =
+    [
+        new(1.00f, 1.00f, 0, 1.00f),
+        new(1.06f, 0.90f, 6, 0.80f),
+        new(0.95f, 0.96f, 2, 1.00f),
+        new(1.03f, 0.86f, 10, 0.70f),
+        new(0.92f, 1.00f, 4, 0.90f),
+        new(1.08f, 0.92f, 0, 0.75f),
+        new(0.97f, 0.88f, 8, 1.00f),
+        new(1.04f, 0.98f, 3, 0.85f),
+    ];
     /// <summary>Clips longer than this (music, jingles) keep their pitch.</summary>
     public const float LongestVariedClip = 0.9f;
     private readonly Dictionary<AudioClip, int> plays = new();
@@ -42,7 +52,11 @@ public sealed class AudioMixer : IEarlyFrameSystem
             {
                 plays.TryGetValue(clip, out int n);
                 plays[clip] = n + 1;
-                v.Pitch = EffectPitches[n % EffectPitches.Length];
+                var step = EffectVariations[n % EffectVariations.Length];
+                v.Pitch = step.Pitch;
+                v.Volume *= step.Gain;
+                v.Brightness = step.Brightness;
+                v.Position = -step.DelayMs / 1000f * clip.SampleRate;
             }
             voices.Add(v);
         }
@@ -110,8 +124,12 @@ public sealed class AudioMixer : IEarlyFrameSystem
                 if (src.Length == 0) { v.Finished = true; continue; }
                 float gain = v.Volume * MasterVolume * (v.Source?.EffectiveVolume ?? 1f);
                 double step = v.Clip.SampleRate / (double)OutputRate * Pitch(v);
+                // A duller play follows the clip through a one-pole low-pass.
+                float smooth = v.Brightness >= 1 ? 1 : 0.15f + 0.85f * (v.Brightness - 0.6f) / 0.4f;
                 for (int i = 0; i < output.Length; i++)
                 {
+                    // A delayed start waits out its few milliseconds.
+                    if (v.Position < 0) { v.Position += step; continue; }
                     int at = (int)v.Position;
                     if (at >= src.Length)
                     {
@@ -119,7 +137,8 @@ public sealed class AudioMixer : IEarlyFrameSystem
                         v.Position %= src.Length;
                         at = (int)v.Position;
                     }
-                    output[i] += src[at] * gain;
+                    v.Filtered += (src[at] - v.Filtered) * smooth;
+                    output[i] += v.Filtered * gain;
                     v.Position += step;
                 }
                 if (!v.Loop && v.Position >= src.Length) v.Finished = true;

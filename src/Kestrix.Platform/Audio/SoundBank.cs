@@ -17,8 +17,10 @@ public static class SoundBank
         ["sfx/coin"] = () => Synth.Render("sfx/coin", new SynthSound(Waveform.Square, 988, 988, 0.08f, 0.001f, 10f, 0.3f), new SynthSound(Waveform.Square, 1319, 1319, 0.35f, 0.08f, 9f, 0.3f)),
         ["sfx/pickup"] = () => Synth.Render("sfx/pickup", new SynthSound(Waveform.Triangle, 600, 1200, 0.25f, 0.005f, 7f, 0.5f)),
         ["sfx/hurt"] = () => Synth.Render("sfx/hurt", new SynthSound(Waveform.Saw, 320, 140, 0.3f, 0.005f, 8f, 0.5f, 0.3f)),
-        ["sfx/win"] = () => Synth.Render("sfx/win", new SynthSound(Waveform.Square, 523, 523, 0.2f, 0.01f, 3f, 0.3f), new SynthSound(Waveform.Square, 659, 659, 0.4f, 0.15f, 3f, 0.3f), new SynthSound(Waveform.Square, 784, 784, 0.8f, 0.3f, 2f, 0.3f)),
-        ["sfx/lose"] = () => Synth.Render("sfx/lose", new SynthSound(Waveform.Triangle, 392, 196, 1.2f, 0.02f, 2f, 0.5f, 0, 5f, 0.02f)),
+        // A rising major arpeggio that lands on a held chord.
+        ["sfx/win"] = () => Synth.Jingle("sfx/win", 523.25f, 200, Waveform.Square, (0, 0, 0.5f), (4, 0.5f, 0.5f), (7, 1, 0.5f), (12, 1.5f, 2.5f), (7, 1.5f, 2.5f), (4, 1.5f, 2.5f)),
+        // A falling minor line that sinks a semitone at the end.
+        ["sfx/lose"] = () => Synth.Jingle("sfx/lose", 392f, 120, Waveform.Triangle, (0, 0, 0.5f), (-2, 0.5f, 0.5f), (-5, 1, 0.5f), (-9, 1.5f, 1f), (-10, 2.5f, 2f)),
         ["music/menu"] = () => Synth.MusicLoop("music/menu", 11, 110f, 84, 8, 0.3f),
         ["music/level"] = () => Synth.MusicLoop("music/level", 23, 98f, 112, 8, 0.7f),
         ["music/boss"] = () => Synth.MusicLoop("music/boss", 37, 82.4f, 132, 8, 1f),

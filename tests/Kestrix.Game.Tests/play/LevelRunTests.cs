@@ -157,6 +157,14 @@ public sealed class LevelRunTests : IDisposable
     }
 
     [Fact]
+    public void Every_realm_has_music_of_its_own_and_the_boss_a_theme()
+    {
+        var styles = ChapterLook.All.Select(r => RealmMusic.Styles[r.Music]).Append(RealmMusic.Styles[BossWarning.BossMusic]).ToList();
+        // No two share a key, a mode and a pace.
+        Assert.Equal(styles.Count, styles.Select(s => (s.RootHz, string.Join(",", s.Mode), s.Bpm)).Distinct().Count());
+    }
+
+    [Fact]
     public void The_campaign_rises_in_difficulty_from_level_1_to_30()
     {
         Boot("--headless", "--play", "1", "--hero", "1");

@@ -57,6 +57,43 @@ public sealed class AudioTests : IDisposable
     }
 
     [Fact]
+    public void Two_plays_in_a_row_of_an_effect_mix_to_different_sounds_each_close_to_the_clip()
+    {
+        var mixer = AudioMixer.Current;
+        mixer.DeviceAttached = true;
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        var clip = Synth.Render("click", new SynthSound(Waveform.Square, 900, 700, 0.1f, 0.001f, 20f, 0.8f));
+        float clipPeak = clip.Samples.Max(MathF.Abs);
+        float[]? last = null;
+        for (int play = 0; play < 2 * AudioMixer.EffectVariations.Length; play++)
+        {
+            source.PlayOneShot(clip);
+            var mix = new float[clip.Samples.Length * 2];
+            mixer.Mix(mix);
+            int onset = Array.FindIndex(mix, v => v != 0);
+            Assert.InRange(onset, 0, Synth.SampleRate * 15 / 1000);
+            Assert.InRange(mix.Max(MathF.Abs), clipPeak * 0.75f, clipPeak * 1.05f);
+            if (last != null) Assert.True(last.Zip(mix).Max(p => MathF.Abs(p.First - p.Second)) > 0.1f, $"play {play} sounds as the one before");
+            last = mix;
+        }
+    }
+
+    [Fact]
+    public void A_music_loop_joins_its_end_to_its_start_without_a_seam()
+    {
+        // Smooth voices only, so any jump at the join stands out.
+        var style = new MusicStyle(110, MusicStyle.Dorian, 120, Waveform.Sine, Waveform.Sine, Waveform.Sine, 7, Drive: 0.1f, Echo: 0.4f) { Bars = 2, DroneSwells = 1 };
+        var s = Synth.Music("m", style).Samples;
+        int n = s.Length;
+        Assert.Equal(style.LoopSeconds, n / (float)Synth.SampleRate, 3);
+        // How far a sample strays from the line through the two before it; the join is two more such steps.
+        float Stray(int i) => MathF.Abs(s[i % n] - (2 * s[(i - 1) % n] - s[(i - 2) % n]));
+        var inside = Enumerable.Range(2, n - 2).Select(Stray).Order().ToArray();
+        float join = Math.Max(Stray(n), Stray(n + 1));
+        Assert.True(join <= inside[(int)(inside.Length * 0.999)], $"the join jumps {join:F4}, the loop inside at most {inside[^1]:F4}");
+    }
+
+    [Fact]
     public void A_recorder_gets_the_mix_on_game_frames_without_a_device_and_writes_a_wav_that_reads_back()
     {
         var mixer = AudioMixer.Current;
@@ -89,7 +126,8 @@ public sealed class AudioTests : IDisposable
         var mixer = AudioMixer.Current;
         mixer.DeviceAttached = true;
         var source = new GameObject("Speaker").AddComponent<AudioSource>();
-        var clip = new AudioClip("dc", Enumerable.Repeat(0.5f, 1000).ToArray(), Synth.SampleRate);
+        // Longer than a varied effect, so both plays sound at exactly their volumes.
+        var clip = new AudioClip("dc", Enumerable.Repeat(0.5f, Synth.SampleRate).ToArray(), Synth.SampleRate);
         source.Clip = clip;
         source.Volume = 0.5f;
         source.Play();
@@ -112,6 +150,9 @@ public sealed class AudioTests : IDisposable
             Assert.True(clip.Samples.Length > 0 && clip.Samples.Any(s => Math.Abs(s) > 0.05f), path);
             Assert.All(clip.Samples, s => Assert.InRange(s, -1f, 1f));
         }
+        // Music and the result's jingles are never put through an effect's variations.
+        foreach (var tune in new[] { "sfx/win", "sfx/lose", "music/menu", "music/boss" })
+            Assert.True(lib.Load(tune)!.Length > AudioMixer.LongestVariedClip, tune);
         Assert.Null(lib.Load("sfx/none"));
         Assert.Null(lib.Load("sfx/none"));
         Assert.Single(ui.Engine.Log.Recent, l => l.Contains("sfx/none"));

@@ -15,10 +15,7 @@ public static class LevelSounds
     /// <summary>Adds the level's sounds to the clip library (made on first use).</summary>
     public static void Register(AudioLibrary library)
     {
-        library.Register("music/level/never_land", () => Synth.MusicLoop("music/level/never_land", 41, 98f, 108, 8, 0.6f));
-        library.Register("music/level/abyss", () => Synth.MusicLoop("music/level/abyss", 59, 73.4f, 92, 8, 0.45f));
-        library.Register("music/level/hell", () => Synth.MusicLoop("music/level/hell", 71, 65.4f, 118, 8, 0.8f));
-        library.Register("music/level/dead_heaven", () => Synth.MusicLoop("music/level/dead_heaven", 83, 87.3f, 84, 8, 0.4f));
+        RealmMusic.Register(library);
         library.Register(PhaseStart, () => Synth.Render(PhaseStart,
             new SynthSound(Waveform.Saw, 196, 294, 0.55f, 0.04f, 3.5f, 0.35f, 0, 6f, 0.01f),
             new SynthSound(Waveform.Square, 294, 294, 0.6f, 0.08f, 3f, 0.2f),
