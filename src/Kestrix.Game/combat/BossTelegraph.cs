@@ -54,7 +54,8 @@ public sealed class BossTelegraph : Component
         foreach (var (min, max) in zones)
         {
             if (Mark == null) break;
-            var mark = Instantiate(Mark, new Vector3((min + max) / 2, LevelLayout.GroundTop + 0.02f, -0.4f), Quaternion.Identity);
+            // On the floor the boss stands on.
+            var mark = Instantiate(Mark, new Vector3((min + max) / 2, Transform.Position.Y + 0.02f, -0.4f), Quaternion.Identity);
             mark.Transform.LocalScale = new Vector3(max - min, 1, 1);
             marks.Add(mark);
             Destroy(mark, TelegraphSeconds + 0.1f);

@@ -21,6 +21,13 @@ internal static class BossEffects
             l.FillEllipse(new Vector2(50, 20), new Vector2(30, 6), Color.White.WithAlpha(0.7f), colour.WithAlpha(0));
         }, pixelsPerUnit: 100);
         go.AddComponent<WarningPulse>();
+        // A faint column of light over the strip: the danger reads from across the field, not only at the floor.
+        var beam = new GameObject("Beam", go.Transform);
+        beam.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
+        var column = beam.AddComponent<SpriteRenderer>();
+        column.SortingOrder = 3;
+        column.Sprite = Sprite.Drawn("warning-beam-" + colour.GetHashCode(), 100, 180, l =>
+            l.FillRect(new Rect(10, 0, 80, 180), colour.WithAlpha(0f), colour.WithAlpha(0.4f)), pixelsPerUnit: 100);
         var embers = go.AddComponent<ParticleSystem>();
         embers.EmissionRate = 28;
         embers.StartLifetimeMin = 0.4f; embers.StartLifetimeMax = 0.8f;
