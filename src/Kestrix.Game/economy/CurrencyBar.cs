@@ -12,13 +12,19 @@ namespace Kestrix.Game;
 /// </summary>
 public sealed class CurrencyBar : Component
 {
-    private static readonly List<CurrencyBar> live = new();
+    /// <summary>The bars on screen, kept per engine (a test's engine never reaches another's bars).</summary>
+    private sealed class Live
+    {
+        public readonly List<CurrencyBar> Bars = new();
+    }
+
+    private static List<CurrencyBar> LiveBars => Engine.Current.GetOrAddSystem(() => new Live()).Bars;
 
     public player? Profile;
     public CountingLabel? Coin, Gem, Power, Energy, IAP;
 
-    protected override void OnEnable() => live.Add(this);
-    protected override void OnDisable() => live.Remove(this);
+    protected override void OnEnable() => LiveBars.Add(this);
+    protected override void OnDisable() => LiveBars.Remove(this);
 
     protected override void Start() => Refresh();
 
@@ -42,7 +48,7 @@ public sealed class CurrencyBar : Component
     /// <summary>Every bar on screen reads the profile again (the screen below an overlay included).</summary>
     public static void RefreshAll()
     {
-        foreach (var bar in live.ToArray()) bar.Refresh();
+        foreach (var bar in LiveBars.ToArray()) bar.Refresh();
     }
 
     /// <summary>A bar of the five balances under <paramref name="parent"/>, centred at <paramref name="at"/>.</summary>
