@@ -25,6 +25,9 @@ public static class FrameProfile
                     Row("  " + Name(e), timer.Mean(e), timer.Percentile(e, 50), timer.Percentile(e, 99));
         }
         Row(window ? "frame (cpu)" : "frame", total, timer.Percentile(50), timer.Percentile(99));
+        // Collections pause whichever phase they fall in: a slow frame no phase explains is often one of them.
+        to.WriteLine(string.Format(inv, "garbage collections: {0} gen0, {1} gen1, {2} gen2, {3:0.0} ms paused in all",
+            GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration().TotalMilliseconds));
         // A slow start (compiling, loading) shows in the first stretches; a steady run keeps one figure.
         const int stretch = 600;
         to.Write("frame p50/p99 by 600 frames:");
