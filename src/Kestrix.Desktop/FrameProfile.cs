@@ -12,17 +12,17 @@ public static class FrameProfile
         double total = timer.MeanFrame;
         to.WriteLine(string.Format(inv, "Frame time by phase, {0} frames{1}", timer.Count,
             window ? string.Format(inv, ", {0:0.0} fps", timer.FramesPerSecond) : " (headless)"));
-        to.WriteLine("phase                     mean ms    p50 ms    p99 ms   share");
-        void Row(string name, double mean, double p50, double p99, bool share = true)
-            => to.WriteLine(string.Format(inv, "{0,-22} {1,10:0.0000} {2,9:0.0000} {3,9:0.0000} {4,7}", name, mean, p50, p99,
-                share && total > 0 ? (mean / total).ToString("0.0%", inv) : ""));
+        to.WriteLine("phase                     mean ms    p50 ms    p99 ms   share  KB/frame");
+        void Row(string name, double mean, double p50, double p99, bool share = true, double kb = double.NaN)
+            => to.WriteLine(string.Format(inv, "{0,-22} {1,10:0.0000} {2,9:0.0000} {3,9:0.0000} {4,7} {5,9}", name, mean, p50, p99,
+                share && total > 0 ? (mean / total).ToString("0.0%", inv) : "", double.IsNaN(kb) ? "" : kb.ToString("0.0", inv)));
         foreach (var phase in Enum.GetValues<LoopPhase>())
         {
             if (!window && phase is LoopPhase.Input or LoopPhase.Draw or LoopPhase.Present) continue;
-            Row(Name(phase), timer.Mean(phase), timer.Percentile(phase, 50), timer.Percentile(phase, 99), phase != LoopPhase.Present);
+            Row(Name(phase), timer.Mean(phase), timer.Percentile(phase, 50), timer.Percentile(phase, 99), phase != LoopPhase.Present, timer.KilobytesPerFrame(phase));
             if (phase == LoopPhase.Tick)
                 foreach (var e in Enum.GetValues<EnginePhase>())
-                    Row("  " + Name(e), timer.Mean(e), timer.Percentile(e, 50), timer.Percentile(e, 99));
+                    Row("  " + Name(e), timer.Mean(e), timer.Percentile(e, 50), timer.Percentile(e, 99), kb: timer.KilobytesPerFrame(e));
         }
         Row(window ? "frame (cpu)" : "frame", total, timer.Percentile(50), timer.Percentile(99));
         // Collections pause whichever phase they fall in: a slow frame no phase explains is often one of them.

@@ -18,6 +18,10 @@ public sealed class FrameTimer : IFrameProbe
     private readonly double[] loopNow = new double[LoopParts];
     private readonly double[] engineNow = new double[EngineParts];
     private long loopLast, engineLast;
+    // Bytes allocated on the loop's thread, per part: what the collector will have to sweep.
+    private readonly double[] loopBytes = new double[LoopParts];
+    private readonly double[] engineBytes = new double[EngineParts];
+    private long loopAlloc, engineAlloc;
     private readonly Stopwatch run = new();
 
     private static List<float>[] NewSeries(int n)
@@ -37,6 +41,7 @@ public sealed class FrameTimer : IFrameProbe
         Array.Clear(loopNow);
         Array.Clear(engineNow);
         loopLast = engineLast = Stopwatch.GetTimestamp();
+        loopAlloc = engineAlloc = GC.GetAllocatedBytesForCurrentThread();
     }
 
     /// <summary>Charges the time since the last lap to <paramref name="phase"/>.</summary>
@@ -45,6 +50,9 @@ public sealed class FrameTimer : IFrameProbe
         long now = Stopwatch.GetTimestamp();
         loopNow[(int)phase] += Ms(now - loopLast);
         loopLast = engineLast = now;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        loopBytes[(int)phase] += bytes - loopAlloc;
+        loopAlloc = engineAlloc = bytes;
     }
 
     void IFrameProbe.Mark(EnginePhase phase)
@@ -52,7 +60,15 @@ public sealed class FrameTimer : IFrameProbe
         long now = Stopwatch.GetTimestamp();
         engineNow[(int)phase] += Ms(now - engineLast);
         engineLast = now;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        engineBytes[(int)phase] += bytes - engineAlloc;
+        engineAlloc = bytes;
     }
+
+    /// <summary>Kilobytes allocated per frame, on average, by a part of the frame.</summary>
+    public double KilobytesPerFrame(LoopPhase phase) => frames.Count == 0 ? 0 : loopBytes[(int)phase] / 1024.0 / frames.Count;
+
+    public double KilobytesPerFrame(EnginePhase phase) => frames.Count == 0 ? 0 : engineBytes[(int)phase] / 1024.0 / frames.Count;
 
     /// <summary>Ends the frame: its CPU time is every part lapped before <see cref="LoopPhase.Present"/>.</summary>
     public void End()

@@ -115,6 +115,9 @@ public static class GameBoot
         PublicClass.level = level;
         SceneNames.Open(SceneNames.Loading);
         if (hero is not int id) return;
+        // A hero the player does not own can only be tried, as the hero screen's trial does: both skills open
+        // and the level ends with the offer to buy him.
+        PublicClass.IsTryGame = !RosterRules.Owned(id);
         // Picking a hero writes it into the profile; the level reads it from there.
         var profile = Level.Database?.GetComponent<player>();
         if (profile == null) return;

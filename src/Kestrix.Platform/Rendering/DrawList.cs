@@ -11,6 +11,7 @@ namespace Kestrix.Platform.Rendering;
 public sealed class DrawList
 {
     private readonly List<DrawCommand> commands = new();
+    private readonly List<(Vector2, Color)> clipped = new();
     private readonly Stack<Matrix3x2> transforms = new();
     private readonly Stack<Rect> clips = new();
     // Every vertex of the frame lives in these buffers, kept from frame to frame so drawing allocates nothing
@@ -350,8 +351,9 @@ public sealed class DrawList
         triColors[triFill] = colour;
         if (++triFill < 3) return;
         triFill = 0;
-        foreach (var (v, col) in Tessellation.ClipTriangle(tri, triColors, ConvexMask))
-            Put(v, col);
+        clipped.Clear();
+        Tessellation.ClipTriangle(tri, triColors, ConvexMask, clipped);
+        foreach (var (v, col) in clipped) Put(v, col);
     }
 
     private void Put(Vector2 v, Color c)

@@ -147,12 +147,19 @@ internal static class Tessellation
     }
 
     /// <summary>
-    /// A triangle clipped to a convex polygon (Sutherland–Hodgman), as triangles again, with colours
-    /// interpolated along the cut edges.
+    /// Cuts a triangle to a convex polygon of either winding (Sutherland–Hodgman), colours interpolated along the
+    /// cut edges, and writes what is left, as a fan of triangles,
+    /// into <paramref name="output"/>; returns how many vertices it wrote. Two working rings are reused, so a
+    /// masked picture drawn every frame allocates nothing.
     /// </summary>
-    public static IEnumerable<(Vector2, Color)> ClipTriangle(Vector2[] tri, Color[] colors, Vector2[] convex)
+    public static int ClipTriangle(Vector2[] tri, Color[] colors, Vector2[] convex, List<(Vector2, Color)> output)
     {
-        var poly = new List<(Vector2 p, Color c)> { (tri[0], colors[0]), (tri[1], colors[1]), (tri[2], colors[2]) };
+        var poly = clipA ??= new List<(Vector2 p, Color c)>(16);
+        var next = clipB ??= new List<(Vector2 p, Color c)>(16);
+        poly.Clear();
+        poly.Add((tri[0], colors[0]));
+        poly.Add((tri[1], colors[1]));
+        poly.Add((tri[2], colors[2]));
         float winding = 0;
         for (int i = 0; i < convex.Length; i++) winding += Cross(convex[i], convex[(i + 1) % convex.Length]);
         float side = winding >= 0 ? 1 : -1;
@@ -160,28 +167,35 @@ internal static class Tessellation
         {
             var a = convex[e];
             var b = convex[(e + 1) % convex.Length];
-            var input = poly;
-            poly = new List<(Vector2, Color)>();
-            for (int i = 0; i < input.Count; i++)
+            next.Clear();
+            for (int i = 0; i < poly.Count; i++)
             {
-                var cur = input[i];
-                var prev = input[(i + input.Count - 1) % input.Count];
+                var cur = poly[i];
+                var prev = poly[(i + poly.Count - 1) % poly.Count];
                 float dc = Cross(b - a, cur.p - a) * side, dp = Cross(b - a, prev.p - a) * side;
                 if (dc >= 0)
                 {
-                    if (dp < 0) poly.Add(Cut(prev, cur, dp, dc));
-                    poly.Add(cur);
+                    if (dp < 0) next.Add(Cut(prev, cur, dp, dc));
+                    next.Add(cur);
                 }
-                else if (dp >= 0) poly.Add(Cut(prev, cur, dp, dc));
+                else if (dp >= 0) next.Add(Cut(prev, cur, dp, dc));
             }
+            (poly, next) = (next, poly);
         }
+        int written = 0;
         for (int i = 1; i + 1 < poly.Count; i++)
         {
-            yield return poly[0];
-            yield return poly[i];
-            yield return poly[i + 1];
+            output.Add(poly[0]);
+            output.Add(poly[i]);
+            output.Add(poly[i + 1]);
+            written += 3;
         }
+        clipA = poly;
+        clipB = next;
+        return written;
     }
+
+    [ThreadStatic] private static List<(Vector2 p, Color c)>? clipA, clipB;
 
     private static (Vector2, Color) Cut((Vector2 p, Color c) from, (Vector2 p, Color c) to, float dFrom, float dTo)
     {

@@ -1,4 +1,5 @@
 using Kestrix.Platform;
+using Kestrix.Platform.Rendering;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Game.Tests;
@@ -46,6 +47,22 @@ public sealed class HeroChoiceTests : IDisposable
         menus.Press("BtnOk");
         Assert.Equal(SceneNames.ChoseCharacter, menus.Scenes.ActiveSceneName);
         Assert.Equal(0, RosterRules.Count(menus.Roster()));
+    }
+
+    [Fact]
+    public void The_first_visit_hints_sit_clear_of_the_title_and_the_shown_heros_name()
+    {
+        PreferenceKeys.IsTutorialChooseGame.Set(0);
+        menus.Open(SceneNames.ChoseCharacter);
+        var hero = SelectHero.InstanceSelectHero!;
+        Rect Of(GameObject g) => g.GetComponent<RectTransform>()!.ScreenRect;
+        var name = Of(hero.NameCharacter!.GameObject);
+        var title = Of(menus.Find("Title")!);
+        foreach (var hint in new[] { hero.Tutorial_01!, hero.Tutorial_02!, hero.Tutorial_03! })
+        {
+            Assert.False(Of(hint).Overlaps(name), $"{hint.Name} covers the hero's name");
+            Assert.False(Of(hint).Overlaps(title), $"{hint.Name} covers the title");
+        }
     }
 
     [Fact]

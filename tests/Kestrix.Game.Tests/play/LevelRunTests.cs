@@ -58,6 +58,38 @@ public sealed class LevelRunTests : IDisposable
         Assert.Equal(0, game.Engine.ExceptionCount);
     }
 
+    // A hero the profile does not own can only be tried: both skills open for him, and the level ends with the offer.
+    [Theory]
+    [InlineData(1, 0, false)]
+    [InlineData(4, 0, true)]
+    [InlineData(4, 1, false)]
+    [InlineData(5, 0, true)]
+    public void Playing_a_hero_not_owned_is_a_trial_with_both_skills(int hero, int bought, bool trial)
+    {
+        PreferenceKeys.IsBuySuccessSung.Set(bought);
+        PreferenceKeys.IsBuySuccessPhep.Set(bought);
+        Boot("--headless", "--play", "1", "--hero", hero.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(trial, PublicClass.IsTryGame);
+        Assert.Equal(trial, mainSkillControll.Skill2Unlocked);
+    }
+
+    // The bow and gun heroes walk in and hand over to a copy of themselves that skips the entrance: once.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void The_walking_entrance_hands_over_to_one_copy_that_plays_on(int hero)
+    {
+        Boot("--headless", "--play", "1", "--hero", hero.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        game.Seconds(6);
+        var heroes = GameObject.FindGameObjectsWithTag("Player");
+        var copy = Assert.Single(heroes).GetComponent<mainController>()!;
+        Assert.True(copy.checkXuatHien);
+        Assert.NotEqual("Start", copy.myAnim!.CurrentStateName);
+        game.Seconds(3);
+        Assert.Same(copy.GameObject, Assert.Single(GameObject.FindGameObjectsWithTag("Player")));
+        Assert.Equal(0, game.Engine.ExceptionCount);
+    }
+
     // The weapon item is the class's base damage: an upgraded weapon and an equipped charm both count in play,
     // and stay counted after the hero has stood idle.
     [Theory]

@@ -56,7 +56,9 @@ public sealed class SaveWriterTests
         for (int i = 0; i < 100; i++)
             foreach (var key in new[] { "A", "B" })
                 writer.Enqueue(key, i, v => { if (fail) throw new IOException("read-only"); written.Add($"{key}{v}"); });
-        writer.Drain(TimeSpan.FromSeconds(2));
+        // Drain returns once every waiting save has failed once; the long limit only matters on a loaded machine,
+        // where 200 failing writes handed between two threads can take seconds.
+        Assert.False(writer.Drain(TimeSpan.FromSeconds(60)));
         Assert.InRange(writer.Pending, 1, 2);
         fail = false;
         Assert.True(writer.Drain());

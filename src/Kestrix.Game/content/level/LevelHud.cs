@@ -88,7 +88,7 @@ public static class LevelHud
         var mp = UiKit.Label("MPCaption", panel.Transform, Localizer.Translate(MpTerm), 27, TextAnchor.MiddleLeft, bold: true, UiStyle.MutedText);
         At(mp.RectTransform!, new Vector2(0, 1), new Vector2(514, -94), new Vector2(70, 40));
         // The level's progress: how many of its waves have begun.
-        Bar("WavePathImage", panel.Transform, UiStyle.Gold, new Vector2(184, -150), new Vector2(320, 30));
+        Bar("WavePathImage", panel.Transform, UiStyle.Gold, new Vector2(184, -150), new Vector2(296, 30)); // its end marker stays clear of the caption
         var wave = UiKit.Label("WaveCaption", panel.Transform, Localizer.Translate(WaveTerm), 27, TextAnchor.MiddleLeft, bold: true, UiStyle.Gold);
         At(wave.RectTransform!, new Vector2(0, 1), new Vector2(514, -146), new Vector2(86, 40));
     }

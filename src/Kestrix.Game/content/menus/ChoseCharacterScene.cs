@@ -136,19 +136,19 @@ public static class ChoseCharacterScene
         return b;
     }
 
-    /// <summary>The first-visit hints, with covers over what is not yet the step.</summary>
+    /// <summary>The first-visit hints (above the shown hero's name, clear of it), with covers over what is not yet the step.</summary>
     private static void Tutorials(Transform t, SelectHero hero)
     {
-        hero.Tutorial_01 = Hint(t, "Tutorial_01", "ChoseCharacter.TutorialHero", new Vector2(420, 330));
+        hero.Tutorial_01 = Hint(t, "Tutorial_01", "ChoseCharacter.TutorialHero", new Vector2(420, 390));
         hero.Tutorial_01_Che_Name_Random = Cover(t, "Tutorial_01_Che_Name_Random", new Vector2(-40, -252), new Vector2(700, 150));
-        hero.Tutorial_02 = Hint(t, "Tutorial_02", "ChoseCharacter.TutorialName", new Vector2(420, 330));
+        hero.Tutorial_02 = Hint(t, "Tutorial_02", "ChoseCharacter.TutorialName", new Vector2(420, 390));
         hero.Tutorial_02_CheNhanVat = Cover(t, "Tutorial_02_CheNhanVat", new Vector2(40, 0), new Vector2(360, 690), left: true);
-        hero.Tutorial_03 = Hint(t, "Tutorial_03", "ChoseCharacter.TutorialNext", new Vector2(420, 330));
+        hero.Tutorial_03 = Hint(t, "Tutorial_03", "ChoseCharacter.TutorialNext", new Vector2(420, 390));
     }
 
     private static GameObject Hint(Transform t, string name, string term, Vector2 at)
     {
-        var label = MenuKit.Text(name, t, MenuKit.T(term), at, new Vector2(540, 100), 34, color: UiStyle.Gold, anchor: new Vector2(0, 0.5f));
+        var label = MenuKit.Text(name, t, MenuKit.T(term), at, new Vector2(540, 60), 34, color: UiStyle.Gold, anchor: new Vector2(0, 0.5f));
         label.GameObject.SetActive(false);
         return label.GameObject;
     }

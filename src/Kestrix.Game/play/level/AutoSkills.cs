@@ -67,8 +67,8 @@ public sealed class AutoSkills
         float mana = hero.GetComponent<mainController>()?.myMC?.MpDefault ?? 0f;
         if (bossNear && Lit(1)) Tap(stick, 1);
         else if (ahead >= 2 && Lit(0)) Tap(stick, 0);
-        // Without a boss about, the big skill goes into a group while the first cools down, keeping a reserve for the next boss.
-        else if (ahead >= 2 && mana >= bar.MpSkill2HeroSub * 2.5f && Lit(1)) Tap(stick, 1);
+        // Without a boss about, the big skill goes into the fight while the first cools down, keeping a reserve for the next boss.
+        else if (ahead >= 1 && mana >= bar.MpSkill2HeroSub * 2.5f && !Lit(0) && Lit(1)) Tap(stick, 1);
         // A monster standing off, out of reach: dash in (now and then, the dash is free).
         else if (!ranged && nearest is > 3.5f and < 7f && frame - lastDash > 240 && Lit(2)) { Tap(stick, 2); lastDash = frame; }
         else if (ranged && nearest < 1.6f && frame - lastDash > 240 && Lit(2)) { Tap(stick, 2); lastDash = frame; }
