@@ -61,7 +61,9 @@ internal static class PuppetPainter
     private sealed class ShapeMeshes(ShapeAttachment a)
     {
         public readonly Matrix3x2 Local = a.LocalMatrix;
-        private readonly List<(int Key, Mesh Mesh)> meshes = new(1);
+        // Read without a lock (one cost more than the drawing in a crowd); a new mesh replaces the whole array.
+        private (int Key, Mesh Mesh)[] meshes = [];
+        private readonly object making = new();
         // A polygon's points are kept as they were cut and compared on use, in case the list behind them changes.
         private Vector2[] cutPoints = [];
 
@@ -74,20 +76,20 @@ internal static class PuppetPainter
                 float r = MathF.Max(a.Width, a.Height) / 2;
                 key = Tessellation.SegmentsFor(r * ppu) | Tessellation.SegmentsFor((r + a.OutlineWidth) * ppu) << 8;
             }
-            else if (a.Kind == ShapeKind.Polygon && !Same(cutPoints, a.Points))
+            else if (a.Kind == ShapeKind.Polygon && !Same(Volatile.Read(ref cutPoints), a.Points))
             {
-                lock (meshes)
+                lock (making)
                 {
-                    meshes.Clear();
+                    Volatile.Write(ref meshes, []);
                     cutPoints = a.Points.ToArray();
                 }
             }
-            lock (meshes)
+            foreach (var (k, m) in Volatile.Read(ref meshes))
+                if (k == key) return m;
+            lock (making)
             {
-                foreach (var (k, m) in meshes)
-                    if (k == key) return m;
                 var made = Build(a, key & 0xff, key >> 8);
-                meshes.Add((key, made));
+                Volatile.Write(ref meshes, [.. meshes, (key, made)]);
                 return made;
             }
         }
