@@ -32,7 +32,8 @@ public sealed class SkillReceiverTests
         return m;
     }
 
-    public static TheoryData<int> Kinds => new() { 1, 10 };
+    // A monster, a boss run by the monster controller and one run by the boss controller (its own receiver).
+    public static TheoryData<int> Kinds => new() { 1, 10, 11 };
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -83,6 +84,7 @@ public sealed class SkillReceiverTests
     [InlineData(1, 0, 0.6f, 0.4f, true)]
     [InlineData(10, 1, 0f, 0f, true)]
     [InlineData(10, 0, 0.3f, 0.7f, false)]
+    [InlineData(11, 1, 0f, 0f, true)]
     public void Stun_and_slow_set_the_playback_speed_for_the_duration_with_the_freeze_mark_at_half_or_less(int id, int stun, float slow, float speed, bool mark)
     {
         using var a = new MonsterArena();
@@ -114,7 +116,7 @@ public sealed class SkillReceiverTests
         var anim = m.GetComponent<Animator>()!;
         bar.indexSkillEnable = 3;
         bar.EnableSkill = Row(takeDown: 1, fear: 1, knock: 1);
-        var receiver = m.GetComponent<EnemyGetSkillControll>()!;
+        var receiver = m.GetComponent<SkillReceiver>()!;
         reach.SetActive(true);
         a.Step(1);
         Assert.True(anim.GetBool("isFall") || MonsterArena.State(m) == "fall");

@@ -82,6 +82,21 @@ public sealed class ResultScriptTests : IDisposable
         Assert.Equal(level, Profile().LvCamping);
     }
 
+    [Theory]
+    [InlineData(true, LevelSounds.Win)]
+    [InlineData(false, LevelSounds.Lose)]
+    public void The_result_plays_its_tune_loud_enough_to_hear(bool win, string tune)
+    {
+        SaveProfile();
+        Open(3, win);
+        var mixer = Kestrix.Platform.Audio.AudioMixer.Current;
+        Assert.Single(mixer.Voices(), v => v.Clip.Name == tune);
+        mixer.DeviceAttached = true;
+        var mix = new float[Kestrix.Platform.Audio.Synth.SampleRate];
+        mixer.Mix(mix);
+        Assert.InRange(mix.Max(MathF.Abs), 0.2f, 0.99f);
+    }
+
     [Fact]
     public void Winning_again_with_less_health_lowers_the_stored_stars()
     {

@@ -121,6 +121,8 @@ public static class GameScene
         music.Loop = true;
         music.Volume = PublicClass.music;
         music.Play();
+        // Made while the level loads, not in the middle of it when the boss arrives.
+        AudioLibrary.Current.Load(BossWarning.BossMusic);
         var sound = go.AddComponent<soundCampaingControll>();
         sound.soundPhaseStart = AudioLibrary.Current.Load(LevelSounds.PhaseStart);
         sound.myAudio = music;

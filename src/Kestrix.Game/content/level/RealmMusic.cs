@@ -26,8 +26,13 @@ public static class RealmMusic
         { Chords = [0, 0, 5, 4], LeadDecay = 6f },
     };
 
+    // Each library gets the rows once, so a loop made for one level is kept for the next.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<AudioLibrary, object> registered = new();
+
     public static void Register(AudioLibrary library)
     {
+        if (registered.TryGetValue(library, out _)) return;
+        registered.Add(library, library);
         foreach (var (path, style) in Styles) library.Register(path, () => Synth.Music(path, style));
     }
 }

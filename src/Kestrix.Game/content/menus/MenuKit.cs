@@ -109,7 +109,7 @@ public static class MenuKit
         var t = token.GameObject.AddComponent<Image>();
         t.Sprite = MenuArt.Token(color);
         t.RaycastTarget = false;
-        var label = Text("Value", chip.Transform, "0", new Vector2(onPlus != null ? -62 : -16, 0), new Vector2(width - 90 - (onPlus != null ? 46 : 0), 56), 36,
+        var label = Text("Value", chip.Transform, "0", new Vector2(onPlus != null ? -72 : -16, 0), new Vector2(width - 90 - (onPlus != null ? 46 : 0), 56), 36,
             TextAnchor.MiddleRight, bold: true, color: color, anchor: new Vector2(1, 0.5f));
         label.GameObject.Name = name + "Value";
         if (onPlus != null)
