@@ -35,7 +35,7 @@ public sealed class SelectCharater : Component
     protected override void Start()
     {
         InstanceSelectCharater = this;
-        InterstitialPacing.Visit(PreferenceKeys.CountAdmodSelectCharacter, 4);
+        InterstitialPacing.VisitAndShow(PreferenceKeys.CountAdmodSelectCharacter, 4);
         int tutorial = PreferenceKeys.IsTutorialSelectGame.Get();
         Tutorial_01?.SetActive(tutorial == 0);
         Tutorial_02?.SetActive(tutorial == 1);

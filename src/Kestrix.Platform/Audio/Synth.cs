@@ -75,7 +75,8 @@ public static class Synth
     /// <summary>
     /// A seamless music loop in the style's key: a low drone on the root and fifth, a bass on the harmony of
     /// each bar, drums as busy as the style's drive, and a melody: one two-bar motif drawn from the seed,
-    /// played again on the next harmony and, at the end of the loop, brought home to the root. Every sound
+    /// played again on the next harmony, answered a third higher the third time and, at the end of the loop,
+    /// brought home to the root. Every sound
     /// that rings past the end of the loop carries on at its start, and the drone runs whole cycles, so the
     /// loop joins without a seam.
     /// </summary>
@@ -127,6 +128,8 @@ public static class Synth
             {
                 var (slot, length, degree) = motif[n];
                 int step = degree + shift;
+                // The motif's third time answers its first: its second bar climbs a third.
+                if (p % 4 == 2 && slot >= 8) step += 2;
                 // The loop's last note comes home to the root and holds to the end of the phrase.
                 if (last && n == motif.Count - 1) { step = 0; length = 16 - slot; }
                 float hz = leadBase * Semitones(Degree(style.Mode, step));

@@ -29,6 +29,19 @@ public sealed class CampaignTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_cards_title_is_drawn_clear_of_its_lock()
+    {
+        menus.Open(SceneNames.ChooseLevelCampaing);
+        var card = menus.Find("10")!.Transform;
+        var name = card.Find("Name")!.GameObject.GetComponent<Label>()!;
+        var nameRect = name.GetComponent<RectTransform>()!;
+        var box = nameRect.ScreenRect;
+        float textRight = box.X + (box.Width + name.Layout(box.Width, nameRect.Canvas!.ScaleFactor, box.Height).Width) / 2;
+        var lockRect = card.Find("Lock")!.GameObject.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(textRight <= lockRect.X, $"'{name.Text}' ends at {textRight}, the lock starts at {lockRect.X}");
+    }
+
+    [Fact]
     public void Choosing_a_level_pays_its_energy_and_ten_power_and_opens_the_loading_screen()
     {
         menus.SaveProfile(p => { p.Energy = 30; p.Power = 150; p.LvCamping = 2; });

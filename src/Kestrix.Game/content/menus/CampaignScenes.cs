@@ -94,10 +94,11 @@ public static class CampaignScenes
         var choose = t.AddComponent<chooseLevel>();
         choose.button = button;
         choose.PanelBuyPower = buyPower;
-        MenuKit.Text("Name", t.Transform, "", new Vector2(0, -26), new Vector2(270, 56), 40, bold: true, color: UiStyle.Gold, anchor: new Vector2(0.5f, 1));
+        // A little off centre, so that a two-digit title still ends before the lock in the corner.
+        MenuKit.Text("Name", t.Transform, "", new Vector2(-16, -26), new Vector2(238, 56), 40, bold: true, color: UiStyle.Gold, anchor: new Vector2(0.5f, 1));
         MenuKit.Text("Energy", t.Transform, "", new Vector2(0, 26), new Vector2(260, 46), 32, color: UiStyle.Energy, anchor: new Vector2(0.5f, 0));
         Stars(t.Transform, new Vector2(0, 10), 74);
-        Lock(t.Transform, 72, new Vector2(1, 1), new Vector2(-10, -10));
+        Lock(t.Transform, 60, new Vector2(1, 1), new Vector2(-6, -6));
         return t;
     }
 
