@@ -77,6 +77,6 @@ public sealed class BindingCapture : Component
         }
         if (!done) return;
         action = null;
-        if (Status != null) Status.Text = taken == null ? "" : Localizer.Translate(SettingsRows.Taken) + " " + Localizer.Translate(SettingsRows.ActionTerm(taken));
+        if (Status != null) Status.Text = taken == null ? "" : Localizer.Join(Localizer.Translate(SettingsRows.Taken), " ", Localizer.Translate(SettingsRows.ActionTerm(taken)));
     }
 }

@@ -84,7 +84,8 @@ public sealed class AdCard : Component
     private void ShowCountdown()
     {
         if (countdown == null) return;
-        countdown.Text = remaining > 0 ? Localization.Localizer.Translate("Ads.CloseIn") + " " + Math.Ceiling(remaining).ToString("0", System.Globalization.CultureInfo.InvariantCulture) : "";
+        // Joined, not concatenated: a right-to-left translation comes in display order, where the number goes on the left.
+        countdown.Text = remaining > 0 ? Localization.Localizer.Join(Localization.Localizer.Translate("Ads.CloseIn"), " " + Math.Ceiling(remaining).ToString("0", System.Globalization.CultureInfo.InvariantCulture)) : "";
     }
 
     /// <summary>The close button. A rewarded card pays only when its countdown has run out.</summary>

@@ -118,17 +118,25 @@ public sealed class TableComponentTests
         Assert.Equal("Dead Forest", campaign.Player.CampaingDbList![0].NameCampaing);
     }
 
+    // Each level keeps 0 to 3 stars: the realms' thresholds (10, 20, 30, 40) are met by the campaign's total.
     [Theory]
-    [InlineData(35, new[] { "achievement_complete_never_land", "achievement_complete_abyss", "achievement_complete_hell" })]
-    [InlineData(45, new[] { "achievement_complete_never_land", "achievement_complete_abyss", "achievement_complete_hell", "achievement_complete_dead_heaven" })]
-    [InlineData(0, new[] { "achievement_complete_never_land" })]
-    public void Loading_the_map_stars_reports_the_map_achievements(int secondMapStars, string[] reported)
+    [InlineData(0, 0, new string[0])]
+    [InlineData(3, 3, new string[0])]
+    [InlineData(4, 3, new[] { "achievement_complete_never_land" })]
+    [InlineData(7, 3, new[] { "achievement_complete_never_land", "achievement_complete_abyss" })]
+    [InlineData(12, 3, new[] { "achievement_complete_never_land", "achievement_complete_abyss", "achievement_complete_hell" })]
+    [InlineData(20, 2, new[] { "achievement_complete_never_land", "achievement_complete_abyss", "achievement_complete_hell", "achievement_complete_dead_heaven" })]
+    [InlineData(30, 1, new[] { "achievement_complete_never_land", "achievement_complete_abyss", "achievement_complete_hell" })]
+    public void Loading_the_map_stars_reports_the_map_achievements(int levelsWon, int starsEach, string[] reported)
     {
         using var game = new TestGame();
         var offline = new OfflineGameServices();
         game.Engine.AddSystem<IGameServices>(offline);
         var maps = Add<saveMap>();
-        maps.Map = new SaveMaps { SaveMapList = new[] { new MapDb { IdMap = 1, Star = 12 }, new MapDb { IdMap = 2, Star = secondMapStars } } };
+        maps.Map = new SaveMaps
+        {
+            SaveMapList = Enumerable.Range(1, 30).Select(id => new MapDb { IdMap = id, Star = id <= levelsWon ? starsEach : 0 }).ToArray(),
+        };
         maps.Save();
         game.Frames(1);
         Assert.Empty(offline.Progress);

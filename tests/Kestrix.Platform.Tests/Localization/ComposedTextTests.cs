@@ -11,7 +11,7 @@ public sealed class ComposedTextTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "kestrix-compose-" + Guid.NewGuid().ToString("N"));
 
-    private const string Terms = "Term\tEnglish\tPersian\nLevel\tLevel \t مرحله\nEnergy\t Energy\t انرژی\nLocked\tWin level {0} first.\tنخست مرحلهٔ {0} را ببرید.\nAttack\tAttack: \tحمله: \nCleave\tBlood Cleave\tشکاف خونین\n";
+    private const string Terms = "Term\tEnglish\tPersian\nLevel\tLevel \t مرحله\nEnergy\t Energy\t انرژی\nLocked\tWin level {0} first.\tنخست مرحلهٔ {0} را ببرید.\nAttack\tAttack: \tحمله: \nCleave\tBlood Cleave\tشکاف خونین\nAds.CloseIn\tYou can close this ad in\tزمان باقی‌مانده تا بستن تبلیغ:\n";
 
     public ComposedTextTests()
     {
@@ -52,5 +52,16 @@ public sealed class ComposedTextTests : IDisposable
     {
         Localizer.CurrentLanguage = language;
         Assert.Equal(language == "Persian" ? Display(logical) : logical, Localizer.Format("Locked", 5));
+    }
+
+    [Theory]
+    [InlineData("English", "You can close this ad in 3")]
+    [InlineData("Persian", "زمان باقی‌مانده تا بستن تبلیغ: 3")]
+    public void The_ad_cards_countdown_reads_as_one_text(string language, string logical)
+    {
+        Localizer.CurrentLanguage = language;
+        var card = Kestrix.Platform.Ads.AdCard.Open("interstitial", 2.5f, () => { }, null);
+        var countdown = card.GameObject.Transform.Find("Panel")!.Find("Countdown")!.GameObject.GetComponent<Kestrix.Platform.UI.Label>()!;
+        Assert.Equal((language == "Persian" ? Display(logical) : logical).TrimStart(RtlShaper.DisplayOrderMark), countdown.Text.TrimStart(RtlShaper.DisplayOrderMark));
     }
 }

@@ -16,17 +16,25 @@ public sealed class saveMap : TableComponent<SaveMaps>
     }
 
     /// <summary>
-    /// The four map achievements, each tested on its own at every load. The later three all look at the
-    /// second map record, so one count can unlock several of them.
+    /// The four map achievements, each tested on its own at every load, against the stars won over the whole
+    /// campaign. A level holds 0 to 3 stars, so a threshold of 10 to 40 stars can only be met by a total.
     /// </summary>
     public void AchievementLeaderboard()
     {
         var list = Map.SaveMapList ?? Array.Empty<MapDb>();
         var services = GameServices.Current;
-        if (list.Length > 0 && list[0].Star >= 10) services.ReportProgress(GameServiceIds.achievement_complete_never_land, 100.0);
-        if (list.Length < 2) return;
-        if (list[1].Star >= 20) services.ReportProgress(GameServiceIds.achievement_complete_abyss, 100.0);
-        if (list[1].Star >= 30) services.ReportProgress(GameServiceIds.achievement_complete_hell, 100.0);
-        if (list[1].Star >= 40) services.ReportProgress(GameServiceIds.achievement_complete_dead_heaven, 100.0);
+        int stars = 0;
+        foreach (var map in list) stars += Math.Clamp(map.Star, 0, 3);
+        foreach (var (id, needed) in MapAchievements)
+            if (stars >= needed) services.ReportProgress(id, 100.0);
     }
+
+    /// <summary>Each realm's achievement and the campaign's stars it needs, in the order they are tested.</summary>
+    public static readonly (string Id, int Stars)[] MapAchievements =
+    {
+        (GameServiceIds.achievement_complete_never_land, 10),
+        (GameServiceIds.achievement_complete_abyss, 20),
+        (GameServiceIds.achievement_complete_hell, 30),
+        (GameServiceIds.achievement_complete_dead_heaven, 40),
+    };
 }
