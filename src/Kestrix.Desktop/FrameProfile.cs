@@ -34,6 +34,17 @@ public static class FrameProfile
         for (int first = 0; first < timer.Count; first += stretch)
             to.Write(string.Format(inv, " {0:0.00}/{1:0.00}", timer.Percentile(first, stretch, 50), timer.Percentile(first, stretch, 99)));
         to.WriteLine();
+        // The frames behind the p99, with the part of each that took longest: they name what to warm or spread.
+        to.Write("slowest frames:");
+        var slowest = Enumerable.Range(0, timer.Count).OrderByDescending(timer.FrameMs).Take(8).OrderBy(i => i);
+        foreach (int i in slowest)
+        {
+            var part = Enum.GetValues<LoopPhase>().Where(p => p != LoopPhase.Present).MaxBy(p => timer.PhaseMs(p, i));
+            string where = Name(part);
+            if (part == LoopPhase.Tick) where = Name(Enum.GetValues<EnginePhase>().MaxBy(p => timer.PhaseMs(p, i)));
+            to.Write(string.Format(inv, " #{0} {1:0.0} ms ({2})", i, timer.FrameMs(i), where));
+        }
+        to.WriteLine();
     }
 
     private static string Name(LoopPhase p) => p switch

@@ -101,6 +101,13 @@ public sealed class FrameTimer : IFrameProbe
 
     public double MeanFrame => Mean(frames);
 
+    /// <summary>The CPU time of frame <paramref name="i"/>, and of one of its parts.</summary>
+    public double FrameMs(int i) => frames[i];
+
+    public double PhaseMs(LoopPhase phase, int i) => loop[(int)phase][i];
+
+    public double PhaseMs(EnginePhase phase, int i) => engine[(int)phase][i];
+
     /// <summary>The p-th percentile of the CPU times of frames [first, first + count).</summary>
     public double Percentile(int first, int count, double p)
         => Percentile(frames.GetRange(first, Math.Max(0, Math.Min(count, frames.Count - first))), p);
