@@ -30,6 +30,20 @@ internal static class PuppetPainter
         }
     }
 
+    /// <summary>
+    /// Tessellates a rig's shapes ahead of its first drawing (rigs are set while a scene is built), so a
+    /// puppet's first frame on screen is as fast as the next. Ellipses wait: their segments follow the zoom.
+    /// </summary>
+    public static void Prepare(SkeletonData rig)
+    {
+        if (Prepared.TryGetValue(rig, out _)) return;
+        Prepared.AddOrUpdate(rig, rig);
+        foreach (var a in rig.AllAttachments)
+            if (a.Kind != ShapeKind.Ellipse) Shapes.GetValue(a, static a => new ShapeMeshes(a)).For(a, Matrix3x2.Identity);
+    }
+
+    private static readonly ConditionalWeakTable<SkeletonData, object> Prepared = new();
+
     private static void Paint(DrawList list, ShapeAttachment a, Matrix3x2 placement, Color color, Color multiply, Color add)
     {
         var shape = Shapes.GetValue(a, static a => new ShapeMeshes(a));
@@ -96,7 +110,8 @@ internal static class PuppetPainter
 
         private static Mesh Build(ShapeAttachment a, int segments, int outlineSegments)
         {
-            var list = new DrawList();
+            var list = scratch ??= new DrawList();
+            list.Clear();
             bool outlined = a.OutlineWidth > 0;
             float ow = a.OutlineWidth;
             int outlineStart = 0, outlineCount = 0;
@@ -136,6 +151,9 @@ internal static class PuppetPainter
     }
 
     private static readonly ConditionalWeakTable<ShapeAttachment, ShapeMeshes> Shapes = new();
+
+    // Meshes are recorded here and copied out, so a puppet seen for the first time makes no lists of its own.
+    [ThreadStatic] private static DrawList? scratch;
 
     private static bool Same(Vector2[] known, IReadOnlyList<Vector2> now)
     {

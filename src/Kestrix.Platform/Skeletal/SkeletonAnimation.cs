@@ -59,6 +59,7 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
         set
         {
             rig = value;
+            if (value != null) PuppetPainter.Prepare(value);
             Build();
         }
     }

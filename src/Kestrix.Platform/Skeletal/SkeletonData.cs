@@ -54,5 +54,8 @@ public sealed class SkeletonData
     public ShapeAttachment? FindAttachment(string slot, string attachment)
         => attachments.TryGetValue(slot, out var set) && set.TryGetValue(attachment, out var a) ? a : null;
 
+    /// <summary>Every attachment of every slot.</summary>
+    internal IEnumerable<ShapeAttachment> AllAttachments => attachments.Values.SelectMany(set => set.Values);
+
     public override string ToString() => Name;
 }
