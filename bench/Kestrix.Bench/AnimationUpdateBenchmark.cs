@@ -51,9 +51,7 @@ public class AnimationUpdateBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "kestrix-bench-" + Guid.NewGuid().ToString("N"));
-        engine = new Engine(PlatformServices.InFolder(folder));
-        engine.Log.ToConsole = false;
+        engine = BenchEngines.Open(out folder);
         var rig = Rig();
         var clip = new AnimationClip("idle", 1f, true,
             [new ClipCurve("", CurveProperty.ScaleY, new Keyframe(0, 1), new Keyframe(0.5f, 1.02f), new Keyframe(1, 1))],
@@ -78,8 +76,7 @@ public class AnimationUpdateBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        engine.Quit();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        BenchEngines.Close(engine, folder);
     }
 
     [Benchmark(Description = "Animation phase, 100 animators + 100 skeletons, draw lists read")]

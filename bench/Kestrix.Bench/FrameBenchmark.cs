@@ -27,9 +27,7 @@ public class FrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "kestrix-bench-" + Guid.NewGuid().ToString("N"));
-        engine = new Engine(PlatformServices.InFolder(folder)) ;
-        engine.Log.ToConsole = false;
+        engine = BenchEngines.Open(out folder);
         for (int i = 0; i < 2000; i++)
         {
             var go = new GameObject("o" + i);
@@ -42,8 +40,7 @@ public class FrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        engine.Quit();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        BenchEngines.Close(engine, folder);
     }
 
     [Benchmark(Description = "Frame of 2000 objects x 2 components")]

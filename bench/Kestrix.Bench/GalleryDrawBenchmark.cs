@@ -19,9 +19,7 @@ public class GalleryDrawBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "kestrix-bench-" + Guid.NewGuid().ToString("N"));
-        engine = new Engine(PlatformServices.InFolder(folder));
-        engine.Log.ToConsole = false;
+        engine = BenchEngines.Open(out folder);
         var screen = engine.GetOrAddSystem(() => new ScreenState());
         screen.Width = 1920;
         screen.Height = 1080;
@@ -34,8 +32,7 @@ public class GalleryDrawBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        engine.Quit();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        BenchEngines.Close(engine, folder);
     }
 
     [Benchmark(Description = "Gallery: engine frame")]

@@ -28,12 +28,9 @@ public class LevelFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "kestrix-bench-" + Guid.NewGuid().ToString("N"));
-        engine = new Engine(PlatformServices.InFolder(folder, seed: 10));
-        engine.Log.ToConsole = false;
+        engine = BenchEngines.Open(out folder, seed: 10);
         engine.AddSystem(new ScreenState { Width = 1280, Height = 720 });
-        GameBoot.RegisterScenes(engine);
-        GameBoot.Start(engine, LaunchOptions.Parse(new[] { "--headless", "--play", "10", "--hero", "1", "--autoplay" }));
+        BenchEngines.StartLevel(engine, 10);
         for (int i = 0; i < 60 * 3; i++) engine.Tick(1f / 60f);
         director = CampingControl.InstanceCampingControl ?? throw new InvalidOperationException("level 10 did not start");
         busiest = director.myPhase.TakeLast(2).SelectMany(p => p.TurnList ?? []).ToArray();
@@ -62,8 +59,7 @@ public class LevelFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        engine.Quit();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        BenchEngines.Close(engine, folder);
     }
 
     [Benchmark(Description = "Level 10 busiest frame: simulation")]

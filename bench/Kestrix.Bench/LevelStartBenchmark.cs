@@ -22,12 +22,9 @@ public class LevelStartBenchmark
     [IterationSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "kestrix-bench-" + Guid.NewGuid().ToString("N"));
-        engine = new Engine(PlatformServices.InFolder(folder, seed: 10));
-        engine.Log.ToConsole = false;
+        engine = BenchEngines.Open(out folder, seed: 10);
         engine.AddSystem(new ScreenState { Width = 1280, Height = 720 });
-        GameBoot.RegisterScenes(engine);
-        GameBoot.Start(engine, LaunchOptions.Parse(new[] { "--headless", "--play", "10", "--hero", "1", "--autoplay" }));
+        BenchEngines.StartLevel(engine, 10);
         frames = new FrameBuilder();
         // Through the loading screen until the level's director runs.
         for (int i = 0; i < 600 && CampingControl.InstanceCampingControl == null; i++) engine.Tick(1f / 60f);
@@ -36,8 +33,7 @@ public class LevelStartBenchmark
     [IterationCleanup]
     public void Cleanup()
     {
-        engine.Quit();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        BenchEngines.Close(engine, folder);
     }
 
     [Benchmark(Description = "Level 10, first 600 frames in a fresh process: tick and draw list")]

@@ -34,9 +34,7 @@ public class MonsterCrowdBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "kestrix-bench-" + Guid.NewGuid().ToString("N"));
-        engine = new Engine(PlatformServices.InFolder(folder, seed: 7));
-        engine.Log.ToConsole = false;
+        engine = BenchEngines.Open(out folder, seed: 7);
         engine.AddSystem(new ScreenState { Width = 1280, Height = 720 });
         engine.Scenes.Register("Crowd", _ => Build());
         engine.Scenes.LoadScene("Crowd");
@@ -95,8 +93,7 @@ public class MonsterCrowdBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        engine.Quit();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        BenchEngines.Close(engine, folder);
     }
 
     [Benchmark(Description = "Crowd frame: tick and draw list")]

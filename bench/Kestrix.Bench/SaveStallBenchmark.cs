@@ -24,9 +24,7 @@ public class SaveStallBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "kestrix-bench-" + Guid.NewGuid().ToString("N"));
-        engine = new Engine(PlatformServices.InFolder(folder));
-        engine.Log.ToConsole = false;
+        engine = BenchEngines.Open(out folder);
         profile = new GameObject("database").AddComponent<player>();
         profile.Load();
         profile.Save();
@@ -38,8 +36,7 @@ public class SaveStallBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        engine.Quit();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        BenchEngines.Close(engine, folder);
     }
 
     [Benchmark(Baseline = true, Description = "Profile save written on the frame")]

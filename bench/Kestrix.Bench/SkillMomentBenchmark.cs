@@ -26,9 +26,7 @@ public class SkillMomentBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "kestrix-bench-" + Guid.NewGuid().ToString("N"));
-        engine = new Engine(PlatformServices.InFolder(folder));
-        engine.Log.ToConsole = false;
+        engine = BenchEngines.Open(out folder);
         engine.AddSystem(new ScreenState { Width = 1280, Height = 720 });
         frames = new FrameBuilder();
         PublicClass.level = 3;
@@ -80,8 +78,7 @@ public class SkillMomentBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        engine.Quit();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        BenchEngines.Close(engine, folder);
     }
 
     [Benchmark(Description = "Skill 2 over a wave of 20, 240 frames: simulation")]

@@ -20,9 +20,7 @@ public class TableBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "kestrix-bench-" + Guid.NewGuid().ToString("N"));
-        engine = new Engine(PlatformServices.InFolder(folder));
-        engine.Log.ToConsole = false;
+        engine = BenchEngines.Open(out folder);
         var db = new GameObject("database");
         profile = db.AddComponent<player>();
         skills = db.AddComponent<skill>();
@@ -55,8 +53,7 @@ public class TableBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        engine.Quit();
-        try { Directory.Delete(folder, true); } catch (IOException) { }
+        BenchEngines.Close(engine, folder);
     }
 
     [Benchmark(Description = "Load the saved profile")]

@@ -1,16 +1,11 @@
-using Kestrix.Platform;
-using Kestrix.Platform.Skeletal;
-
 namespace Kestrix.Game;
 
 /// <summary>
 /// The gun hero's copy of the bow's event router: the same event names ask the bow component of the hero
 /// (when he carries one) for its arrows.
 /// </summary>
-public class SkeletonEventHeroSung : Component
+public class SkeletonEventHeroSung : BowEventRouter
 {
-    public SkeletonAnimation? skeletonAnimation;
-    public float secondLoopAction = 0.1f;
     public string herosung_attack_01 = "attack_01";
     public string herosung_attack_02_01 = "attack_02_01";
     public string herosung_attack_02_02 = "attack_02_02";
@@ -19,33 +14,6 @@ public class SkeletonEventHeroSung : Component
     public string herosung_attack_04_02 = "attack_04_02";
     public string herosung_attack_04_03 = "attack_04_03";
 
-    /// <summary>When the scene starts: listen to this object's skeleton, if it has one.</summary>
-    protected override void Start()
-    {
-        skeletonAnimation = GetComponent<SkeletonAnimation>();
-        if (skeletonAnimation != null) skeletonAnimation.Event += HandleEvent;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (skeletonAnimation != null) skeletonAnimation.Event -= HandleEvent;
-    }
-
-    public void HandleEvent(TrackEntry entry, SkeletonEvent e)
-    {
-        int index = IndexFor(e.Name);
-        if (index == 0) return;
-        // The router sits on the hero it serves; one placed elsewhere serves the hero of the level.
-        var bow = GetComponent<AttackHeroCung>() ?? GameObject.FindWithTag("Player")?.GetComponent<AttackHeroCung>();
-        bow?.ActionHeroCung(index);
-    }
-
-    /// <summary>The shot an event name asks for: 1, 30 or 40; 0 for any other event.</summary>
-    public int IndexFor(string name)
-    {
-        if (name == herosung_attack_01 || name == herosung_attack_02_01 || name == herosung_attack_02_02) return 1;
-        if (name == herosung_attack_03) return 30;
-        if (name == herosung_attack_04_01 || name == herosung_attack_04_02 || name == herosung_attack_04_03) return 40;
-        return 0;
-    }
+    public override int IndexFor(string name) => ShotFor(name, herosung_attack_01, herosung_attack_02_01, herosung_attack_02_02,
+        herosung_attack_03, herosung_attack_04_01, herosung_attack_04_02, herosung_attack_04_03);
 }

@@ -121,16 +121,7 @@ public sealed class MainMenuNew_CreateCharacter : Component
         SceneNames.Open(SceneNames.ChoseCharacter);
     }
 
-    public void PressCreate()
-    {
-        if (PreferenceKeys.IsTutorialSelectGame.Get() != 2) PreferenceKeys.IsTutorialSelectGame.Set(1);
-        if (RosterRules.Count(Slots) < RosterRules.Slots)
-        {
-            PreferenceKeys.MCCreateCharater.Set(0);
-            SceneNames.Open(SceneNames.ChoseCharacter);
-        }
-        else Notices.Alert(4);
-    }
+    public void PressCreate() => RosterRules.PressCreate(Slots);
 
     /// <summary>Asks first; with no character selected there is nothing to delete.</summary>
     public void PressDelete()

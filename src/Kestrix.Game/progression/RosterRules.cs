@@ -34,6 +34,18 @@ public static class RosterRules
         last.Level = 1;
     }
 
+    /// <summary>A roster screen's Create: opens character creation while a slot is free, else says the roster is full.</summary>
+    public static void PressCreate(CharacterDb[] slots)
+    {
+        if (PreferenceKeys.IsTutorialSelectGame.Get() != 2) PreferenceKeys.IsTutorialSelectGame.Set(1);
+        if (Count(slots) < Slots)
+        {
+            PreferenceKeys.MCCreateCharater.Set(0);
+            SceneNames.Open(SceneNames.ChoseCharacter);
+        }
+        else Notices.Alert(4);
+    }
+
     /// <summary>Owned heroes: the blade and shield always, the others once bought.</summary>
     public static bool Owned(int id) => id switch
     {

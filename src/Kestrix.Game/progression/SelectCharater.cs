@@ -111,16 +111,7 @@ public sealed class SelectCharater : Component
         SceneNames.Open(SceneNames.MainMenu);
     }
 
-    public void PressCreate()
-    {
-        if (PreferenceKeys.IsTutorialSelectGame.Get() != 2) PreferenceKeys.IsTutorialSelectGame.Set(1);
-        if (RosterRules.Count(Slots) < RosterRules.Slots)
-        {
-            PreferenceKeys.MCCreateCharater.Set(0);
-            SceneNames.Open(SceneNames.ChoseCharacter);
-        }
-        else Notices.Alert(4);
-    }
+    public void PressCreate() => RosterRules.PressCreate(Slots);
 
     /// <summary>Asks first; the deletion itself is the roster panel's beneath, told which character.</summary>
     public void PressDelete()

@@ -3,6 +3,7 @@ using Kestrix.Platform.Animation;
 using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Skeletal;
 using Color = Kestrix.Platform.Rendering.Color;
+using static Kestrix.Game.RigKit;
 
 namespace Kestrix.Game;
 
@@ -37,36 +38,9 @@ public static class HeroRigs
         }
     }
 
-    private static Color V(Color c) => c;
-
-    private static ShapeAttachment Shape(string name, ShapeKind kind, Color fill, float x, float y, float w, float h, float rot = 0, float outline = 0.035f)
-        => new(name, kind, V(fill)) { X = x, Y = y, Width = w, Height = h, Rotation = rot, OutlineColor = V(fill.Shade(-0.65f)), OutlineWidth = outline };
-
-    private static ShapeAttachment Poly(string name, Color fill, params float[] xy)
-    {
-        var pts = new List<Vector2>();
-        for (int i = 0; i + 1 < xy.Length; i += 2) pts.Add(new Vector2(xy[i], xy[i + 1]));
-        return new ShapeAttachment(name, ShapeKind.Polygon, V(fill)) { Points = pts, OutlineColor = V(fill.Shade(-0.65f)), OutlineWidth = 0.035f };
-    }
-
     internal static SkeletonData Build(HeroLook look, HeroMotion[] motions)
     {
-        var bones = new List<BoneData>
-        {
-            new("root", null),
-            new("hip", "root", 0, 0.92f),
-            new("torso", "hip", 0, 0.02f),
-            new("head", "torso", 0.03f, 0.66f),
-            new("armB", "torso", -0.06f, 0.56f),
-            new("foreB", "armB", 0, -0.3f),
-            new("armF", "torso", 0.1f, 0.56f),
-            new("foreF", "armF", 0, -0.3f),
-            new("weapon", "foreF", 0, -0.27f),
-            new("thighB", "hip", -0.07f, -0.02f),
-            new("shinB", "thighB", 0, -0.44f),
-            new("thighF", "hip", 0.08f, -0.02f),
-            new("shinF", "thighF", 0, -0.44f),
-        };
+        var bones = BodyBones();
 
         var armour = look.Armour;
         var dark = armour.Shade(-0.35f);
@@ -122,24 +96,9 @@ public static class HeroRigs
         parts.Add(("foreF", "foreF", Shape("fore", ShapeKind.Capsule, armour.Shade(0.05f), 0, -0.13f, 0.13f, 0.32f)));
         parts.Add(("gauntlet", "foreF", Shape("gauntlet", ShapeKind.Ellipse, look.Trim.Shade(-0.2f), 0, -0.27f, 0.13f, 0.12f)));
 
-        var slots = parts.Select(p => new SlotData(p.slot, p.bone, p.shape.Name)).ToList();
-        var attachments = parts.ToDictionary(p => p.slot, p => (IReadOnlyDictionary<string, ShapeAttachment>)new Dictionary<string, ShapeAttachment> { [p.shape.Name] = p.shape });
-
-        var animations = motions.Select(ToAnimation).ToList();
-        var events = motions.SelectMany(m => m.RigEvents.Select(e => e.Name)).Distinct().ToList();
-        return new SkeletonData(look.Name, bones, slots, attachments, events, animations);
+        return Assemble(look.Name, bones, parts, motions, ToAnimation);
     }
 
     private static SkeletalAnimation ToAnimation(HeroMotion m)
-    {
-        var timelines = new List<BoneTimeline>();
-        foreach (var bone in HeroPose.Bones)
-            timelines.Add(new BoneTimeline(bone, rotate: Curve(m, p => p.Turn(bone))));
-        timelines.Add(new BoneTimeline("hip", y: Curve(m, p => p.HipY)));
-        timelines.Add(new BoneTimeline("root", rotate: Curve(m, p => p.RootTurn), x: Curve(m, p => p.RootX), y: Curve(m, p => p.RootY)));
-        return new SkeletalAnimation(m.Animation, m.Duration, timelines, m.RigEvents);
-    }
-
-    private static KeyCurve Curve(HeroMotion m, Func<HeroPose, float> value)
-        => new(m.Keys.Select(k => new Keyframe(k.time, value(k.pose), Ease.EaseInOut)));
+        => new(m.Animation, m.Duration, BodyTimelines(m), m.RigEvents);
 }

@@ -3,6 +3,7 @@ using Kestrix.Platform.Animation;
 using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Skeletal;
 using Color = Kestrix.Platform.Rendering.Color;
+using static Kestrix.Game.RigKit;
 
 namespace Kestrix.Game;
 
@@ -31,16 +32,6 @@ internal static class RangedHeroRigs
         "Pestilence" => Build(look.Name, PestilenceParts(), motions),
         _ => Build(look.Name, ConquestParts(), motions),
     };
-
-    private static ShapeAttachment Shape(string name, ShapeKind kind, Color fill, float x, float y, float w, float h, float rot = 0, float outline = 0.035f)
-        => new(name, kind, fill) { X = x, Y = y, Width = w, Height = h, Rotation = rot, OutlineColor = fill.Shade(-0.65f), OutlineWidth = outline };
-
-    private static ShapeAttachment Poly(string name, Color fill, params float[] xy)
-    {
-        var pts = new List<Vector2>();
-        for (int i = 0; i + 1 < xy.Length; i += 2) pts.Add(new Vector2(xy[i], xy[i + 1]));
-        return new ShapeAttachment(name, ShapeKind.Polygon, fill) { Points = pts, OutlineColor = fill.Shade(-0.65f), OutlineWidth = 0.035f };
-    }
 
     private static ShapeAttachment Glow(string name, Color fill, float x, float y, float w, float h)
         => new(name, ShapeKind.Ellipse, fill) { X = x, Y = y, Width = w, Height = h, OutlineWidth = 0 };
@@ -182,39 +173,16 @@ internal static class RangedHeroRigs
 
     private static SkeletonData Build(string name, List<Part> parts, HeroMotion[] motions)
     {
-        var bones = new List<BoneData>
-        {
-            new("root", null),
-            new("hip", "root", 0, 0.92f),
-            new("torso", "hip", 0, 0.02f),
-            new("head", "torso", 0.03f, 0.66f),
-            new("armB", "torso", -0.06f, 0.56f),
-            new("foreB", "armB", 0, -0.3f),
-            new("armF", "torso", 0.1f, 0.56f),
-            new("foreF", "armF", 0, -0.3f),
-            new("weapon", "foreF", 0, -0.27f),
-            new("thighB", "hip", -0.07f, -0.02f),
-            new("shinB", "thighB", 0, -0.44f),
-            new("thighF", "hip", 0.08f, -0.02f),
-            new("shinF", "thighF", 0, -0.44f),
-            new(OrbBone, "root", -0.1f, 1.25f),
-        };
+        var bones = BodyBones();
+        bones.Add(new(OrbBone, "root", -0.1f, 1.25f));
         // The orbs circle the shoulders: drawn in front of the body they would hide him, so the ring sits behind.
         var ordered = parts.Where(p => p.Bone == OrbBone).Concat(parts.Where(p => p.Bone != OrbBone)).ToList();
-        var slots = ordered.Select(p => new SlotData(p.Slot, p.Bone, p.Shape.Name)).ToList();
-        var attachments = ordered.ToDictionary(p => p.Slot, p => (IReadOnlyDictionary<string, ShapeAttachment>)new Dictionary<string, ShapeAttachment> { [p.Shape.Name] = p.Shape });
-        var animations = motions.Select(ToAnimation).ToList();
-        var events = motions.SelectMany(m => m.RigEvents.Select(e => e.Name)).Distinct().ToList();
-        return new SkeletonData(name, bones, slots, attachments, events, animations);
+        return Assemble(name, bones, ordered.Select(p => (p.Slot, p.Bone, p.Shape)).ToList(), motions, ToAnimation);
     }
 
     internal static SkeletalAnimation ToAnimation(HeroMotion m)
     {
-        var timelines = new List<BoneTimeline>();
-        foreach (var bone in HeroPose.Bones)
-            timelines.Add(new BoneTimeline(bone, rotate: Curve(m, p => p.Turn(bone))));
-        timelines.Add(new BoneTimeline("hip", y: Curve(m, p => p.HipY)));
-        timelines.Add(new BoneTimeline("root", rotate: Curve(m, p => p.RootTurn), x: Curve(m, p => p.RootX), y: Curve(m, p => p.RootY)));
+        var timelines = BodyTimelines(m);
         // The orbs turn once a second and bob, in every motion.
         float d = Math.Max(0.05f, m.Duration);
         timelines.Add(new BoneTimeline(OrbBone,
@@ -222,7 +190,4 @@ internal static class RangedHeroRigs
             y: new KeyCurve(new[] { new Keyframe(0, 0, Ease.EaseInOut), new Keyframe(d / 2, 0.08f, Ease.EaseInOut), new Keyframe(d, 0) })));
         return new SkeletalAnimation(m.Animation, m.Duration, timelines, m.RigEvents);
     }
-
-    private static KeyCurve Curve(HeroMotion m, Func<HeroPose, float> value)
-        => new(m.Keys.Select(k => new Keyframe(k.time, value(k.pose), Ease.EaseInOut)));
 }

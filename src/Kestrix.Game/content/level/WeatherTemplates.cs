@@ -29,28 +29,8 @@ public static class WeatherTemplates
     }
 
     /// <summary>Grey flakes of ash drifting down and sideways.</summary>
-    public static GameObject Ash()
-    {
-        var root = Root("ash");
-        for (int i = -1; i <= 1; i++)
-        {
-            var p = Emitter(root, "Ash" + i, new Vector3(i * 7f + 2, 5.5f, -30));
-            p.EmissionRate = 18;
-            p.StartLifetimeMin = 6;
-            p.StartLifetimeMax = 8;
-            p.StartSpeedMin = 0.6f;
-            p.StartSpeedMax = 1.4f;
-            p.Direction = 250;
-            p.Spread = 40;
-            p.ShapeRadius = 3.8f;
-            p.StartSizeMin = 0.06f;
-            p.StartSizeMax = 0.16f;
-            p.StartColor = new Color(0.62f, 0.58f, 0.56f, 0.85f);
-            p.EndColor = new Color(0.3f, 0.28f, 0.27f, 0.1f);
-            p.Gravity = new Vector2(-0.08f, -0.05f);
-        }
-        return root;
-    }
+    public static GameObject Ash() => Row("ash", "Ash", 1, 7f, 2, 5.5f, -30,
+        new(18, 6, 8, 0.6f, 1.4f, 250, 40, 3.8f, 0.06f, 0.16f, new Color(0.62f, 0.58f, 0.56f, 0.85f), new Color(0.3f, 0.28f, 0.27f, 0.1f), new Vector2(-0.08f, -0.05f)));
 
     private static readonly Sprite Feather = Sprite.Drawn("feather", 60, 60, l =>
     {
@@ -59,30 +39,9 @@ public static class WeatherTemplates
     }, 100);
 
     /// <summary>White feathers falling slowly, turning as they fall.</summary>
-    public static GameObject Feathers()
-    {
-        var root = Root("feathers");
-        for (int i = -1; i <= 1; i++)
-        {
-            var p = Emitter(root, "Feathers" + i, new Vector3(i * 7f + 2, 5.5f, -30));
-            p.Sprite = Feather;
-            p.EmissionRate = 5;
-            p.StartLifetimeMin = 8;
-            p.StartLifetimeMax = 11;
-            p.StartSpeedMin = 0.4f;
-            p.StartSpeedMax = 0.9f;
-            p.Direction = 260;
-            p.Spread = 60;
-            p.SpinMax = 90;
-            p.ShapeRadius = 3.8f;
-            p.StartSizeMin = 0.25f;
-            p.StartSizeMax = 0.45f;
-            p.StartColor = new Color(1, 1, 1, 0.95f);
-            p.EndColor = new Color(1, 0.97f, 0.9f, 0.15f);
-            p.Gravity = new Vector2(0.06f, -0.04f);
-        }
-        return root;
-    }
+    public static GameObject Feathers() => Row("feathers", "Feathers", 1, 7f, 2, 5.5f, -30,
+        new(5, 8, 11, 0.4f, 0.9f, 260, 60, 3.8f, 0.25f, 0.45f, new Color(1, 1, 1, 0.95f), new Color(1, 0.97f, 0.9f, 0.15f), new Vector2(0.06f, -0.04f)),
+        p => { p.Sprite = Feather; p.SpinMax = 90; });
 
     private static readonly Sprite Bolt = Sprite.Drawn("lightning-bolt", 120, 520, l =>
     {
@@ -140,97 +99,45 @@ public static class WeatherTemplates
     // Particles are drawn in a square box, so the streak is a thin line down the middle of a square picture.
     private static readonly Sprite Streak = Sprite.Drawn("rain-streak", 60, 60, l => l.FillRect(new Rect(28.5f, 0, 3, 60), Color.White.WithAlpha(0), Color.White), 100);
 
-    public static GameObject Rain(Color color, float amount)
-    {
-        var root = Root("rain");
-        for (int i = -2; i <= 2; i++)
-        {
-            var p = Emitter(root, "Rain" + i, new Vector3(i * 4.5f + 1.5f, 6.5f, -30));
-            p.Sprite = Streak;
-            p.StartRotation = -12;
-            p.EmissionRate = 60 * amount;
-            p.MaxParticles = 200;
-            p.StartLifetimeMin = 0.9f;
-            p.StartLifetimeMax = 1.1f;
-            p.StartSpeedMin = 14;
-            p.StartSpeedMax = 18;
-            p.Direction = 258;
-            p.Spread = 2;
-            p.ShapeRadius = 2.5f;
-            p.StartSizeMin = 0.35f;
-            p.StartSizeMax = 0.55f;
-            p.StartColor = color;
-            p.EndColor = color;
-        }
-        return root;
-    }
+    public static GameObject Rain(Color color, float amount) => Row("rain", "Rain", 2, 4.5f, 1.5f, 6.5f, -30,
+        new(60 * amount, 0.9f, 1.1f, 14, 18, 258, 2, 2.5f, 0.35f, 0.55f, color, color),
+        p => { p.Sprite = Streak; p.StartRotation = -12; p.MaxParticles = 200; });
 
-    public static GameObject Snow()
-    {
-        var root = Root("snow");
-        for (int i = -1; i <= 1; i++)
-        {
-            var p = Emitter(root, "Snow" + i, new Vector3(i * 7f + 2, 5.5f, -30));
-            p.EmissionRate = 14;
-            p.StartLifetimeMin = 7;
-            p.StartLifetimeMax = 9;
-            p.StartSpeedMin = 0.5f;
-            p.StartSpeedMax = 1.2f;
-            p.Direction = 265;
-            p.Spread = 50;
-            p.ShapeRadius = 3.8f;
-            p.StartSizeMin = 0.08f;
-            p.StartSizeMax = 0.18f;
-            p.StartColor = new Color(1, 1, 1, 0.9f);
-            p.EndColor = new Color(1, 1, 1, 0.2f);
-            p.Gravity = new Vector2(0.05f, -0.08f);
-        }
-        return root;
-    }
+    public static GameObject Snow() => Row("snow", "Snow", 1, 7f, 2, 5.5f, -30,
+        new(14, 7, 9, 0.5f, 1.2f, 265, 50, 3.8f, 0.08f, 0.18f, new Color(1, 1, 1, 0.9f), new Color(1, 1, 1, 0.2f), new Vector2(0.05f, -0.08f)));
 
-    public static GameObject Fog(Color tint)
-    {
-        var root = Root("fog");
-        for (int i = -1; i <= 1; i++)
-        {
-            var p = Emitter(root, "Fog" + i, new Vector3(i * 8f, LevelLayout.GroundTop + 1.2f, -25));
-            p.EmissionRate = 1.2f;
-            p.StartLifetimeMin = 9;
-            p.StartLifetimeMax = 12;
-            p.StartSpeedMin = 0.15f;
-            p.StartSpeedMax = 0.4f;
-            p.Direction = 180;
-            p.Spread = 40;
-            p.ShapeRadius = 4;
-            p.StartSizeMin = 4;
-            p.StartSizeMax = 7;
-            p.EndSizeFactor = 1.3f;
-            p.StartColor = tint.WithAlpha(0.16f);
-            p.EndColor = tint.WithAlpha(0);
-            p.Emit(6);
-        }
-        return root;
-    }
+    public static GameObject Fog(Color tint) => Row("fog", "Fog", 1, 8f, 0, LevelLayout.GroundTop + 1.2f, -25,
+        new(1.2f, 9, 12, 0.15f, 0.4f, 180, 40, 4, 4, 7, tint.WithAlpha(0.16f), tint.WithAlpha(0)),
+        p => { p.EndSizeFactor = 1.3f; p.Emit(6); });
 
-    public static GameObject Embers(Color color, float amount)
+    public static GameObject Embers(Color color, float amount) => Row("embers", "Embers", 1, 7f, 0, LevelLayout.GroundTop - 0.5f, -28,
+        new(6 * amount, 4, 6, 0.4f, 1.1f, 90, 70, 4, 0.08f, 0.2f, color, color.WithAlpha(0), new Vector2(0.12f, 0.15f)));
+
+    /// <summary>How one kind of drifting particle moves and looks; gravity is left as it is when not given.</summary>
+    private readonly record struct Drift(float Rate, float LifeMin, float LifeMax, float SpeedMin, float SpeedMax, float Direction,
+        float Spread, float Radius, float SizeMin, float SizeMax, Color Start, Color End, Vector2? Gravity = null);
+
+    /// <summary>A row of <c>2·half + 1</c> emitters of one drift across the view, <paramref name="spacing"/> apart.</summary>
+    private static GameObject Row(string name, string emitter, int half, float spacing, float shift, float y, float z, Drift d, Action<ParticleSystem>? more = null)
     {
-        var root = Root("embers");
-        for (int i = -1; i <= 1; i++)
+        var root = Root(name);
+        for (int i = -half; i <= half; i++)
         {
-            var p = Emitter(root, "Embers" + i, new Vector3(i * 7f, LevelLayout.GroundTop - 0.5f, -28));
-            p.EmissionRate = 6 * amount;
-            p.StartLifetimeMin = 4;
-            p.StartLifetimeMax = 6;
-            p.StartSpeedMin = 0.4f;
-            p.StartSpeedMax = 1.1f;
-            p.Direction = 90;
-            p.Spread = 70;
-            p.ShapeRadius = 4;
-            p.StartSizeMin = 0.08f;
-            p.StartSizeMax = 0.2f;
-            p.StartColor = color;
-            p.EndColor = color.WithAlpha(0);
-            p.Gravity = new Vector2(0.12f, 0.15f);
+            var p = Emitter(root, emitter + i, new Vector3(i * spacing + shift, y, z));
+            p.EmissionRate = d.Rate;
+            p.StartLifetimeMin = d.LifeMin;
+            p.StartLifetimeMax = d.LifeMax;
+            p.StartSpeedMin = d.SpeedMin;
+            p.StartSpeedMax = d.SpeedMax;
+            p.Direction = d.Direction;
+            p.Spread = d.Spread;
+            p.ShapeRadius = d.Radius;
+            p.StartSizeMin = d.SizeMin;
+            p.StartSizeMax = d.SizeMax;
+            p.StartColor = d.Start;
+            p.EndColor = d.End;
+            if (d.Gravity is { } g) p.Gravity = g;
+            more?.Invoke(p);
         }
         return root;
     }
