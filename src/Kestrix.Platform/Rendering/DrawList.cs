@@ -133,6 +133,32 @@ public sealed class DrawList
         Flush();
     }
 
+    /// <summary>
+    /// Ready-made triangles in one colour, placed by <paramref name="local"/> before the current transform: a
+    /// shape tessellated once in its own space costs only a transform per vertex.
+    /// </summary>
+    public void FillMesh(ReadOnlySpan<Vector2> pts, Color color, in Matrix3x2 local)
+    {
+        int n = pts.Length - pts.Length % 3;
+        if (n == 0) return;
+        if (ConvexMask != null)
+        {
+            PushTransform(local);
+            for (int i = 0; i < n; i++) AddVertex(pts[i], color);
+            PopTransform();
+            Flush();
+            return;
+        }
+        while (used + n > vertexBuffer.Length) Grow();
+        var m = local * Transform;
+        var c = color * Tint;
+        var into = vertexBuffer.AsSpan(used, n);
+        for (int i = 0; i < n; i++) into[i] = Vector2.Transform(pts[i], m);
+        colorBuffer.AsSpan(used, n).Fill(c);
+        used += n;
+        Flush();
+    }
+
     /// <summary>Any simple polygon (convex or not), by ear clipping.</summary>
     public void FillPolygon(ReadOnlySpan<Vector2> pts, Color color)
     {

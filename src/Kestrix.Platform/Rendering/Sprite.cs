@@ -49,17 +49,19 @@ public sealed class Sprite
     // A routine that draws text, images or clips is painted anew each time.
     private sealed record Tessellated(Vector2[] Vertices, Color[] Colors);
 
-    private readonly Dictionary<int, Tessellated?> tessellated = new();
+    // One slot per size class, read without a lock (a lock here cost more than the drawing in a crowd): a
+    // slot holds the picture once made, or a made picture of null when the routine must paint every time.
+    private sealed record Made(Tessellated? Picture);
+
+    private const int SizeClasses = 6;
+    private readonly Made?[] tessellated = new Made?[2 * SizeClasses + 1];
 
     [ThreadStatic] private static DrawList? recorder;
 
     private Tessellated? Painted(float pixelsPerSpritePixel, Text.FontLibrary fonts)
     {
-        int size = Math.Clamp((int)MathF.Round(MathF.Log2(Math.Max(pixelsPerSpritePixel, 1e-3f))), -6, 6);
-        lock (tessellated)
-        {
-            if (tessellated.TryGetValue(size, out var known)) return known;
-        }
+        int size = Math.Clamp((int)MathF.Round(MathF.Log2(Math.Max(pixelsPerSpritePixel, 1e-3f))), -SizeClasses, SizeClasses);
+        if (Volatile.Read(ref tessellated[size + SizeClasses]) is { } known) return known.Picture;
         float scale = MathF.Pow(2, size);
         var r = recorder ??= new DrawList(fonts);
         recorder = null; // a routine that draws another picture must not paint into this one
@@ -96,7 +98,7 @@ public sealed class Sprite
             r.Clear();
             recorder = r;
         }
-        lock (tessellated) tessellated[size] = made;
+        Volatile.Write(ref tessellated[size + SizeClasses], new Made(made));
         return made;
     }
 

@@ -61,10 +61,21 @@ public sealed class Skeleton
     {
         foreach (var s in Slots)
         {
-            if (s.AttachmentName == null) continue;
-            var a = Data.FindAttachment(s.Name, s.AttachmentName);
+            var a = Shown(s);
             if (a == null) continue;
             yield return new AttachmentPlacement(s.Name, a, a.LocalMatrix * s.Bone.SkeletonMatrix, s.Color * a.Color);
         }
+    }
+
+    /// <summary>The attachment the slot shows now, or null.</summary>
+    internal ShapeAttachment? Shown(Slot s)
+    {
+        if (s.AttachmentName == null) return null;
+        if (!ReferenceEquals(s.FoundName, s.AttachmentName))
+        {
+            s.Found = Data.FindAttachment(s.Name, s.AttachmentName);
+            s.FoundName = s.AttachmentName;
+        }
+        return s.Found;
     }
 }

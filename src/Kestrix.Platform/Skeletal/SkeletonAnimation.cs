@@ -158,7 +158,7 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
     {
         if (Skeleton == null) return;
         list.PushTransform(ObjectMatrix);
-        if (!OutsideScreen(list)) PuppetPainter.Draw(list, Skeleton.Attachments(), GetTint(ColorTint), Lift(GetTint(BlackTint)));
+        if (!OutsideScreen(list)) PuppetPainter.Draw(list, Skeleton, GetTint(ColorTint), Lift(GetTint(BlackTint)));
         list.PopTransform();
     }
 

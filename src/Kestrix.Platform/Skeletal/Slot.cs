@@ -18,6 +18,10 @@ public sealed class Slot
     public string? AttachmentName { get; set; }
     public Color Color { get; set; }
 
+    // The attachment last looked up for AttachmentName, so painting does not look it up every frame.
+    internal string? FoundName;
+    internal ShapeAttachment? Found;
+
     public void SetToSetupPose()
     {
         AttachmentName = Data.Attachment;

@@ -29,4 +29,55 @@ public sealed class PuppetPainterTests
         Assert.Equal(6, Drawn(shape).Count);
         Assert.Contains(new Vector2(4, 4), Drawn(shape));
     }
+
+    [Theory]
+    [InlineData(ShapeKind.Ellipse, 1f)]
+    [InlineData(ShapeKind.Ellipse, 40f)]
+    [InlineData(ShapeKind.Rectangle, 3f)]
+    [InlineData(ShapeKind.Capsule, 3f)]
+    public void A_cached_shape_draws_as_drawing_it_afresh_at_every_scale(ShapeKind kind, float scale)
+    {
+        var shape = new ShapeAttachment("s", kind, Color.White) { Width = 2, Height = 1, OutlineWidth = 0.1f, OutlineColor = Color.Black };
+        var place = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(5, 7);
+        var direct = new DrawList();
+        direct.PushTransform(place);
+        var rx = new Vector2(1.1f, 0.6f);
+        var r = new Vector2(1f, 0.5f);
+        switch (kind)
+        {
+            case ShapeKind.Ellipse:
+                direct.FillEllipse(Vector2.Zero, rx, Color.Black);
+                direct.FillEllipse(Vector2.Zero, r, Color.White);
+                break;
+            case ShapeKind.Rectangle:
+                direct.FillRect(new Rect(-1.1f, -0.6f, 2.2f, 1.2f), Color.Black);
+                direct.FillRect(new Rect(-1f, -0.5f, 2f, 1f), Color.White);
+                break;
+            default:
+                direct.FillRoundedRect(new Rect(-1.1f, -0.6f, 2.2f, 1.2f), 0.6f, Color.Black);
+                direct.FillRoundedRect(new Rect(-1f, -0.5f, 2f, 1f), 0.5f, Color.White);
+                break;
+        }
+        var expected = direct.Commands.SelectMany(c => c.Vertices.Zip(c.Colors)).ToList();
+
+        // Twice at a small scale first, so a mesh cached for another size class would show.
+        Painted(shape, Matrix3x2.Identity);
+        for (int i = 0; i < 2; i++)
+        {
+            var got = Painted(shape, place);
+            Assert.Equal(expected.Count, got.Count);
+            for (int v = 0; v < got.Count; v++)
+            {
+                Assert.True(Vector2.Distance(expected[v].Item1, got[v].Item1) < 1e-3f, $"vertex {v}: {expected[v].Item1} against {got[v].Item1}");
+                Assert.Equal(expected[v].Item2, got[v].Item2);
+            }
+        }
+    }
+
+    private static List<(Vector2, Color)> Painted(ShapeAttachment a, Matrix3x2 place)
+    {
+        var list = new DrawList();
+        PuppetPainter.Draw(list, [new AttachmentPlacement("s", a, place, Color.White)], Color.White, Color.Clear);
+        return list.Commands.SelectMany(c => c.Vertices.Zip(c.Colors)).ToList();
+    }
 }
