@@ -69,8 +69,9 @@ public static class GameServiceScreens
         var services = GameServices.Current;
         var local = services as LocalGameServices;
         int won = AchievementList.Ids.Count(id => local?.Achievement(id)?.Unlocked != null);
-        string count = won.ToString(CultureInfo.InvariantCulture) + " / " + AchievementList.Ids.Length.ToString(CultureInfo.InvariantCulture);
-        string Subtitle() => T(services.IsSignedIn ? SignedIn : SignedOut) + "   " + count;
+        // No spaces round the slash: then it belongs to the number, which a right-to-left line would otherwise show as "10 / 0".
+        string count = won.ToString(CultureInfo.InvariantCulture) + "/" + AchievementList.Ids.Length.ToString(CultureInfo.InvariantCulture);
+        string Subtitle() => Localizer.Join(T(services.IsSignedIn ? SignedIn : SignedOut), "   ", count);
         var list = Frame(SceneNames.Achievements, T(AchievementsTitle), Subtitle(), out var sub);
         // The sign-in may complete while the screen is open.
         sub.GameObject.AddComponent<FollowValue>().Bind(() => { if (sub.Text != Subtitle()) sub.Text = Subtitle(); });

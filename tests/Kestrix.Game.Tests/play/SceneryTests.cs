@@ -27,6 +27,20 @@ public sealed class SceneryTests : IDisposable
         Assert.Equal(name, WeatherControll.Pick(list, r)?.weatherName);
     }
 
+    [Theory]
+    [InlineData("English", "GO")]
+    [InlineData("Persian", "برو")]
+    public void The_way_on_arrow_says_its_word_in_the_current_language(string language, string word)
+    {
+        Kestrix.Platform.Localization.Localizer.CurrentLanguage = language;
+        var list = new DrawList();
+        LevelArt.Arrow(Color.White).Paint!(list);
+        string drawn = string.Concat(list.Commands.Where(c => c.Kind == DrawCommandKind.Glyphs).SelectMany(c => c.Glyphs).Select(g => char.ConvertFromUtf32(g.CodePoint)));
+        string expected = string.Concat(Kestrix.Platform.Text.RtlShaper.Shape(word).Where(c => c != ' '));
+        Assert.Equal(expected.Length, drawn.Length);
+        Assert.Equal(language == "English", drawn == "GO");
+    }
+
     private int[] GrowGrass(float shareA, float shareB, float density = 2, float width = 500)
     {
         var ground = new GameObject("Ground");

@@ -49,6 +49,19 @@ public sealed class LanguageToggleTests : IDisposable
         Assert.Single(game.Engine.Scenes.LoadedScenes);
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Persian")]
+    public void The_achievements_count_reads_won_then_total_in_either_language(string language)
+    {
+        Localizer.CurrentLanguage = language;
+        game.Engine.Scenes.LoadScene(SceneNames.Achievements);
+        game.Frames(2);
+        var sub = GameObject.Find("Title")!.Transform.Parent!.GetComponentsInChildren<Label>(true).First(l => l.Text.Contains('1'));
+        string drawn = string.Concat(sub.Layout(2000, 1).Lines.SelectMany(l => l.CodePoints).Select(char.ConvertFromUtf32));
+        Assert.Contains("0/10", drawn);
+    }
+
     [Fact]
     public void Above_a_running_level_only_the_overlays_are_built_again()
     {

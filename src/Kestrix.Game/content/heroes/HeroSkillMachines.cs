@@ -38,18 +38,10 @@ public static class HeroSkillMachines
 
     private static AnimatorController Build(string name, HeroMotion m)
     {
-        var c = new AnimatorController(name);
         // The hero controller writes its parameters whatever machine runs; a skill's machine takes them all.
-        c.AddParameter("start", AnimatorParameterType.Bool)
-         .AddParameter("gethit", AnimatorParameterType.Bool)
-         .AddParameter("speed", AnimatorParameterType.Int)
-         .AddParameter("attack", AnimatorParameterType.Int)
-         .AddParameter("jumpcount", AnimatorParameterType.Int)
-         .AddParameter("inbag", AnimatorParameterType.Bool, 1)
-         .AddParameter("jump", AnimatorParameterType.Bool)
-         .AddParameter("die", AnimatorParameterType.Bool);
+        var c = HeroStateMachines.WithHeroParameters(new AnimatorController(name), started: false);
         var reach = m.Edge is (float open, float close)
-            ? new[] { new Keyframe(0, open <= 0 ? 1 : 0), new Keyframe(open, 1), new Keyframe(close, 0) }
+            ? HeroStateMachines.EdgeKeys(open, close)
             : new[] { new Keyframe(0, 0) };
         var clip = new AnimationClip(m.Animation, m.Duration, false, new[] { new ClipCurve(ReachPath, CurveProperty.Active, reach) }, m.ClipEvents);
         c.AddState(m.State, clip, 1f, new SkeletalAnimationScript { animationName = m.Animation, IsLoop = false });

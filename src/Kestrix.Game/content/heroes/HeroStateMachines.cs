@@ -28,17 +28,24 @@ public static class HeroStateMachines
     private static AnimatorCondition AtLeast(string p, int n) => AnimatorCondition.Greater(p, n - 0.5f);
     private static AnimatorCondition Below(string p, int n) => AnimatorCondition.Less(p, n - 0.5f);
 
+    /// <summary>The parameters the hero controller writes, whatever machine runs; <paramref name="started"/> sets "start".</summary>
+    internal static AnimatorController WithHeroParameters(AnimatorController c, bool started)
+        => c.AddParameter("start", AnimatorParameterType.Bool, started ? 1 : 0)
+            .AddParameter("gethit", AnimatorParameterType.Bool)
+            .AddParameter("speed", AnimatorParameterType.Int)
+            .AddParameter("attack", AnimatorParameterType.Int)
+            .AddParameter("jumpcount", AnimatorParameterType.Int)
+            .AddParameter("inbag", AnimatorParameterType.Bool, 1)
+            .AddParameter("jump", AnimatorParameterType.Bool)
+            .AddParameter("die", AnimatorParameterType.Bool);
+
+    /// <summary>An edge or reach that is on from <paramref name="open"/> to <paramref name="close"/> seconds into the clip.</summary>
+    internal static Keyframe[] EdgeKeys(float open, float close)
+        => new[] { new Keyframe(0, open <= 0 ? 1 : 0), new Keyframe(open, 1), new Keyframe(close, 0) };
+
     internal static AnimatorController Build(string name, HeroMotion[] motions, string[] edgePaths, string? finisher = null)
     {
-        var c = new AnimatorController(name);
-        c.AddParameter("start", AnimatorParameterType.Bool, 1)
-         .AddParameter("gethit", AnimatorParameterType.Bool)
-         .AddParameter("speed", AnimatorParameterType.Int)
-         .AddParameter("attack", AnimatorParameterType.Int)
-         .AddParameter("jumpcount", AnimatorParameterType.Int)
-         .AddParameter("inbag", AnimatorParameterType.Bool, 1)
-         .AddParameter("jump", AnimatorParameterType.Bool)
-         .AddParameter("die", AnimatorParameterType.Bool);
+        var c = WithHeroParameters(new AnimatorController(name), started: true);
 
         foreach (var m in motions)
         {
@@ -47,7 +54,7 @@ public static class HeroStateMachines
             {
                 // The skill reach opens only in the skills' own machines.
                 var keys = m.Edge is (float open, float close) && path != HeroSkillMachines.ReachPath
-                    ? new[] { new Keyframe(0, open <= 0 ? 1 : 0), new Keyframe(open, 1), new Keyframe(close, 0) }
+                    ? EdgeKeys(open, close)
                     : new[] { new Keyframe(0, 0) };
                 curves.Add(new ClipCurve(path, CurveProperty.Active, keys));
             }

@@ -336,15 +336,21 @@ public static class LevelArt
         }
     }, 100, new Vector2(0.5f, 0));
 
-    /// <summary>The arrow that shows the way on once a phase is cleared.</summary>
-    public static Sprite Arrow(Color color) => Sprite.Drawn("arrow", 160, 100, l =>
+    public const string GoTerm = "Game.Go";
+
+    /// <summary>The arrow that shows the way on once a phase is cleared, its word in the current language.</summary>
+    public static Sprite Arrow(Color color)
     {
-        l.FillEllipse(V(80, 50), V(80, 50), color.WithAlpha(0.25f), color.WithAlpha(0), 24);
-        var body = new[] { V(10, 35), V(90, 35), V(90, 12), V(150, 50), V(90, 88), V(90, 65), V(10, 65) };
-        l.FillPolygon(body, color);
-        l.Polyline(body, 4, Color.Black.WithAlpha(0.6f), closed: true);
-        l.Text("GO", V(52, 50), 26, Color.Black, bold: true);
-    }, 100);
+        string go = Kestrix.Platform.Localization.Localizer.Translate(GoTerm);
+        return Sprite.Drawn("arrow", 160, 100, l =>
+        {
+            l.FillEllipse(V(80, 50), V(80, 50), color.WithAlpha(0.25f), color.WithAlpha(0), 24);
+            var body = new[] { V(10, 35), V(90, 35), V(90, 12), V(150, 50), V(90, 88), V(90, 65), V(10, 65) };
+            l.FillPolygon(body, color);
+            l.Polyline(body, 4, Color.Black.WithAlpha(0.6f), closed: true);
+            l.Text(go, V(52, 50), 26, Color.Black, bold: true);
+        }, 100);
+    }
 
     public static Sprite Coin() => Sprite.Drawn("coin", 64, 64, l =>
     {

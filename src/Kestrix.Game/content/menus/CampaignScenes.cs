@@ -52,22 +52,7 @@ public static class CampaignScenes
 
         var frame = MenuKit.Panel("Levels", t, new Vector2(0, -40), new Vector2(1640, 760));
         var viewport = UiKit.Rect("Viewport", frame.Transform).Stretch(20);
-        viewport.GameObject.AddComponent<RectMask>();
-        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
-        var content = UiKit.Rect("ViewContent", viewport.Transform);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = new Vector2(0, 600);
-        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(300, 330);
-        grid.Spacing = 20;
-        grid.Padding = 10;
-        grid.Columns = 5;
-        grid.FitContent = true;
-        var scroll = frame.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = viewport;
+        var content = MenuKit.ScrollGrid(viewport, frame.GameObject, "ViewContent", new Vector2(300, 330), 5, 600);
 
         var buyPower = BuyPowerPanel(t);
         var list = root.AddComponent<LoadLevelControll>();

@@ -38,22 +38,7 @@ public static class LibraryScene
     private static GameObject Page(Transform parent, string name, IEnumerable<MonsterKind> kinds)
     {
         var view = UiKit.Rect(name, parent).Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(1680, 700));
-        view.GameObject.AddComponent<RectMask>();
-        view.GameObject.AddComponent<Image>().Color = Color.Clear;
-        var content = UiKit.Rect("Content", view.Transform);
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = new Vector2(0, 700);
-        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(400, 330);
-        grid.Spacing = 20;
-        grid.Padding = 10;
-        grid.Columns = 4;
-        grid.FitContent = true;
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Content = content;
-        scroll.Viewport = view;
+        var content = MenuKit.ScrollGrid(view, view.GameObject, "Content", new Vector2(400, 330), 4, 700);
         foreach (var kind in kinds) Card(content.Transform, kind);
         return view.GameObject;
     }

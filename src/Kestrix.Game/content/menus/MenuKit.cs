@@ -126,6 +126,31 @@ public static class MenuKit
 
     private static Sprite BackArrow => Localizer.Package.IsRightToLeft(Localizer.CurrentLanguage) ? MenuArt.ArrowRight : MenuArt.Arrow;
 
+    /// <summary>
+    /// Makes <paramref name="viewport"/> a clipping window onto a grid of cards that grows with its cards,
+    /// scrolled from <paramref name="scroller"/>; returns the grid, where the cards go.
+    /// </summary>
+    public static RectTransform ScrollGrid(RectTransform viewport, GameObject scroller, string contentName, Vector2 cell, int columns, float height)
+    {
+        viewport.GameObject.AddComponent<RectMask>();
+        viewport.GameObject.AddComponent<Image>().Color = Color.Clear;
+        var content = UiKit.Rect(contentName, viewport.Transform);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, height);
+        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cell;
+        grid.Spacing = 20;
+        grid.Padding = 10;
+        grid.Columns = columns;
+        grid.FitContent = true;
+        var scroll = scroller.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        return content;
+    }
+
     /// <summary>A square tile: an icon over a caption, on a panel, pressed as a button.</summary>
     public static Button Tile(string name, Transform parent, string term, Sprite icon, Vector2 position, Vector2? anchor = null, float width = 176, Action? onClick = null)
     {
