@@ -7,14 +7,14 @@ using Color = Kestrix.Platform.Rendering.Color;
 namespace Kestrix.Game;
 
 /// <summary>
-/// The readable wind-up of a boss's special attack: when its clip starts (event "Telegraph") the ground where
+/// The readable wind-up of a boss's signature attack: when its clip starts (event "Telegraph") the ground where
 /// it will land glows and the boss burns with the attack's colour; when it strikes (event "Unleash") the marks
 /// go and the attack is counted. The danger zones stay readable for the hero (and the built-in player) until
 /// the strike is over.
 /// </summary>
 public sealed class BossTelegraph : Component
 {
-    public BossSpecialKind Kind;
+    public BossSignatureKind Kind;
     /// <summary>Seconds from the wind-up's start to the strike.</summary>
     public float TelegraphSeconds = 1f;
     /// <summary>Seconds the strike stays dangerous after it lands.</summary>
@@ -62,16 +62,16 @@ public sealed class BossTelegraph : Component
         }
     }
 
-    /// <summary>Where the special will land, drawn now so the marks are true.</summary>
+    /// <summary>Where the signature will land, drawn now so the marks are true.</summary>
     private IEnumerable<float> Spots()
     {
         var boss = GetComponent<EnemyControll>();
         switch (Kind)
         {
-            case BossSpecialKind.FlameRain:
+            case BossSignatureKind.FlameRain:
                 if (GetComponent<AttackBoss02>() is { } fire) return fire.PlanFlameRain().Select(s => s.x).ToArray();
                 break;
-            case BossSpecialKind.FireShot:
+            case BossSignatureKind.FireShot:
                 if (GetComponent<AttackBoss02>() is { } thrower)
                 {
                     bool left = AttackBoss02.PuppetScaleX(puppet) >= 0;
@@ -81,12 +81,12 @@ public sealed class BossTelegraph : Component
                     return new[] { from.X + d.X / -d.Y * fall };
                 }
                 break;
-            case BossSpecialKind.TwinBursts:
+            case BossSignatureKind.TwinBursts:
                 if (boss != null)
                     return new[] { Boss1SkillController.Attack3Point1, Boss1SkillController.Attack3Point2 }
                         .Select(n => (boss.FindPoint(n) ?? Transform).Position.X).ToArray();
                 break;
-            case BossSpecialKind.Lightning:
+            case BossSignatureKind.Lightning:
                 if (GetComponent<ControlAttackBoss>() is { } caller)
                 {
                     var point = AttackBoss02.PuppetScaleX(puppet) < 0 ? caller.PointEffectSetRight : caller.PointEffectSetLeft;
@@ -99,7 +99,7 @@ public sealed class BossTelegraph : Component
 
     public void Unleash()
     {
-        CombatTally.Current.BossSpecial();
+        CombatTally.Current.BossSignature();
         ClearMarks();
         unleashAt = Time.GameTime;
         endsAt = Time.GameTime + StrikeSeconds;

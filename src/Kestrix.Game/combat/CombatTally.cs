@@ -4,7 +4,7 @@ namespace Kestrix.Game;
 
 /// <summary>
 /// What the run's fighting did, for the run report: how often each skill slot was set off and how many
-/// special attacks the bosses unleashed. One per engine, so every test starts from nothing.
+/// signature attacks the bosses unleashed. One per engine, so every test starts from nothing.
 /// </summary>
 public sealed class CombatTally
 {
@@ -13,7 +13,7 @@ public sealed class CombatTally
 
     private readonly int[] skills = new int[SlotNames.Length];
 
-    public int BossSpecials { get; private set; }
+    public int BossSignatures { get; private set; }
 
     public static CombatTally Current => Engine.Current.GetOrAddSystem(() => new CombatTally());
 
@@ -25,7 +25,7 @@ public sealed class CombatTally
 
     public int Used(int slot) => slot >= 1 && slot <= skills.Length ? skills[slot - 1] : 0;
 
-    public void BossSpecial() => BossSpecials++;
+    public void BossSignature() => BossSignatures++;
 
     /// <summary>Monsters killed in this run.</summary>
     public int Kills { get; private set; }

@@ -6,7 +6,7 @@ using Color = Kestrix.Platform.Rendering.Color;
 
 namespace Kestrix.Game;
 
-/// <summary>The bosses' special-attack effects (each hurts the hero through <see cref="EnemySkillControl"/>) and their warning marks.</summary>
+/// <summary>The bosses' signature-attack effects (each hurts the hero through <see cref="EnemySkillControl"/>) and their warning marks.</summary>
 internal static class BossEffects
 {
     /// <summary>A glowing strip on the floor, one unit wide (the warning scales it to the danger's width).</summary>

@@ -13,8 +13,8 @@ internal sealed record MonsterKind(
     string Voice)
 {
     public bool IsBoss { get; init; }
-    /// <summary>A boss's special attack: one of its attack clips, with a wind-up the player can read.</summary>
-    public BossSpecial? Special { get; init; }
+    /// <summary>A boss's signature attack: one of its attack clips, with a wind-up the player can read.</summary>
+    public BossSignature? Signature { get; init; }
     /// <summary>Run by the simpler boss controller (whole body turns, row's hit points at every level, no kill count).</summary>
     public bool UsesBossController { get; init; }
     /// <summary>Floats at its spawn height with no gravity.</summary>

@@ -5,9 +5,9 @@ namespace Kestrix.Game;
 /// <summary>
 /// The monster kinds, by monster id. Never Land (levels 1–8): ghouls (1), skeleton archers (2), bomb imps (3)
 /// and bats (18, placed in world units); Abyss (9–16): drowned knights (4, immune while they attack), wraiths
-/// that keep their distance (5) and crawlers (6). Bosses: the Grave Warden (10) of Never Land, whose special
+/// that keep their distance (5) and crawlers (6). Bosses: the Grave Warden (10) of Never Land, whose signature
 /// calls grave fire up around him, and the Drowned King (11) of the Abyss, immune while he swings like his
-/// knights, whose special bursts black water up at both his sides. Hell (17–24): hellhounds that
+/// knights, whose signature bursts black water up at both his sides. Hell (17–24): hellhounds that
 /// charge (7), cinder casters that lob fire (9) and shield demons (8) guarded from the front; its bosses are the
 /// Ember Warden (19, a charging variant of the Grave Warden, mid-realm) and the Ash Tyrant (12). Dead Heaven
 /// (25–30): fallen angels that dive (13), golems whose stamp runs along the ground (14), sentinels that call
@@ -57,13 +57,13 @@ internal static class MonsterKinds
             new Vector2(1.3f, 3.2f),
             [new(AttackStyle.Swipe, 0.6f, 0.14f, 0.6f, Heavy: true), new(AttackStyle.Smash, 0.9f, 0.16f, 0.8f, Heavy: true), new(AttackStyle.Smash, 1.3f, 0.2f, 0.8f, Heavy: true)],
             "warden")
-        { IsBoss = true, Special = new BossSpecial(3, BossSpecialKind.FlameRain, 34, "#FF6A1A"), WeaponCentre = new(-1.4f, 1.6f), WeaponSize = new(2f, 2.2f), WalkCycle = 1.3f, DustOnWalk = true },
+        { IsBoss = true, Signature = new BossSignature(3, BossSignatureKind.FlameRain, 34, "#FF6A1A"), WeaponCentre = new(-1.4f, 1.6f), WeaponSize = new(2f, 2.2f), WalkCycle = 1.3f, DustOnWalk = true },
 
         new(11, "drowned_king", RigFamily.Biped, new MonsterLook("#1F4A55", "#12303A", "#7BFFF0", "#5E807E", 3.6f, 1.8f) { Parts = ["helm", "sword", "horns"] },
             new Vector2(1.4f, 3.4f),
             [new(AttackStyle.Swipe, 0.7f, 0.16f, 0.7f, Heavy: true), new(AttackStyle.Smash, 1.0f, 0.18f, 0.85f, Heavy: true), new(AttackStyle.Smash, 1.2f, 0.2f, 0.9f, Heavy: true)],
             "knight")
-        { IsBoss = true, UsesBossController = true, Special = new BossSpecial(3, BossSpecialKind.TwinBursts, 40, "#3FE0D0"), WeaponCentre = new(-1.8f, 1.7f), WeaponSize = new(2.6f, 2.4f), WalkCycle = 1.4f, DustOnWalk = true },
+        { IsBoss = true, UsesBossController = true, Signature = new BossSignature(3, BossSignatureKind.TwinBursts, 40, "#3FE0D0"), WeaponCentre = new(-1.8f, 1.7f), WeaponSize = new(2.6f, 2.4f), WalkCycle = 1.4f, DustOnWalk = true },
 
         new(7, "hellhound", RigFamily.Crawler, new MonsterLook("#5A1410", "#2A0A08", "#FF8A1A", "#7A2418", 1.1f, 1.45f),
             new Vector2(1.1f, 0.8f),
@@ -87,7 +87,7 @@ internal static class MonsterKinds
             new Vector2(1.6f, 3.9f),
             [new(AttackStyle.Smash, 1.0f, 0.18f, 0.85f, Heavy: true), new(AttackStyle.Shoot, 0.8f, 0.12f, 0.7f), new(AttackStyle.Lunge, 0.8f, 0.14f, 0.8f, Heavy: true)],
             "tyrant")
-        { IsBoss = true, Projectile = "wave", Special = new BossSpecial(3, BossSpecialKind.FlameRain, 44, "#FF5A10"), WeaponCentre = new(-2.0f, 2f), WeaponSize = new(2.8f, 2.8f), WalkCycle = 1.5f, DustOnWalk = true },
+        { IsBoss = true, Projectile = "wave", Signature = new BossSignature(3, BossSignatureKind.FlameRain, 44, "#FF5A10"), WeaponCentre = new(-2.0f, 2f), WeaponSize = new(2.8f, 2.8f), WalkCycle = 1.5f, DustOnWalk = true },
 
         new(13, "fallen_angel", RigFamily.Floater, new MonsterLook("#D8D2C4", "#8A8478", "#8FD8FF", "#E8DCC8", 1.8f, 0.9f) { Parts = ["wings", "halo", "sword"] },
             new Vector2(0.6f, 1.6f),
@@ -118,13 +118,13 @@ internal static class MonsterKinds
             new Vector2(1.4f, 3.6f),
             [new(AttackStyle.Swipe, 0.8f, 0.16f, 0.75f, Heavy: true), new(AttackStyle.Shoot, 0.8f, 0.12f, 0.7f), new(AttackStyle.Lunge, 0.9f, 0.16f, 0.8f, Heavy: true)],
             "seraph")
-        { IsBoss = true, Projectile = "smite", Trait = MonsterTrait.Summoner, SummonId = 13, Special = new BossSpecial(3, BossSpecialKind.Lightning, 48, "#BFE4FF"), WeaponCentre = new(-1.9f, 1.8f), WeaponSize = new(2.6f, 2.6f), WalkCycle = 1.5f },
+        { IsBoss = true, Projectile = "smite", Trait = MonsterTrait.Summoner, SummonId = 13, Signature = new BossSignature(3, BossSignatureKind.Lightning, 48, "#BFE4FF"), WeaponCentre = new(-1.9f, 1.8f), WeaponSize = new(2.6f, 2.6f), WalkCycle = 1.5f },
 
         new(19, "ember_warden", RigFamily.Biped, new MonsterLook("#4A2418", "#2A1410", "#FFA020", "#8A4A30", 3.5f, 1.75f) { Parts = ["horns", "claws"] },
             new Vector2(1.3f, 3.3f),
             [new(AttackStyle.Swipe, 0.6f, 0.14f, 0.6f, Heavy: true), new(AttackStyle.Smash, 0.85f, 0.16f, 0.8f, Heavy: true), new(AttackStyle.Lunge, 0.6f, 0.12f, 0.7f, Heavy: true)],
             "warden")
-        { IsBoss = true, Trait = MonsterTrait.Charger, Special = new BossSpecial(2, BossSpecialKind.FireShot, 36, "#FFA020"), WeaponCentre = new(-1.4f, 1.6f), WeaponSize = new(2f, 2.2f), WalkCycle = 1.3f, DustOnWalk = true },
+        { IsBoss = true, Trait = MonsterTrait.Charger, Signature = new BossSignature(2, BossSignatureKind.FireShot, 36, "#FFA020"), WeaponCentre = new(-1.4f, 1.6f), WeaponSize = new(2f, 2.2f), WalkCycle = 1.3f, DustOnWalk = true },
 
         new(18, "bat", RigFamily.Flyer, new MonsterLook("#3A2F3F", "#5A3A4A", "#FF4040", "#4A3A48", 0.8f, 1.2f),
             new Vector2(0.5f, 0.4f),

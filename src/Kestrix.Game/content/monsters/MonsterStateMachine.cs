@@ -40,7 +40,7 @@ internal static class MonsterStateMachine
             var a = kind.Attacks[i];
             var events = new List<AnimationEvent> { new(a.Impact, "PlayAudioAtk1") };
             if (a.Heavy) { events.Add(new(a.Impact, "ShakingEnable")); events.Add(new(a.Impact, "ShowDustOnAttack")); }
-            if (kind.Special is { } special && special.AttackSlot == i + 1) events.AddRange(BossSpecials.ClipEvents(special, a.Impact));
+            if (kind.Signature is { } signature && signature.AttackSlot == i + 1) events.AddRange(BossSignatures.ClipEvents(signature, a.Impact));
             var curves = a.Style == AttackStyle.Shoot ? [] : new[]
             {
                 new ClipCurve(WeaponPath, CurveProperty.Active, new Keyframe(0, 0), new Keyframe(a.Impact, 1), new Keyframe(a.Impact + a.Hold + 0.04f, 0)),
@@ -66,8 +66,8 @@ internal static class MonsterStateMachine
         for (int i = 1; i <= kind.Attacks.Length; i++)
         {
             c.AddTransition("idle", $"atk_{i}", 1f, If("isAbleToAttack"), EqualTo("nAttackCounter", i));
-            // A boss's special plays through its hits: a warning that a blow could cancel would lie.
-            if (kind.Special?.AttackSlot != i) c.AddTransition($"atk_{i}", "get_hit", null, If("gotHit"));
+            // A boss's signature plays through its hits: a warning that a blow could cancel would lie.
+            if (kind.Signature?.AttackSlot != i) c.AddTransition($"atk_{i}", "get_hit", null, If("gotHit"));
             c.AddTransition($"atk_{i}", "idle", null, If(SkeletalAnimationBehavior.TransitionTrigger));
         }
         c.AddTransition("idle", "get_hit", null, If("gotHit"));

@@ -111,7 +111,7 @@ public static class MonsterTemplates
         if (kind.CarriesOldController) root.AddComponent<EnemyControll_Old>();
         if (kind.Flies) root.AddComponent<FlyerHover>();
 
-        BossSpecials.Equip(root, skin, kind, fx.Explosion);
+        BossSignatures.Equip(root, skin, kind, fx.Explosion);
         EnemyControll enemy;
         if (kind.UsesBossController)
         {

@@ -27,7 +27,7 @@ public static class LevelReport
         list.Add(new("stars", resultScript.LastStars >= 0 ? resultScript.LastStars : null));
         list.Add(new("bonus", resultStatic.Bonus));
         list.Add(new("skillsUsed", CombatTally.Current.SkillsUsed()));
-        list.Add(new("bossSpecials", CombatTally.Current.BossSpecials));
+        list.Add(new("bossSpecials", CombatTally.Current.BossSignatures)); // the field name is the report's contract
         list.Add(new("kills", CombatTally.Current.Kills));
         list.Add(new("profile", profile == null ? null : new Dictionary<string, object?>
         {

@@ -1,7 +1,7 @@
 namespace Kestrix.Game;
 
-/// <summary>How a boss's special attack lands; each kind has its attack component and its warning marks.</summary>
-public enum BossSpecialKind
+/// <summary>How a boss's signature attack lands; each kind has its attack component and its warning marks.</summary>
+public enum BossSignatureKind
 {
     /// <summary>Five flame pillars around the boss (<see cref="AttackBoss02"/>, index 3).</summary>
     FlameRain,

@@ -5,22 +5,22 @@ using Color = Kestrix.Platform.Rendering.Color;
 
 namespace Kestrix.Game;
 
-/// <summary>Fits a boss template with its special attack (its row on the monster kind) and its death blasts.</summary>
-internal static class BossSpecials
+/// <summary>Fits a boss template with its signature attack (its row on the monster kind) and its death blasts.</summary>
+internal static class BossSignatures
 {
-    /// <summary>The operation the special's clip calls at the strike, with its argument.</summary>
-    public static (string op, object? arg) Strike(BossSpecialKind kind) => kind switch
+    /// <summary>The operation the signature's clip calls at the strike, with its argument.</summary>
+    public static (string op, object? arg) Strike(BossSignatureKind kind) => kind switch
     {
-        BossSpecialKind.FlameRain => (nameof(AttackBoss02.ActionBoss02), 3),
-        BossSpecialKind.FireShot => (nameof(AttackBoss02.ActionBoss02), 2),
-        BossSpecialKind.TwinBursts => (nameof(Boss1SkillController.ShowEffectOnAttack3), null),
+        BossSignatureKind.FlameRain => (nameof(AttackBoss02.ActionBoss02), 3),
+        BossSignatureKind.FireShot => (nameof(AttackBoss02.ActionBoss02), 2),
+        BossSignatureKind.TwinBursts => (nameof(Boss1SkillController.ShowEffectOnAttack3), null),
         _ => (nameof(ControlAttackBoss.EventEffectSetMonsterLuoiLiem), null),
     };
 
-    /// <summary>The special clip's events: the warning as it winds up, then the strike and its count.</summary>
-    public static AnimationEvent[] ClipEvents(BossSpecial special, float impact)
+    /// <summary>The signature clip's events: the warning as it winds up, then the strike and its count.</summary>
+    public static AnimationEvent[] ClipEvents(BossSignature signature, float impact)
     {
-        var (op, arg) = Strike(special.Kind);
+        var (op, arg) = Strike(signature.Kind);
         return new[] { new AnimationEvent(0f, nameof(BossTelegraph.Telegraph)), new AnimationEvent(impact, op, arg), new AnimationEvent(impact, nameof(BossTelegraph.Unleash)) };
     }
 
@@ -30,7 +30,7 @@ internal static class BossSpecials
         var burst = root.AddComponent<BossDeathBurst>();
         burst.Blast = blast;
         burst.Height = kind.Look.Height;
-        if (kind.Special is not { } s) return;
+        if (kind.Signature is not { } s) return;
         var colour = Color.FromHex(s.Colour);
         var warning = root.AddComponent<BossTelegraph>();
         warning.Kind = s.Kind;
@@ -41,11 +41,11 @@ internal static class BossSpecials
         float h = kind.Look.Height;
         switch (s.Kind)
         {
-            case BossSpecialKind.FlameRain:
+            case BossSignatureKind.FlameRain:
                 root.AddComponent<AttackBoss02>().fireNoSkill03 = BossEffects.FlamePillar(s.Damage, colour);
                 warning.HalfWidth = 1f;
                 break;
-            case BossSpecialKind.FireShot:
+            case BossSignatureKind.FireShot:
                 var thrower = root.AddComponent<AttackBoss02>();
                 thrower.fireSkill02Boss02 = BossEffects.FireShot(s.Damage, colour);
                 thrower.speedSkill02Boss02 = 12f;
@@ -54,13 +54,13 @@ internal static class BossSpecials
                 thrower.pointSkill02Boss02 = hand.Transform;
                 warning.HalfWidth = 1.4f;
                 break;
-            case BossSpecialKind.TwinBursts:
+            case BossSignatureKind.TwinBursts:
                 root.AddComponent<Boss1SkillController>().m_goEffectSkill3 = BossEffects.Geyser(s.Damage, colour);
                 Point(root, Boss1SkillController.Attack3Point1, -2.8f);
                 Point(root, Boss1SkillController.Attack3Point2, 2.8f);
                 warning.HalfWidth = 1.3f;
                 break;
-            case BossSpecialKind.Lightning:
+            case BossSignatureKind.Lightning:
                 var caller = root.AddComponent<ControlAttackBoss>();
                 caller.EffectSetMonsterLuoiLiem = BossEffects.Lightning(s.Damage, colour);
                 caller.PointEffectSetLeft = Point(root, "PointEffectSetLeft", -3f);

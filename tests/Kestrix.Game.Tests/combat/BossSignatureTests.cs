@@ -5,7 +5,7 @@ using Kestrix.Platform.Animation;
 namespace Kestrix.Game.Tests.Combat;
 
 [Collection(SharedStateCollection.Name)]
-public sealed class BossSpecialTests
+public sealed class BossSignatureTests
 {
     private static List<GameObject> Named(MonsterArena a, string prefix)
     {
@@ -53,7 +53,7 @@ public sealed class BossSpecialTests
         Assert.All(flames, f => Assert.Equal(AttackBoss02.FlameY, f.Transform.Position.Y, 3));
         Assert.All(flames, f => Assert.InRange(f.Transform.Position.X, bossX + (min - bossX), bossX + (max - bossX)));
         Assert.Equal(zones.Order(), flames.Select(f => f.Transform.Position.X).Order());
-        Assert.Equal(1, CombatTally.Current.BossSpecials);
+        Assert.Equal(1, CombatTally.Current.BossSignatures);
     }
 
     [Fact]
@@ -79,20 +79,20 @@ public sealed class BossSpecialTests
     [Theory]
     [InlineData(10)]
     [InlineData(11)]
-    public void A_bosss_special_is_a_clip_that_warns_then_strikes_and_plays_through_hits(int id)
+    public void A_bosss_signature_attack_is_a_clip_that_warns_then_strikes_and_plays_through_hits(int id)
     {
         using var a = new MonsterArena();
         var boss = a.Templates[id];
         var kind = MonsterKinds.All.Single(k => k.Id == id);
-        var special = kind.Special!;
+        var signature = kind.Signature!;
         var controller = boss.GetComponent<Animator>()!.Controller!;
-        string state = $"atk_{special.AttackSlot}";
+        string state = $"atk_{signature.AttackSlot}";
         var events = controller.FindClip(state)!.Events;
         var warn = events.Single(e => e.Operation == nameof(BossTelegraph.Telegraph));
         var strike = events.Single(e => e.Operation == nameof(BossTelegraph.Unleash));
         // A wind-up a player can read: over a second between the warning and the strike.
         Assert.True(strike.Time - warn.Time >= 1f, $"{strike.Time - warn.Time}");
-        Assert.Contains(events, e => e.Operation == BossSpecials.Strike(special.Kind).op && e.Time == strike.Time);
+        Assert.Contains(events, e => e.Operation == BossSignatures.Strike(signature.Kind).op && e.Time == strike.Time);
         Assert.DoesNotContain(controller.Transitions, t => t.From == state && t.To == "get_hit");
         Assert.Contains(controller.FindClip("die")!.Events, e => e.Operation == nameof(BossDeathBurst.ExplodeOnDeath));
         var types = boss.GetComponentsInChildren<Component>(true).Select(c => c.GetType()).Distinct().ToArray();
@@ -112,10 +112,10 @@ public sealed class BossSpecialTests
     [Theory]
     [InlineData(10)]
     [InlineData(11)]
-    public void A_boss_facing_the_hero_unleashes_its_special_within_half_a_minute(int id)
+    public void A_boss_facing_the_hero_unleashes_its_signature_attack_within_half_a_minute(int id)
     {
         using var a = new MonsterArena();
         a.SpawnLoaded(id, 5f);
-        Assert.True(a.RunUntil(() => CombatTally.Current.BossSpecials > 0, 30f), $"boss {id} never used its special");
+        Assert.True(a.RunUntil(() => CombatTally.Current.BossSignatures > 0, 30f), $"boss {id} never used its signature");
     }
 }
