@@ -152,14 +152,17 @@ public static class HeroProjectiles
             var ball = new GameObject("Shot" + i, go.Transform);
             ball.Transform.LocalPosition = new Vector3(-2.1f + i * 0.52f, (i * 37 % 5) * 0.2f, 0);
             ball.Transform.LocalEulerAngles = new Vector3(0, 0, -90);
-            Picture(ball, Sprite.Drawn("hero-rain-bullet", 60, 24, l =>
-            {
-                l.FillEllipse(new Vector2(38, 12), new Vector2(22, 10), Plague.WithAlpha(0.75f), Plague.WithAlpha(0));
-                l.FillEllipse(new Vector2(44, 12), new Vector2(7, 6), Color.White);
-            }, pixelsPerUnit: 130));
+            Picture(ball, RainBulletPicture);
         }
         return go;
     }
+
+    // One picture for all nine balls of a wave, so it is painted and cached once.
+    private static readonly Sprite RainBulletPicture = Sprite.Drawn("hero-rain-bullet", 60, 24, l =>
+    {
+        l.FillEllipse(new Vector2(38, 12), new Vector2(22, 10), Plague.WithAlpha(0.75f), Plague.WithAlpha(0));
+        l.FillEllipse(new Vector2(44, 12), new Vector2(7, 6), Color.White);
+    }, pixelsPerUnit: 130);
 
     private static readonly Sprite OrbPicture = Sprite.Drawn("hero-orb", 80, 80, l =>
     {
