@@ -46,15 +46,34 @@ internal sealed class WindowMemory
         if (Raylib.IsWindowMinimized()) return;
         bool full = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
         bool maximized = Raylib.IsWindowMaximized();
-        string monitor = MonitorName(Raylib.GetCurrentMonitor());
+        string monitor = CurrentMonitorName();
         // Fullscreen or maximized, the window's own size and place stay those of before, to come back to.
         if (full || maximized)
         {
-            if (last != null) last = last with { Fullscreen = full, Maximized = maximized && !full, Monitor = monitor };
+            if (last != null && (last.Fullscreen != full || last.Maximized != (maximized && !full) || last.Monitor != monitor))
+                last = last with { Fullscreen = full, Maximized = maximized && !full, Monitor = monitor };
             return;
         }
         var p = Raylib.GetWindowPosition();
-        last = new WindowPlacement((int)p.X, (int)p.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false, monitor);
+        int x = (int)p.X, y = (int)p.Y, w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        // Called every frame: a new placement only when the window has changed.
+        if (last is { Fullscreen: false, Maximized: false } l && l.X == x && l.Y == y && l.Width == w && l.Height == h && l.Monitor == monitor) return;
+        last = new WindowPlacement(x, y, w, h, false, monitor);
+    }
+
+    private int monitorIndex = -1;
+    private string monitorName = "";
+
+    /// <summary>The current monitor's name, read anew only when the window moves to another monitor.</summary>
+    private string CurrentMonitorName()
+    {
+        int index = Raylib.GetCurrentMonitor();
+        if (index != monitorIndex)
+        {
+            monitorIndex = index;
+            monitorName = MonitorName(index);
+        }
+        return monitorName;
     }
 
     public void Save()

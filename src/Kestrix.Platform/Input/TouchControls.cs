@@ -32,7 +32,7 @@ public sealed class TouchControls : IEarlyFrameSystem
 
     /// <summary>The engine's instance, its mode read from the settings on first use.</summary>
     public static TouchControls Of(Engine engine) =>
-        engine.GetOrAddSystem(() => new TouchControls(ParseMode(engine.Services.Settings.Get(SettingKey, ""), engine.Log)));
+        engine.GetSystem<TouchControls>() ?? engine.AddSystem(new TouchControls(ParseMode(engine.Services.Settings.Get(SettingKey, ""), engine.Log)));
 
     public static TouchControls Current => Engine.CurrentOrNull is Engine e ? Of(e) : Detached;
     private static readonly TouchControls Detached = new();

@@ -7,8 +7,9 @@ public static class Localizer
     {
         get
         {
+            // Read for every text drawn: a lambda capturing the engine would allocate each time.
             var engine = Engine.Current;
-            return engine.GetOrAddSystem(() => LocalizationPackage.ForEngine(engine));
+            return engine.GetSystem<LocalizationPackage>() ?? engine.AddSystem(LocalizationPackage.ForEngine(engine));
         }
     }
 

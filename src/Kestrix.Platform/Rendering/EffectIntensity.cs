@@ -17,15 +17,18 @@ public sealed class EffectIntensity
     {
         get
         {
+            // Read by every puppet and the camera each frame: a lambda capturing the engine would allocate each time.
             var engine = Engine.CurrentOrNull;
             if (engine == null) return Detached;
-            return engine.GetOrAddSystem(() => new EffectIntensity
-            {
-                Shake = engine.Services.Settings.GetInt(ShakeSetting, 100) / 100f,
-                Flash = engine.Services.Settings.GetInt(FlashSetting, 100) / 100f,
-            });
+            return engine.GetSystem<EffectIntensity>() ?? engine.AddSystem(FromSettings(engine.Services.Settings));
         }
     }
+
+    private static EffectIntensity FromSettings(Settings settings) => new()
+    {
+        Shake = settings.GetInt(ShakeSetting, 100) / 100f,
+        Flash = settings.GetInt(FlashSetting, 100) / 100f,
+    };
 
     private static readonly EffectIntensity Detached = new();
 }

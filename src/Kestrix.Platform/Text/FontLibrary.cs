@@ -29,7 +29,8 @@ public sealed class FontLibrary
     }
 
     /// <summary>The faces of the current engine's resources, else of the content next to the executable.</summary>
-    public static FontLibrary Current => Engine.CurrentOrNull is Engine e ? e.GetOrAddSystem(() => Load(e.Services.Resources)) : Fallback;
+    public static FontLibrary Current =>
+        Engine.CurrentOrNull is Engine e ? e.GetSystem<FontLibrary>() ?? e.AddSystem(Load(e.Services.Resources)) : Fallback;
 
     public static FontLibrary Fallback => fallback ??= Load(new PackagedResources(PackagedResources.DefaultRoot));
 }
