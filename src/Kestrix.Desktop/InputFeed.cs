@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Kestrix.Platform.Input;
 using Raylib_cs;
 
@@ -18,10 +17,9 @@ internal static class InputFeed
             input.SetKey(key, Raylib.IsKeyDown(rk) || script != null && script.Holds(key));
             if (Raylib.IsKeyPressedRepeat(rk)) input.RepeatKey(key);
         }
-        var typed = new StringBuilder();
+        // Straight into the input's own buffer: a frame without typing allocates nothing.
         for (int c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
-            if (c <= 0x10FFFF && !(c >= 0xD800 && c <= 0xDFFF)) typed.Append(char.ConvertFromUtf32(c));
-        input.Type(typed.ToString());
+            if (c <= 0x10FFFF && !(c >= 0xD800 && c <= 0xDFFF)) input.Type(char.ConvertFromUtf32(c));
 
         var m = script?.Pointer ?? Raylib.GetMousePosition();
         input.SetMouse(new Vector2(m.X, Raylib.GetScreenHeight() - m.Y),

@@ -53,10 +53,19 @@ public sealed class BuyEnergy : Component
 
     public bool CanBuy => inEnergy >= minEnergy && maxIAP >= inEnergy;
 
+    // The amount and its price are formatted again only when the amount or the language changes, not every frame.
+    private int shownAmount = -1;
+    private string? shownLanguage;
+
     protected override void Update()
     {
-        if (TextView != null) TextView.Text = ScreenKit.Number(inEnergy);
-        if (PriceView != null) PriceView.Text = Localizer.Format(EconomyTerms.ForIap, ScreenKit.Number(inEnergy));
+        if (inEnergy != shownAmount || Localizer.CurrentLanguage != shownLanguage)
+        {
+            shownAmount = inEnergy;
+            shownLanguage = Localizer.CurrentLanguage;
+            if (TextView != null) TextView.Text = ScreenKit.Number(inEnergy);
+            if (PriceView != null) PriceView.Text = Localizer.Format(EconomyTerms.ForIap, ScreenKit.Number(inEnergy));
+        }
         if (BuyButton != null) BuyButton.Interactable = CanBuy;
     }
 

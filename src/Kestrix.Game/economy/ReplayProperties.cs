@@ -92,6 +92,15 @@ public sealed class ReplayProperties : Component
         else if (timer.Show && timer.textViewRegen != null) timer.textViewRegen.Text = "";
     }
 
+    // A side timer that has run out opens its button again.
+    private static void Reopen(ItemRegen t)
+    {
+        if (t.inTimeDelay > TimeSpan.Zero || !t.Show) return;
+        t.inTimeDelay = TimeSpan.Zero;
+        t.Enable = false;
+        if (t.button != null) t.button.Interactable = true;
+    }
+
     private static void Tick(ItemRegen timer, ref float acc, float dt)
     {
         acc += dt;
@@ -113,13 +122,8 @@ public sealed class ReplayProperties : Component
 
     protected override void FixedUpdate()
     {
-        foreach (var t in new[] { Blood, Defense })
-            if (t.inTimeDelay <= TimeSpan.Zero && t.Show)
-            {
-                t.inTimeDelay = TimeSpan.Zero;
-                t.Enable = false;
-                if (t.button != null) t.button.Interactable = true;
-            }
+        Reopen(Blood);
+        Reopen(Defense);
         if (Energy.Show && McPlayer != null)
         {
             if (Energy.textView != null)

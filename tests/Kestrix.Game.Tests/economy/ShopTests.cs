@@ -1,3 +1,4 @@
+using Kestrix.Platform.Localization;
 namespace Kestrix.Game.Tests;
 
 /// <summary>The shop's packs and the two IAP exchanges: what each press pays and receives, and refusals that change nothing.</summary>
@@ -61,5 +62,18 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((5, 2), (p.Energy, p.IAP));
         buy.Minus_Onclick();
         Assert.Equal(5, buy.inEnergy);
+    }
+
+    [Fact]
+    public void The_energy_exchange_labels_follow_the_chosen_amount()
+    {
+        screen.SetProfile(p => { p.Energy = 0; p.IAP = 20; });
+        var buy = screen.Open<BuyEnergy>(SceneNames.BuyEnergy);
+        screen.Game.Seconds(0.2f);
+        Assert.Equal(ScreenKit.Number(5), buy.TextView!.Text);
+        buy.Add_Onclick();
+        screen.Game.Frames(1);
+        Assert.Equal(ScreenKit.Number(10), buy.TextView.Text);
+        Assert.Equal(Localizer.Format(EconomyTerms.ForIap, ScreenKit.Number(10)), buy.PriceView!.Text);
     }
 }
