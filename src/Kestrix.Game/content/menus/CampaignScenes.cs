@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrix.Platform;
 using Kestrix.Platform.Audio;
+using Kestrix.Platform.Localization;
 using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Text;
 using Kestrix.Platform.UI;
@@ -156,10 +157,13 @@ public static class CampaignScenes
         view.GameObject.AddComponent<RectMask>();
         view.GameObject.AddComponent<Image>().Color = Color.Clear;
         var content = UiKit.Rect("Content", view.Transform).Stretch();
-        // The road runs left to right in every language, with its arrows and page dots.
+        // The road is laid out here for the reading direction (from the right in Persian), so the mirror
+        // must leave it, its arrows and its page dots alone.
+        bool rtl = Localizer.Package.IsRightToLeft(Localizer.CurrentLanguage);
         view.GameObject.AddComponent<KeepLeftToRight>();
         var pager = view.GameObject.AddComponent<MapPager>();
         pager.Content = content;
+        pager.RightToLeft = rtl;
 
         var buyPower = BuyPowerPanel(t);
         var campaign = GameObject.Find("database")!.GetComponent<camping>()!;
@@ -169,7 +173,7 @@ public static class CampaignScenes
         {
             var page = UiKit.Rect("Page" + (p + 1), content.Transform).Stretch();
             var road = page.GameObject.AddComponent<Image>();
-            road.Sprite = Road(p);
+            road.Sprite = Road(p, rtl);
             road.RaycastTarget = false;
             pager.Pages.Add(page);
         }
@@ -186,14 +190,16 @@ public static class CampaignScenes
         dots.GameObject.AddComponent<KeepLeftToRight>();
         for (int p = 0; p < pages; p++)
         {
-            var d = UiKit.Rect("Dot" + p, dots.Transform).Place(new Vector2(0, 0.5f), new Vector2(p * 48 + 9, 0), new Vector2(30, 30)).GameObject.AddComponent<Image>();
+            int slot = rtl ? pages - 1 - p : p;
+            var d = UiKit.Rect("Dot" + p, dots.Transform).Place(new Vector2(0, 0.5f), new Vector2(slot * 48 + 9, 0), new Vector2(30, 30)).GameObject.AddComponent<Image>();
             d.Sprite = Sprite.Disc(Color.White);
             pager.Dots.Add(d);
         }
-        var prev = MenuKit.IconButton("BtnPrev", f, MenuArt.Arrow, new Vector2(6, 0), 90, pager.Previous, new Vector2(0, 0.5f));
+        // The arrow pointing the way the road goes turns to the next page: the right one, or the left one in Persian.
+        var prev = MenuKit.IconButton("BtnPrev", f, rtl ? MenuArt.ArrowRight : MenuArt.Arrow, new Vector2(rtl ? -6 : 6, 0), 90, pager.Previous, new Vector2(rtl ? 1 : 0, 0.5f));
         prev.Navigable = false;
         prev.GameObject.AddComponent<KeepLeftToRight>();
-        var next = MenuKit.IconButton("BtnNext", f, MenuArt.ArrowRight, new Vector2(-6, 0), 90, pager.Next, new Vector2(1, 0.5f));
+        var next = MenuKit.IconButton("BtnNext", f, rtl ? MenuArt.Arrow : MenuArt.ArrowRight, new Vector2(rtl ? 6 : -6, 0), 90, pager.Next, new Vector2(rtl ? 0 : 1, 0.5f));
         next.Navigable = false;
         next.GameObject.AddComponent<KeepLeftToRight>();
         root.AddComponent<FocusFirstUnbeaten>().Pager = pager;
@@ -209,9 +215,17 @@ public static class CampaignScenes
     /// <summary>Where the medallions of one page stand, as shares of the page (a road winding left to right).</summary>
     public static readonly Vector2[] Stops = { new(0.14f, 0.36f), new(0.32f, 0.64f), new(0.5f, 0.38f), new(0.68f, 0.66f), new(0.86f, 0.4f) };
 
-    private static Sprite Road(int page) => Sprite.Drawn("road" + page, 1560, 660, l =>
+    /// <summary>The stop of a page's <paramref name="index"/>th level; a right-to-left reader's road starts on the right.</summary>
+    public static Vector2 Stop(int index, bool rightToLeft)
     {
-        var pts = Stops.Select(s => new Vector2(s.X * 1560, (1 - s.Y) * 660)).ToList();
+        var s = Stops[index];
+        return rightToLeft ? new Vector2(1 - s.X, s.Y) : s;
+    }
+
+    private static Sprite Road(int page, bool rightToLeft) => Sprite.Drawn("road" + page + (rightToLeft ? "-rtl" : ""), 1560, 660, l =>
+    {
+        var pts = Enumerable.Range(0, Stops.Length).Select(i => Stop(i, rightToLeft)).Select(s => new Vector2(s.X * 1560, (1 - s.Y) * 660)).ToList();
+        if (rightToLeft) pts.Reverse();
         pts.Insert(0, new Vector2(0, pts[0].Y + 40));
         pts.Add(new Vector2(1560, pts[^1].Y - 40));
         for (int i = 0; i + 1 < pts.Count; i++)
