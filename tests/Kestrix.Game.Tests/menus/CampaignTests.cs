@@ -154,6 +154,20 @@ public sealed class CampaignTests : IDisposable
     }
 
     [Theory]
+    [InlineData(SceneNames.ChooseLevelCampaing, 1, ModeBadge.NormalTerm)]
+    [InlineData(SceneNames.ChooseLevelCampaing, 2, ModeBadge.HardTerm)]
+    [InlineData(SceneNames.MapMenu, 1, ModeBadge.NormalTerm)]
+    [InlineData(SceneNames.MapMenu, 2, ModeBadge.HardTerm)]
+    public void The_campaign_screens_name_the_mode_their_levels_start_in(string scene, int mode, string term)
+    {
+        PreferenceKeys.ModePlay.Set(mode);
+        menus.Open(SceneNames.MainMenu);
+        menus.Open(scene);
+        menus.Frames(2);
+        Assert.Equal(Kestrix.Platform.Localization.Localizer.Translate(term), menus.Find("ModeText")!.GetComponent<Label>()!.Text);
+    }
+
+    [Theory]
     [InlineData("English", 1)]
     [InlineData("Persian", -1)]
     public void The_map_road_its_arrows_and_its_pages_run_the_way_the_language_reads(string language, int way)

@@ -43,7 +43,8 @@ public static class CampaignScenes
         screen.Back = control.Back_OnClick;
 
         MenuKit.Back(t, control.Back_OnClick);
-        MenuKit.Title(t, "Campaign.Title", new Vector2(0, -40), 900, new Vector2(0.5f, 1));
+        MenuKit.Title(t, "Campaign.Title", new Vector2(0, -30), 900, new Vector2(0.5f, 1));
+        Badge(t, new Vector2(0, -108));
         regen.Energy.textView = MenuKit.Chip("Energy", t, UiStyle.Energy, new Vector2(-40, -42), new Vector2(1, 1), control.BuyEnergy_OnClick, 300);
         regen.Energy.textViewRegen = MenuKit.Text("EnergyRegen", t, "", new Vector2(-40, -120), new Vector2(300, 40), 28, color: UiStyle.Energy, anchor: new Vector2(1, 1));
         var power = MenuKit.Chip("Power", t, UiStyle.Power, new Vector2(-370, -42), new Vector2(1, 1), width: 250);
@@ -86,6 +87,21 @@ public static class CampaignScenes
         Stars(t.Transform, new Vector2(0, 10), 74);
         Lock(t.Transform, 60, new Vector2(1, 1), new Vector2(-6, -6));
         return t;
+    }
+
+    /// <summary>A pill under the title naming the play mode; red when it is hard.</summary>
+    private static void Badge(Transform parent, Vector2 at)
+    {
+        var pill = UiKit.Rect("ModeBadge", parent).Place(new Vector2(0.5f, 1), at, new Vector2(660, 50));
+        var frame = pill.GameObject.AddComponent<Image>();
+        frame.Sprite = Sprite.Panel(Color.White, Color.White, radius: 25, width: 660, height: 50);
+        frame.RaycastTarget = false;
+        var inside = UiKit.Rect("Inside", pill.Transform).Stretch(3).GameObject.AddComponent<Image>();
+        inside.Sprite = Sprite.Panel(new Color(0.1f, 0.05f, 0.06f, 0.95f), new Color(0.05f, 0.03f, 0.04f, 0.95f), radius: 22, width: 654, height: 44);
+        inside.RaycastTarget = false;
+        var badge = pill.GameObject.AddComponent<ModeBadge>();
+        badge.Frame = frame;
+        badge.Text = MenuKit.Text("ModeText", pill.Transform, "", Vector2.Zero, new Vector2(630, 44), 28, bold: true);
     }
 
     private static void Stars(Transform parent, Vector2 at, float size)
@@ -150,7 +166,8 @@ public static class CampaignScenes
         art.Sprite = BrandArt.TitleBackdrop();
         art.Color = new Color(0.75f, 0.7f, 0.7f, 0.6f);
         art.RaycastTarget = false;
-        MenuKit.Title(f, "Campaign.Map", new Vector2(0, -24), 900, new Vector2(0.5f, 1));
+        MenuKit.Title(f, "Campaign.Map", new Vector2(0, -20), 900, new Vector2(0.5f, 1));
+        Badge(f, new Vector2(0, -98));
         MenuKit.IconButton("BtnClose", f, MenuArt.Close, new Vector2(-24, -24), 92, Close, new Vector2(1, 1));
 
         var view = UiKit.Rect("Viewport", f).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(1560, 660));
