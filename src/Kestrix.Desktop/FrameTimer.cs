@@ -6,6 +6,8 @@ namespace Kestrix.Desktop;
 /// <summary>
 /// Collects the real time of each frame and of its parts, for the run report and `--profile`. The loop laps
 /// its own parts (<see cref="Lap"/>); inside the tick the engine marks its phases through <see cref="IFrameProbe"/>.
+/// Beside each frame's wall time it keeps the loop thread's CPU time over the same parts: a frame slow on the
+/// wall but not on the CPU waited for the machine (another process's time slice), not for our work.
 /// </summary>
 public sealed class FrameTimer : IFrameProbe
 {
@@ -13,6 +15,12 @@ public sealed class FrameTimer : IFrameProbe
     private static readonly int EngineParts = Enum.GetValues<EnginePhase>().Length;
 
     private readonly List<float> frames = new(1 << 14);
+    private readonly List<float> cpuFrames = new(1 << 14);
+    private double cpuLast, cpuNow;
+    // Time the loop thread spent compiling methods the precompiled image lacks, per frame.
+    private readonly List<float> jitFrames = new(1 << 14);
+    private TimeSpan jitStart;
+    private long jitMethodsStart;
     private readonly List<float>[] loop = NewSeries(LoopParts);
     private readonly List<float>[] engine = NewSeries(EngineParts);
     private readonly double[] loopNow = new double[LoopParts];
@@ -42,6 +50,10 @@ public sealed class FrameTimer : IFrameProbe
         Array.Clear(engineNow);
         loopLast = engineLast = Stopwatch.GetTimestamp();
         loopAlloc = engineAlloc = GC.GetAllocatedBytesForCurrentThread();
+        cpuLast = ThreadClock.NowMs();
+        cpuNow = 0;
+        jitStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+        if (frames.Count == 0) jitMethodsStart = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
     }
 
     /// <summary>Charges the time since the last lap to <paramref name="phase"/>.</summary>
@@ -53,6 +65,10 @@ public sealed class FrameTimer : IFrameProbe
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         loopBytes[(int)phase] += bytes - loopAlloc;
         loopAlloc = engineAlloc = bytes;
+        // Presenting waits for the display; what it spends on the CPU belongs to the renderer, not the frame.
+        double cpu = ThreadClock.NowMs();
+        if (phase != LoopPhase.Present) cpuNow += cpu - cpuLast;
+        cpuLast = cpu;
     }
 
     void IFrameProbe.Mark(EnginePhase phase)
@@ -70,25 +86,53 @@ public sealed class FrameTimer : IFrameProbe
 
     public double KilobytesPerFrame(EnginePhase phase) => frames.Count == 0 ? 0 : engineBytes[(int)phase] / 1024.0 / frames.Count;
 
-    /// <summary>Ends the frame: its CPU time is every part lapped before <see cref="LoopPhase.Present"/>.</summary>
+    /// <summary>Ends the frame: its time is every part lapped before <see cref="LoopPhase.Present"/>.</summary>
     public void End()
     {
-        double cpu = 0;
+        double wall = 0;
         for (int i = 0; i < LoopParts; i++)
         {
             loop[i].Add((float)loopNow[i]);
-            if (i != (int)LoopPhase.Present) cpu += loopNow[i];
+            if (i != (int)LoopPhase.Present) wall += loopNow[i];
         }
         for (int i = 0; i < EngineParts; i++) engine[i].Add((float)engineNow[i]);
-        frames.Add((float)cpu);
+        frames.Add((float)wall);
+        cpuFrames.Add((float)cpuNow);
+        jitFrames.Add((float)(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitStart).TotalMilliseconds);
+        jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitMethodsStart;
     }
+
+    private long jitMethods;
+
+    /// <summary>Methods the loop thread compiled during the frames, and the milliseconds it took in frames [first, first + count).</summary>
+    public long CompiledMethods => jitMethods;
+
+    public double CompileMs(int first, int count)
+    {
+        double sum = 0;
+        for (int i = Math.Max(0, first); i < Math.Min(jitFrames.Count, first + count); i++) sum += jitFrames[i];
+        return sum;
+    }
+
+    public double CompileMs(int i) => jitFrames[i];
+
+    /// <summary>Whether the frames' thread CPU times were measured (a per-thread clock exists here).</summary>
+    public bool HasCpuTime => ThreadClock.Available;
+
+    /// <summary>The p-th percentile of the frames' thread CPU times in milliseconds (same parts as the wall time).</summary>
+    public double CpuPercentile(double p) => Percentile(cpuFrames, p);
+
+    public double CpuPercentile(int first, int count, double p)
+        => Percentile(cpuFrames.GetRange(first, Math.Max(0, Math.Min(count, cpuFrames.Count - first))), p);
+
+    public double CpuFrameMs(int i) => cpuFrames[i];
 
     public int Count => frames.Count;
 
     /// <summary>Frames per real second, from the 61st frame on when there are more than 60.</summary>
     public double FramesPerSecond => run.Elapsed.TotalSeconds > 0 ? (frames.Count > 60 ? frames.Count - 60 : frames.Count) / run.Elapsed.TotalSeconds : 0;
 
-    /// <summary>The p-th percentile (0..100) of the frames' CPU times in milliseconds; 0 without samples.</summary>
+    /// <summary>The p-th percentile (0..100) of the frames' wall times in milliseconds; 0 without samples.</summary>
     public double Percentile(double p) => Percentile(frames, p);
 
     public double Percentile(LoopPhase phase, double p) => Percentile(loop[(int)phase], p);
@@ -101,14 +145,14 @@ public sealed class FrameTimer : IFrameProbe
 
     public double MeanFrame => Mean(frames);
 
-    /// <summary>The CPU time of frame <paramref name="i"/>, and of one of its parts.</summary>
+    /// <summary>The wall time of frame <paramref name="i"/>, and of one of its parts.</summary>
     public double FrameMs(int i) => frames[i];
 
     public double PhaseMs(LoopPhase phase, int i) => loop[(int)phase][i];
 
     public double PhaseMs(EnginePhase phase, int i) => engine[(int)phase][i];
 
-    /// <summary>The p-th percentile of the CPU times of frames [first, first + count).</summary>
+    /// <summary>The p-th percentile of the wall times of frames [first, first + count).</summary>
     public double Percentile(int first, int count, double p)
         => Percentile(frames.GetRange(first, Math.Max(0, Math.Min(count, frames.Count - first))), p);
 

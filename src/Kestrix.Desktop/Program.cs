@@ -9,6 +9,9 @@ public static class Program
     /// <summary>Exit code of a command line that cannot be run, and of a data folder already in use.</summary>
     public const int UsageError = 2;
 
+    /// <summary>The runtime's record of the methods compiled during a run, in the data folder (see <see cref="Main"/>).</summary>
+    public const string StartupProfile = "startup.jitprofile";
+
     public static int Main(string[] args)
     {
         // Option values are checked against the game's tables before anything is written.
@@ -37,6 +40,12 @@ public static class Program
             Console.Error.WriteLine($"Kestrix is already running with the data folder {paths.DataDirectory}");
             return UsageError;
         }
+        // What the precompiled image cannot hold (generic code over our own types, stubs) is compiled when first
+        // used: on a level's first contacts, hits and pictures. The runtime records those methods here and, from
+        // the next start on, compiles them on another core while the title and loading screens run. The file is
+        // written at exit; a missing or stale one only means the methods are compiled where first needed.
+        System.Runtime.ProfileOptimization.SetProfileRoot(paths.DataDirectory);
+        System.Runtime.ProfileOptimization.StartProfile(StartupProfile);
         var log = new Log();
         log.OpenFile(Path.Combine(paths.DataDirectory, "kestrix.log"));
         int stale = AtomicFile.RemoveStaleTemporaries(paths.DataDirectory);

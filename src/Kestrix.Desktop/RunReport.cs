@@ -14,9 +14,16 @@ public static class RunReport
         foreach (var (key, value) in GameBoot.DescribeRun(engine)) root[key] = ToNode(value);
         root["gameSeconds"] = Math.Round(engine.Time.GameTime, 3);
         root["frames"] = engine.FrameCount;
-        // The whole frame on the CPU (tick, draw list, and in a window input and draw calls), its parts beside it.
+        // The whole frame's wall time (tick, draw list, and in a window input and draw calls; not the wait for
+        // the display), its parts beside it: what the player feels. The same parts' thread CPU time beside it is
+        // our own work alone, without the time slices the machine gave to other processes.
         root["frameMsP50"] = Math.Round(timer.Percentile(50), 4);
         root["frameMsP99"] = Math.Round(timer.Percentile(99), 4);
+        if (timer.HasCpuTime)
+        {
+            root["frameCpuMsP50"] = Math.Round(timer.CpuPercentile(50), 4);
+            root["frameCpuMsP99"] = Math.Round(timer.CpuPercentile(99), 4);
+        }
         root["tickMsP50"] = Math.Round(timer.Percentile(LoopPhase.Tick, 50), 4);
         root["tickMsP99"] = Math.Round(timer.Percentile(LoopPhase.Tick, 99), 4);
         root["buildMsP50"] = Math.Round(timer.Percentile(LoopPhase.Build, 50), 4);

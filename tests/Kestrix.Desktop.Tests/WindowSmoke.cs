@@ -59,7 +59,10 @@ public sealed class WindowSmoke
             foreach (var part in new[] { "tickMsP50", "buildMsP50", "drawMsP50" })
                 Assert.True(json.GetProperty(part).GetDouble() is var v && v > 0 && v <= frame, $"{part} against a frame of {frame} ms");
             Assert.True(json.GetProperty("fps").GetDouble() > 0);
-            foreach (var row in new[] { "draw calls", "physics world", "build draw list", "frame (cpu)" })
+            // The game thread's CPU time over the same parts: never more than their wall time, frame by frame.
+            double cpu = json.GetProperty("frameCpuMsP50").GetDouble();
+            Assert.True(cpu > 0 && cpu <= frame + 0.01, $"cpu {cpu} ms against a frame of {frame} ms");
+            foreach (var row in new[] { "draw calls", "physics world", "build draw list", "frame (wall)", "frame (thread cpu)" })
                 Assert.Contains(row, stdout.Result);
         }
         finally

@@ -158,6 +158,8 @@ public partial class mainController
         bool decided = director != null && director.Outcome != null;
         if (!decided)
         {
+            // The frame's health write skips a decided level, so the fall itself writes the empty bar.
+            resultStatic.Health = 0;
             resultStatic.Bonus = 0;
             resultStatic.win = false;
             director?.HeroDied();

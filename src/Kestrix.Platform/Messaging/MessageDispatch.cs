@@ -7,11 +7,13 @@ namespace Kestrix.Platform.Messaging;
 /// <summary>
 /// Calls an operation by name on components: animation events and UI bindings name operations this way.
 /// An operation takes no argument or one int, float, string or object argument. The look-up for each
-/// component type and name is made once and cached.
+/// component type and name is made once and cached, with a delegate bound to the method: a reflective call
+/// would make the runtime emit and compile a stub on the frame an operation first fires again (a first hit,
+/// first sound, first skill), half a millisecond or more each.
 /// </summary>
 public static class MessageDispatch
 {
-    private sealed record Target(MethodInfo Method, Type? Parameter);
+    private sealed record Target(MethodInfo Method, Type? Parameter, Action<Component, object?> Call);
 
     private static readonly ConcurrentDictionary<(Type, string), Target?> cache = new();
 
@@ -53,19 +55,10 @@ public static class MessageDispatch
 
     private static void Invoke(Component c, Target target, string operation, object? argument)
     {
-        try
-        {
-            object?[]? args = target.Parameter == null ? null : new[] { Convert(argument, target.Parameter) };
-            target.Method.Invoke(c, args);
-        }
-        catch (TargetInvocationException e) when (e.InnerException != null)
-        {
-            Report(c, operation, e.InnerException);
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidCastException or FormatException)
-        {
-            Report(c, operation, e);
-        }
+        // What the operation throws, or a conversion of the argument that fails, is the operation's fault.
+        try { target.Call(c, argument); }
+        catch (TargetInvocationException e) when (e.InnerException != null) { Report(c, operation, e.InnerException); }
+        catch (Exception e) { Report(c, operation, e); }
     }
 
     private static void Report(Component c, string operation, Exception e)
@@ -100,8 +93,57 @@ public static class MessageDispatch
         }
         if (best == null) return null;
         var p = best.GetParameters();
-        return new Target(best, p.Length == 1 ? p[0].ParameterType : null);
+        var parameter = p.Length == 1 ? p[0].ParameterType : null;
+        return new Target(best, parameter, Bind(best, parameter));
     });
+
+    /// <summary>An open delegate over the declaring type; for an argument type without its own binder, a reflective call.</summary>
+    private static Action<Component, object?> Bind(MethodInfo m, Type? parameter)
+    {
+        string? binder = parameter == null ? nameof(BindNone)
+            : parameter == typeof(int) ? nameof(BindInt)
+            : parameter == typeof(float) ? nameof(BindFloat)
+            : parameter == typeof(bool) ? nameof(BindBool)
+            : !parameter.IsValueType ? nameof(BindReference)
+            : null;
+        var declaring = m.DeclaringType;
+        if (binder == null || declaring == null || declaring.IsValueType || declaring.ContainsGenericParameters)
+            return (c, a) => m.Invoke(c, parameter == null ? null : [Convert(a, parameter)]);
+        var generic = typeof(MessageDispatch).GetMethod(binder, BindingFlags.NonPublic | BindingFlags.Static)!;
+        var closed = binder == nameof(BindReference) ? generic.MakeGenericMethod(declaring, parameter!) : generic.MakeGenericMethod(declaring);
+        // Through a delegate, not a reflective call, which would itself need a stub compiled.
+        return closed.CreateDelegate<Func<MethodInfo, Action<Component, object?>>>()(m);
+    }
+
+    private static Action<Component, object?> BindNone<T>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Action<T>>();
+        return (c, _) => call((T)(object)c);
+    }
+
+    private static Action<Component, object?> BindInt<T>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Action<T, int>>();
+        return (c, a) => call((T)(object)c, (int)Convert(a, typeof(int))!);
+    }
+
+    private static Action<Component, object?> BindFloat<T>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Action<T, float>>();
+        return (c, a) => call((T)(object)c, (float)Convert(a, typeof(float))!);
+    }
+
+    private static Action<Component, object?> BindBool<T>(MethodInfo m) where T : class
+    {
+        var call = m.CreateDelegate<Action<T, bool>>();
+        return (c, a) => call((T)(object)c, (bool)Convert(a, typeof(bool))!);
+    }
+
+    private static Action<Component, object?> BindReference<T, TArgument>(MethodInfo m) where T : class where TArgument : class
+    {
+        var call = m.CreateDelegate<Action<T, TArgument?>>();
+        return (c, a) => call((T)(object)c, (TArgument?)Convert(a, typeof(TArgument)));
+    }
 
     private static bool IsArgumentType(Type t) => t == typeof(int) || t == typeof(float) || t == typeof(string) || !t.IsValueType || t.IsEnum || t == typeof(bool);
 }

@@ -17,6 +17,7 @@ public abstract class Collider2D : Component
     private Vector2 offset;
     private float friction = 0.4f;
     private float bounciness;
+    private int excludeLayers;
 
     // Owned by the physics world; rebuilt when any of these stop matching.
     internal readonly int Id = Interlocked.Increment(ref nextId);
@@ -29,6 +30,7 @@ public abstract class Collider2D : Component
     internal Rigidbody2D? attached;
     internal int builtLayer = -1;
     internal int builtMatrixVersion = -1;
+    internal int builtExclude;
     internal readonly List<Fixture> fixtures = new();
     internal bool registered;
 
@@ -41,6 +43,12 @@ public abstract class Collider2D : Component
     public float Friction { get => friction; set { friction = value; shapeVersion++; } }
 
     public float Bounciness { get => bounciness; set { bounciness = value; shapeVersion++; } }
+
+    /// <summary>
+    /// Layers (a bit mask) this shape never touches, on top of the collision matrix: neither side of such a
+    /// pair hears of it. A monster's shot leaves the monsters' layer out, as it may only hurt the hero.
+    /// </summary>
+    public int ExcludeLayers { get => excludeLayers; set => excludeLayers = value; }
 
     /// <summary>The body this collider belongs to, as of the last physics step; null when it stands alone.</summary>
     public Rigidbody2D? AttachedRigidbody => attached != null && !attached.IsDestroyed ? attached : null;

@@ -288,7 +288,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         var placement = Affine2D.Relative(c.Transform, frame);
         // A new filter is applied by rebuilding too: Aether pairs re-allowed shapes only a step later otherwise.
         if (c.builtOn != target || c.builtVersion != c.shapeVersion || !placement.NearlyEquals(c.builtPlacement)
-            || c.builtLayer != c.GameObject.Layer || c.builtMatrixVersion != matrixVersion)
+            || c.builtLayer != c.GameObject.Layer || c.builtMatrixVersion != matrixVersion || c.builtExclude != c.ExcludeLayers)
             Rebuild(c, target, placement, rb);
     }
 
@@ -317,7 +317,8 @@ public sealed class PhysicsWorld : IPhysicsSystem
     {
         int layer = Math.Clamp(c.GameObject.Layer, 0, Layers.Count - 1);
         var category = (Category)(1 << layer);
-        var mask = (Category)collisionMasks[layer];
+        // Aether pairs two shapes only when each one's mask holds the other's layer, so excluding on one side is enough.
+        var mask = (Category)(collisionMasks[layer] & ~c.ExcludeLayers);
         foreach (var f in c.fixtures)
         {
             f.CollisionCategories = category;
@@ -325,6 +326,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         }
         c.builtLayer = c.GameObject.Layer;
         c.builtMatrixVersion = matrixVersion;
+        c.builtExclude = c.ExcludeLayers;
     }
 
     private void WriteBack()
@@ -432,11 +434,14 @@ public sealed class PhysicsWorld : IPhysicsSystem
                 var other = o.builtOn!;
                 if (!other.Enabled || other.BodyType == BodyType.Dynamic) continue;
                 if (other.BodyType == BodyType.Kinematic && o.Id < c.Id) continue; // each kinematic pair once
-                if ((collisionMasks[c.builtLayer & 31] & (1 << (o.builtLayer & 31))) == 0) continue;
+                if (!Meets(c, o) || !Meets(o, c)) continue;
                 if (Overlap(c, o)) Touch(c, o, trigger: true);
             }
         }
     }
+
+    private bool Meets(Collider2D c, Collider2D o)
+        => (collisionMasks[c.builtLayer & 31] & ~c.builtExclude & (1 << (o.builtLayer & 31))) != 0;
 
     private static bool IsKinematicShape(Collider2D c)
         => c.fixtures.Count > 0 && c.builtOn is { BodyType: BodyType.Kinematic, Enabled: true };

@@ -257,7 +257,8 @@ public sealed class CampingControlTests : IDisposable
         Assert.Equal(1, level.ResultLoads);
         Assert.Equal(winFirst, resultStatic.win);
         Assert.Equal(winFirst, level.Director.Outcome);
-        if (winFirst) Assert.Equal(100, resultStatic.Health);
+        // A won level keeps the health it ended with; a fall leaves none, not the share before the last hit.
+        Assert.Equal(winFirst ? 100 : 0, resultStatic.Health);
     }
 
     [Fact]

@@ -4,14 +4,25 @@ namespace Kestrix.Platform.Tests.Core;
 
 public class MessageDispatchTests
 {
-    private sealed class Receiver : Component
+    private class Base : Component
     {
         public List<string> Got = new();
+        public void Inherited(int v) => Got.Add("inherited " + v);
+    }
+
+    private enum Mood { Calm, Angry }
+
+    private sealed class Receiver : Base
+    {
         public void NoArg() => Got.Add("none");
         public void WithInt(int v) => Got.Add("int " + v);
         public void WithFloat(float v) => Got.Add("float " + v);
         public void WithString(string s) => Got.Add("string " + s);
         public void WithObject(object? o) => Got.Add("object " + o);
+        public void WithBool(bool b) => Got.Add("bool " + b);
+        public void WithList(List<int>? l) => Got.Add("list " + l?.Count);
+        public void WithEnum(Mood m) => Got.Add("enum " + m);
+        public void Throws(int v) => throw new InvalidOperationException("broken " + v);
     }
 
     private sealed class Other : Component
@@ -30,6 +41,12 @@ public class MessageDispatchTests
         { "WithString", "game", "string game" },
         { "WithString", null, "string " },
         { "WithObject", "x", "object x" },
+        { "WithBool", true, "bool True" },
+        { "WithFloat", 2, "float 2" },
+        { "WithInt", "7", "int 7" },
+        { "WithList", new List<int> { 1, 2 }, "list 2" },
+        { "WithEnum", Mood.Angry, "enum Angry" },
+        { "Inherited", 4, "inherited 4" },
     };
 
     [Theory]
@@ -56,5 +73,21 @@ public class MessageDispatchTests
         Assert.Equal(1, o.Calls);
         Assert.True(MessageDispatch.Resolves(typeof(Receiver), "WithInt"));
         Assert.False(MessageDispatch.Resolves(typeof(Receiver), "Missing"));
+    }
+
+    [Theory]
+    [InlineData("Throws", 1)]
+    [InlineData("WithInt", "not a number")]
+    [InlineData("WithList", "a string")]
+    public void An_operation_that_throws_or_cannot_take_the_argument_is_reported_and_the_others_still_answer(string op, object arg)
+    {
+        using var f = new EngineFixture();
+        var go = new GameObject("g");
+        go.AddComponent<Receiver>();
+        var o = go.AddComponent<Other>();
+        go.SendMessage(op, arg);
+        go.SendMessage("NoArg");
+        Assert.Equal(1, f.Engine.ExceptionCount);
+        Assert.Equal(1, o.Calls);
     }
 }

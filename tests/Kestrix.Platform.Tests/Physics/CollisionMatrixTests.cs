@@ -31,6 +31,40 @@ public class CollisionMatrixTests
         _ = two; _ = twoBox; _ = four;
     }
 
+    // A shape's excluded layers hold whichever side excludes, for solid contacts, triggers, and the kinematic
+    // triggers the wrapper tests itself; the rest of the matrix is untouched (a third layer still meets it).
+    [Theory]
+    [InlineData(false, false, RigidbodyType2D.Dynamic, true)]
+    [InlineData(true, false, RigidbodyType2D.Dynamic, false)]
+    [InlineData(false, true, RigidbodyType2D.Dynamic, false)]
+    [InlineData(false, false, RigidbodyType2D.Kinematic, true)]
+    [InlineData(true, false, RigidbodyType2D.Kinematic, false)]
+    [InlineData(false, true, RigidbodyType2D.Kinematic, false)]
+    public void ExcludedLayersNeitherTouchNorTrigger(bool shotExcludes, bool monsterExcludes, RigidbodyType2D shotType, bool touches)
+    {
+        using var sim = new SimEngine();
+        Physics2D.Gravity = Vector2.Zero;
+        // A shot (a trigger) and a solid box on the monsters' layer, both overlapping a monster and a hero.
+        var (shot, _, shotBox) = PhysicsScene.Body("Shot", new Vector2(0, 0), new Vector2(1, 1), Layers.Enemy, shotType);
+        shotBox.IsTrigger = true;
+        var (box, _, boxShape) = PhysicsScene.Body("Box", new Vector2(0.3f, 1.8f), new Vector2(1, 1), Layers.Enemy);
+        var (monster, _, monsterBox) = PhysicsScene.Body("Monster", new Vector2(0.3f, 0), new Vector2(1, 3), Layers.Enemy,
+            shotType == RigidbodyType2D.Kinematic ? RigidbodyType2D.Static : RigidbodyType2D.Dynamic);
+        var (hero, _, _) = PhysicsScene.Body("Hero", new Vector2(-0.3f, 0), new Vector2(1, 3), Layers.Player);
+        if (shotExcludes) { shotBox.ExcludeLayers = 1 << Layers.Enemy; boxShape.ExcludeLayers = 1 << Layers.Enemy; }
+        if (monsterExcludes) monsterBox.ExcludeLayers = 1 << Layers.Enemy;
+        var shotLog = shot.AddComponent<ContactLog>();
+        var boxLog = box.AddComponent<ContactLog>();
+        var monsterLog = monster.AddComponent<ContactLog>();
+        sim.Steps(1);
+        Assert.Equal(touches, shotLog.Lines.Contains("TriggerEnter:Monster"));
+        Assert.Equal(touches, monsterLog.Lines.Contains("TriggerEnter:Shot"));
+        Assert.Contains("TriggerEnter:Hero", shotLog.Lines);
+        if (shotType == RigidbodyType2D.Dynamic)
+            Assert.Equal(touches, boxLog.Lines.Contains("CollisionEnter:Monster"));
+        _ = hero;
+    }
+
     [Fact]
     public void ChangingTheMatrixOrALayerMidContactEndsTheContact()
     {

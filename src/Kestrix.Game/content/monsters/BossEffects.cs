@@ -47,6 +47,7 @@ internal static class BossEffects
         go.Layer = Layers.Enemy;
         var box = go.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
+        box.ExcludeLayers = 1 << Layers.Enemy; // it hurts only the hero
         box.Size = size;
         box.Offset = offset;
         go.AddComponent<EnemySkillControl>().m_nDamage = damage;

@@ -118,6 +118,9 @@ internal static class MonsterEffects
         var box = go.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Size = size;
+        // A shot hurts only the hero: passing through monsters and other shots does nothing, so those
+        // contacts are not made at all (in a crowd they were half the physics' pairs).
+        box.ExcludeLayers = 1 << Layers.Enemy;
         return go;
     }
 
@@ -211,6 +214,7 @@ internal static class MonsterEffects
         body.BodyType = RigidbodyType2D.Kinematic;
         var hit = column.AddComponent<BoxCollider2D>();
         hit.IsTrigger = true;
+        hit.ExcludeLayers = 1 << Layers.Enemy;
         hit.Size = new Vector2(0.9f, 3f);
         hit.Offset = new Vector2(0, 1.5f);
         column.AddComponent<CarriedShot>();

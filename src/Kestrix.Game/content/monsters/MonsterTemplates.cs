@@ -68,6 +68,7 @@ public static class MonsterTemplates
         var weapon = new GameObject("Weapon", skin.Transform) { Layer = Layers.Enemy };
         var hit = weapon.AddComponent<BoxCollider2D>();
         hit.IsTrigger = true;
+        hit.ExcludeLayers = 1 << Layers.Enemy; // it hits only the hero, not the monsters it swings through
         hit.Size = kind.WeaponSize;
         hit.Offset = kind.WeaponCentre;
         weapon.AddComponent<EnemyWeaponController>();
