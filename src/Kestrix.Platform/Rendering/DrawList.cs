@@ -47,6 +47,26 @@ public sealed class DrawList
     /// <summary>Tint multiplied into every colour drawn (a puppet's tint, a fading group).</summary>
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>
+    /// The screen area the list is drawn to, in pixels, when it is known (the frame builder sets it): world
+    /// drawables skip what lies wholly outside it. Null for lists that record pictures.
+    /// </summary>
+    public Rect? Viewport { get; set; }
+
+    /// <summary>True when a box of the current space lies wholly outside <see cref="Viewport"/> (never without one).</summary>
+    public bool Outside(Rect box)
+    {
+        if (Viewport is not { } v) return false;
+        var t = Transform;
+        var a = Vector2.Transform(new Vector2(box.X, box.Y), t);
+        var b = Vector2.Transform(new Vector2(box.XMax, box.Y), t);
+        var c = Vector2.Transform(new Vector2(box.X, box.YMax), t);
+        var d = Vector2.Transform(new Vector2(box.XMax, box.YMax), t);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return max.X < v.X || max.Y < v.Y || min.X > v.XMax || min.Y > v.YMax;
+    }
+
     /// <summary>The clip in force, in screen pixels; null when nothing clips.</summary>
     public Rect? CurrentClip => clips.Count == 0 ? null : clips.Peek();
 
@@ -129,7 +149,22 @@ public sealed class DrawList
     {
         int n = Math.Min(pts.Length, colors.Length);
         n -= n % 3;
-        for (int i = 0; i < n; i++) AddVertex(pts[i], colors[i]);
+        if (ConvexMask != null)
+        {
+            for (int i = 0; i < n; i++) AddVertex(pts[i], colors[i]);
+            Flush();
+            return;
+        }
+        // A recorded picture placed again: the whole run at once, straight into the buffers.
+        while (used + n > vertexBuffer.Length) Grow();
+        var m = Transform;
+        var tint = Tint;
+        var into = vertexBuffer.AsSpan(used, n);
+        var tinted = colorBuffer.AsSpan(used, n);
+        for (int i = 0; i < n; i++) into[i] = Vector2.Transform(pts[i], m);
+        if (tint == Color.White) colors[..n].CopyTo(tinted);
+        else for (int i = 0; i < n; i++) tinted[i] = colors[i] * tint;
+        used += n;
         Flush();
     }
 

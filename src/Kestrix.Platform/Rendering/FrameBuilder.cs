@@ -35,6 +35,7 @@ public sealed class FrameBuilder
     public RenderFrame Build(Engine engine)
     {
         list.Clear();
+        list.Viewport = new Rect(0, 0, Screen.Width, Screen.Height);
         var camera = Camera.Main;
         var background = camera?.BackgroundColor ?? Color.Black;
         if (camera != null)

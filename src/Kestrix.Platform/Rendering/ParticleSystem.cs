@@ -153,6 +153,9 @@ public sealed class ParticleSystem : Component, IDrawable2D
             var color = ColorAt(p);
             float size = SizeAt(p);
             if (color.A <= 0 || size <= 0) continue;
+            // Turned or not, a particle stays within the circle round its square.
+            float reach = size * 0.71f;
+            if (list.Outside(new Rect(p.Position.X - reach, p.Position.Y - reach, 2 * reach, 2 * reach))) continue;
             if (Sprite == null)
             {
                 list.FillEllipse(p.Position, new Vector2(size / 2), color, color.WithAlpha(0), 12);

@@ -31,7 +31,10 @@ public sealed class SpriteRenderer : Component, IDrawable2D, IColorTarget, ISpri
         var size = s.WorldSize;
         // Sprite boxes are y down; in the world y is up, so the box's top edge sits at +y.
         var box = new Rect(-s.Pivot.X * size.X, (1 - s.Pivot.Y) * size.Y, size.X, -size.Y);
-        s.DrawInto(list, box, Color, FlipX, FlipY);
+        // Off-screen pictures are skipped, judged on a box twice the picture's size: a drawn picture may reach
+        // a little past its own edges.
+        var reach = new Rect(box.X - box.Width / 2, box.Y - box.Height / 2, box.Width * 2, box.Height * 2);
+        if (!list.Outside(reach)) s.DrawInto(list, box, Color, FlipX, FlipY);
         list.PopTransform();
     }
 }

@@ -42,6 +42,33 @@ public sealed class FrameBuilderTests : IDisposable
         Assert.Equal(new[] { Color.Blue, Color.Green, Color.Yellow, Color.Red }, DrawnColours());
     }
 
+    // The view reaches 8.9 units either side of the camera: a picture or a puff wholly past it is skipped, one
+    // that still shows an edge is drawn whole.
+    [Theory]
+    [InlineData("sprite", 0f, true)]
+    [InlineData("sprite", 9.2f, true)]
+    [InlineData("sprite", -9.2f, true)]
+    [InlineData("sprite", 11f, false)]
+    [InlineData("sprite", -11f, false)]
+    [InlineData("particles", 9.2f, true)]
+    [InlineData("particles", -11f, false)]
+    public void What_lies_wholly_outside_the_view_is_not_drawn(string kind, float x, bool drawn)
+    {
+        if (kind == "sprite") Add("Shot", new Vector3(x, 0, 0), Color.Red);
+        else
+        {
+            var fx = new GameObject("Dust").AddComponent<ParticleSystem>();
+            fx.PlayOnAwake = false;
+            fx.StartSpeedMin = fx.StartSpeedMax = 0;
+            fx.StartSizeMin = fx.StartSizeMax = 1;
+            fx.StartColor = fx.EndColor = Color.Red;
+            fx.Transform.Position = new Vector3(x, 0, 0);
+            fx.Emit(3);
+        }
+        var vertices = new FrameBuilder().Build(ui.Engine).Commands.Where(c => c.Kind == DrawCommandKind.Triangles).Sum(c => c.Vertices.Count);
+        Assert.Equal(drawn, vertices > 0);
+    }
+
     [Fact]
     public void The_camera_maps_its_view_to_the_window()
     {
