@@ -153,6 +153,43 @@ public sealed class CampaignTests : IDisposable
         Assert.Equal(new ScaleItem().scaleNormal, pager.Pages[0].Transform.LocalScale.X, 3);
     }
 
+    [Theory]
+    [InlineData(SceneNames.ChooseLevelCampaing, 1, ModeBadge.NormalTerm)]
+    [InlineData(SceneNames.ChooseLevelCampaing, 2, ModeBadge.HardTerm)]
+    [InlineData(SceneNames.MapMenu, 1, ModeBadge.NormalTerm)]
+    [InlineData(SceneNames.MapMenu, 2, ModeBadge.HardTerm)]
+    public void The_campaign_screens_name_the_mode_their_levels_start_in(string scene, int mode, string term)
+    {
+        PreferenceKeys.ModePlay.Set(mode);
+        menus.Open(SceneNames.MainMenu);
+        menus.Open(scene);
+        menus.Frames(2);
+        Assert.Equal(Kestrix.Platform.Localization.Localizer.Translate(term), menus.Find("ModeText")!.GetComponent<Label>()!.Text);
+    }
+
+    [Theory]
+    [InlineData("English", 1)]
+    [InlineData("Persian", -1)]
+    public void The_map_road_its_arrows_and_its_pages_run_the_way_the_language_reads(string language, int way)
+    {
+        Kestrix.Platform.Localization.Localizer.CurrentLanguage = language;
+        menus.Open(SceneNames.MainMenu);
+        menus.Open(SceneNames.MapMenu);
+        menus.Frames(3);
+        float X(string name) => menus.Find(name)!.GetComponent<RectTransform>()!.ScreenRect.Center.X;
+        Assert.Equal(way, Math.Sign(X("2") - X("1")));
+        Assert.Equal(way, Math.Sign(X("BtnNext") - X("BtnPrev")));
+        Assert.Equal(way, Math.Sign(X("Dot1") - X("Dot0")));
+        var pager = menus.Find("Viewport")!.GetComponent<MapPager>()!;
+        menus.Press("BtnNext");
+        menus.Seconds(0.6f);
+        Assert.Equal(1, pager.Current);
+        // The next page came in from the side the road leads to, and carries on the road's way.
+        Assert.Equal(-way * pager.PageWidth, pager.Content!.AnchoredPosition.X, 0);
+        Assert.Equal(way, Math.Sign(X("6") - X("5")));
+        Assert.Equal(way, Math.Sign(X("7") - X("6")));
+    }
+
     [Fact]
     public void Dragging_the_map_with_the_mouse_past_a_fifth_of_a_page_turns_it_and_a_short_drag_snaps_back()
     {

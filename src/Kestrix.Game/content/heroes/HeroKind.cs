@@ -43,6 +43,9 @@ internal sealed record HeroKind(int Id, string Name, AttackFamily Family, HeroEn
     /// <summary>The phase bar's marker colour.</summary>
     public Color Marker { get; init; } = Color.White;
 
+    /// <summary>What a melee combo's third and fourth steps (and the third air step) add to the hit while they play.</summary>
+    public (int Third, int Fourth) ComboBonus { get; init; } = (4, 10);
+
     /// <summary>Template stats: critical chance and jump speed. The attack comes from the equipped weapon item.</summary>
     public float Crist { get; init; }
     public float JumpHeight { get; init; } = 11f;

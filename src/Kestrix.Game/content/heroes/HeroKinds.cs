@@ -20,7 +20,7 @@ internal static class HeroKinds
             ListensToRigEvents = true,
             Sound = "War", Pitch = 1f,
             Dust = Color.FromHex("#B9A58A"), PortraitArmour = Color.FromHex("#9B1C1C"), Marker = Color.FromHex("#C0282D"),
-            Crist = 0.12f, JumpHeight = 9f,
+            Crist = 0.35f, JumpHeight = 9f, ComboBonus = (20, 40),
         },
         new(2, "Death", AttackFamily.Bow, HeroEntrance.FromLeftEdge, AttackStepPace.Eased)
         {

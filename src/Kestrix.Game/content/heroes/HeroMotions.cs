@@ -27,6 +27,7 @@ internal static class HeroMotions
     public static HeroMotion[] Melee(HeroKind kind)
     {
         bool blade = kind.ListensToRigEvents;
+        var (third, fourth) = kind.ComboBonus;
         SkeletonEvent[] Hit(float open, float close, string name) => blade ? new[] { S(open, name), S(close, "hit_end") } : Array.Empty<SkeletonEvent>();
         var none = Array.Empty<SkeletonEvent>();
 
@@ -102,11 +103,11 @@ internal static class HeroMotions
                 Hit(0.21f, 0.33f, "hit_attack_02"), (0.2f, 0.33f)),
             new HeroMotion("McAtkGroundStepC", "attack3", 0.55f, false,
                 new[] { (0f, riseThrough), (0.18f, sweepWind), (0.27f, sweepHit), (0.36f, sweepHit), (0.47f, sweepThrough), (0.55f, recover) },
-                new[] { E(0.05f, "DameUp", 4), E(0.17f, "PlayATKGroundStepC"), E(0.5f, "DameDown", 4) },
+                new[] { E(0.05f, "DameUp", third), E(0.17f, "PlayATKGroundStepC"), E(0.5f, "DameDown", third) },
                 Hit(0.25f, 0.38f, "hit_attack_02_1"), (0.24f, 0.38f)),
             new HeroMotion("McAtkGroundStepd", "attack4", 0.8f, false,
                 new[] { (0f, recover), (0.28f, slamWind), (0.42f, slamHit), (0.58f, slamHit), (0.8f, recover) },
-                new[] { E(0.08f, "DameUp", 10), E(0.3f, "PlayATKGroundStepD"), E(0.42f, "ShakingEnable"), E(0.42f, "StartEffect"), E(0.62f, "ShakingDisable"), E(0.75f, "DameDown", 10) },
+                new[] { E(0.08f, "DameUp", fourth), E(0.3f, "PlayATKGroundStepD"), E(0.42f, "ShakingEnable"), E(0.42f, "StartEffect"), E(0.62f, "ShakingDisable"), E(0.75f, "DameDown", fourth) },
                 Hit(0.41f, 0.6f, "hit_attack_01"), (0.4f, 0.6f)),
             new HeroMotion("McAtkgroundPre2Idle", "recover", 0.35f, false,
                 new[] { (0f, recover), (0.35f, Stand) },
@@ -122,7 +123,7 @@ internal static class HeroMotions
                 Hit(0.14f, 0.26f, "hit_attack_02"), (0.13f, 0.26f)),
             new HeroMotion("McJumpATKc", "airAttack3", 0.36f, false,
                 new[] { (0f, airRiseHit), (0.12f, airWind), (0.19f, airHit), (0.28f, airHit), (0.36f, tuck) },
-                new[] { E(0.05f, "DameUp", 4), E(0.1f, "PlayATKAirStepC"), E(0.34f, "DameDown", 4) },
+                new[] { E(0.05f, "DameUp", third), E(0.1f, "PlayATKAirStepC"), E(0.34f, "DameDown", third) },
                 Hit(0.17f, 0.3f, "hit_attack_02_1"), (0.16f, 0.3f)),
             new HeroMotion("McJumpATKEnd", "airPlunge", 0.3f, true,
                 new[] { (0f, plunge), (0.15f, plunge.With(("torso", -24f))), (0.3f, plunge) },

@@ -27,6 +27,9 @@ public sealed class AutoPlayer : IEarlyFrameSystem
     private int airborneFor;
     private float lastY = float.NaN;
     private int perchedFor, stepOff;
+    /// <summary>Frames a step back has gone nowhere; from <see cref="BlockedBack"/> on the hero stands his ground for a while.</summary>
+    private int backBlocked;
+    private const int BlockedBack = 6;
     private float stepOffAxis;
     private readonly AutoSkills skills = new();
     private readonly List<GameObject> enemies = new();
@@ -74,7 +77,7 @@ public sealed class AutoPlayer : IEarlyFrameSystem
         }
 
         float axis = 1;
-        bool attack = false, jump = false;
+        bool attack = false, jump = false, backing = false;
         if (target != null)
         {
             var t = target.Transform.Position;
@@ -82,10 +85,11 @@ public sealed class AutoPlayer : IEarlyFrameSystem
             axis = Math.Sign(dx);
             // Heroes who shoot fight from further off.
             float reach = hero.GetComponent<mainController>()?.MyID is 2 or 4 or 5 ? RangedReach : Reach;
-            if (Math.Abs(dx) <= Reach && WindingUp(target))
+            if (Math.Abs(dx) <= Reach && WindingUp(target) && backBlocked < BlockedBack)
             {
                 // It is swinging at us: step back out of its blow, as a thumb would, and come back after it.
                 axis = -Math.Sign(dx);
+                backing = true;
             }
             else if (Math.Abs(dx) <= reach)
             {
@@ -112,7 +116,11 @@ public sealed class AutoPlayer : IEarlyFrameSystem
             axis = stepOffAxis;
             attack = false;
         }
-        if (axis != 0 && !float.IsNaN(lastX) && Math.Abs(at.X - lastX) < 0.005f) stuckFrames++;
+        bool still = !float.IsNaN(lastX) && Math.Abs(at.X - lastX) < 0.005f;
+        // Backed against the edge of the fight: there is no stepping out of the blow, so stand and trade.
+        if (backing) backBlocked = still ? backBlocked + 1 : 0;
+        else if (backBlocked >= BlockedBack && ++backBlocked > BlockedBack + 90) backBlocked = 0;
+        if (axis != 0 && still && !backing) stuckFrames++;
         else stuckFrames = 0;
         lastX = at.X;
         if (stuckFrames > 30 && JumpReady()) { jump = true; stuckFrames = 0; attack = false; }
