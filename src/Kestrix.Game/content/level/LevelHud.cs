@@ -32,10 +32,15 @@ public static class LevelHud
     private static readonly Color HealthRed = Color.FromHex("#D6303A");
     private static readonly Color ManaBlue = Color.FromHex("#3D7BF2");
 
+    /// <summary>The smallest canvas the HUD's corners (its own, the top bar's and the pause button's) still fit in without running into each other.</summary>
+    public static readonly Vector2 HudUnits = new(1100, 720);
+
     /// <summary>Builds the HUD objects in the scene being built.</summary>
     public static void Build()
     {
         var canvas = Canvas.Create(CanvasName, sortingOrder: 10);
+        // Its pieces hold the corners and make way for each other, so it may grow further than a menu.
+        canvas.MinimumUnits = HudUnits;
         var root = canvas.Transform;
         HeroPanel(root);
         CoinPanel(root);

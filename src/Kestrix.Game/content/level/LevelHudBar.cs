@@ -25,6 +25,7 @@ public static class LevelHudBar
     {
         LevelHud.Build();
         var root = UiKit.Canvas("LevelTopBar", sortingOrder: 12);
+        root.GetComponent<Canvas>()!.MinimumUnits = LevelHud.HudUnits;
         // Under the hero's wave bar when the HUD has one, else at the top edge with a bar of its own.
         var hudBar = GameObject.Find("WavePathImage")?.GetComponent<Image>();
         var top = UiKit.Box("Top", root, Vector2.Zero, new Vector2(440, hudBar != null ? 118 : 170));
