@@ -97,6 +97,7 @@ public static class GameScene
         arrowSprite.SortingOrder = 40;
         arrowSprite.Enabled = false;
         arrow.AddComponent<ArrowBob>();
+        arrow.AddComponent<GoArrow>().Color = look.Accent;
         follow.navigator = arrow;
         return follow;
     }
