@@ -22,6 +22,9 @@ public class AttackBoss02 : Component
     /// <summary>The flames' height: their roots sit below the floor line.</summary>
     public const float FlameY = -3.64f;
 
+    /// <summary>Where this boss's flames take root; a stage whose floor is not the level's moves it with its floor.</summary>
+    public float FlameRootY = FlameY;
+
     /// <summary>Flame spots drawn ahead of time so the wind-up can mark them; the rain uses them once.</summary>
     private (float x, float scale)[]? planned;
 
@@ -83,6 +86,6 @@ public class AttackBoss02 : Component
         if (delay > 0) yield return Wait.Seconds(delay);
         if (fireNoSkill03 == null) yield break;
         fireNoSkill03.Transform.LocalScale = new Vector3(spot.scale, spot.scale, spot.scale);
-        Instantiate(fireNoSkill03, new Vector3(spot.x, FlameY, 0), Quaternion.Identity);
+        Instantiate(fireNoSkill03, new Vector3(spot.x, FlameRootY, 0), Quaternion.Identity);
     }
 }

@@ -24,13 +24,28 @@ public sealed class FrameBuilder
     private void Gather(GameObject go)
     {
         var components = go.components;
+        bool? inCanvas = null;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is IDrawable2D d && components[i].Enabled && !components[i].IsDestroyed && go.GetComponentInParent<Canvas>() == null)
+            if (components[i] is IDrawable2D d && components[i].Enabled && !components[i].IsDestroyed && !(inCanvas ??= InCanvas(go)))
                 drawables.Add((go.Transform.Position.Z, d.SortingOrder, index++, d));
     }
 
-    private static readonly Comparison<(float z, int order, int index, IDrawable2D d)> BackToFront =
-        (a, b) => a.z != b.z ? b.z.CompareTo(a.z) : a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
+    /// <summary>Whether the object or one above it carries a canvas (the UI draws those drawables).</summary>
+    private static bool InCanvas(GameObject go)
+    {
+        // A plain type test per component: in a crowd the generic look-up up every parent chain was a tenth of the build.
+        for (var t = go.Transform; t != null; t = t.Parent)
+            foreach (var c in t.GameObject.components)
+                if (c is Canvas && !c.IsDestroyed) return true;
+        return false;
+    }
+
+    /// <summary>Back to front: larger z first, then sorting order, then the order found (so the order is total).</summary>
+    private readonly struct BackToFront : IComparer<(float z, int order, int index, IDrawable2D d)>
+    {
+        public int Compare((float z, int order, int index, IDrawable2D d) a, (float z, int order, int index, IDrawable2D d) b)
+            => a.z != b.z ? b.z.CompareTo(a.z) : a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
+    }
 
     public RenderFrame Build(Engine engine)
     {
@@ -43,7 +58,8 @@ public sealed class FrameBuilder
             drawables.Clear();
             index = 0;
             engine.Scenes.ForEachActiveObject(gather);
-            drawables.Sort(BackToFront);
+            // A struct comparer lets the sort call it directly instead of through a delegate per comparison.
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(drawables).Sort(new BackToFront());
             var view = camera.WorldToPixels;
             foreach (var (_, _, _, d) in drawables)
             {

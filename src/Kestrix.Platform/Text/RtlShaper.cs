@@ -132,6 +132,8 @@ public static class RtlShaper
         return Dir.Neutral;
     }
 
+    private static bool IsSign(int c) => c is '+' or '-' or 0x2212 or 0x00B1;
+
     private static bool IsNumberSeparator(int c) => c is '.' or ',' or ':' or '/' or 0x066B or 0x066C or 0x060C;
 
     internal static List<int> Reorder(List<int> cps, bool rtl)
@@ -142,6 +144,10 @@ public static class RtlShaper
         // A single separator between digits belongs to the number (3.5, 12:30, 1,000).
         for (int i = 1; i + 1 < n; i++)
             if (dirs[i] == Dir.Neutral && IsNumberSeparator(cps[i]) && dirs[i - 1] == Dir.Number && dirs[i + 1] == Dir.Number) dirs[i] = Dir.Number;
+        // A sign before a digit is the number's own (+22, -5, 3-5): it stays on the number's left instead of
+        // being read as a neutral that a right-to-left line moves to the far side.
+        for (int i = n - 2; i >= 0; i--)
+            if (dirs[i] == Dir.Neutral && IsSign(cps[i]) && dirs[i + 1] == Dir.Number) dirs[i] = Dir.Number;
         // Marks take the direction of what they sit on.
         for (int i = 1; i < n; i++)
             if (dirs[i] == Dir.Neutral && ArabicForms.IsTransparent(cps[i])) dirs[i] = dirs[i - 1];

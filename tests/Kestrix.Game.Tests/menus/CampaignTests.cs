@@ -132,6 +132,20 @@ public sealed class CampaignTests : IDisposable
     }
 
     [Fact]
+    public void Energy_bought_in_an_overlay_shows_on_the_list_below_it()
+    {
+        menus.SaveProfile(p => p.Energy = 30);
+        menus.Open(SceneNames.ChooseLevelCampaing);
+        menus.Open(SceneNames.BuyEnergy);
+        menus.SaveProfile(p => p.Energy = 55); // the exchange's purchase
+        menus.Seconds(0.1f);
+        static Label? In(Transform t) => t.GameObject.Name == "EnergyValue" ? t.GameObject.GetComponent<Label>()
+            : Enumerable.Range(0, t.ChildCount).Select(i => In(t.GetChild(i))).FirstOrDefault(l => l != null);
+        var list = menus.Scenes.GetSceneByName(SceneNames.ChooseLevelCampaing)!.GetRootGameObjects();
+        Assert.StartsWith("55/100", list.Select(r => In(r.Transform)).First(l => l != null)!.Text);
+    }
+
+    [Fact]
     public void The_map_pages_turn_by_button_key_and_focus_and_open_on_the_first_unbeaten_level()
     {
         menus.SaveProfile(p => p.LvCamping = 6);
@@ -151,6 +165,43 @@ public sealed class CampaignTests : IDisposable
         menus.Seconds(0.5f);
         Assert.Equal(new ScaleItem().scaleTo, pager.Pages[1].Transform.LocalScale.X, 3);
         Assert.Equal(new ScaleItem().scaleNormal, pager.Pages[0].Transform.LocalScale.X, 3);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.ChooseLevelCampaing, 1, ModeBadge.NormalTerm)]
+    [InlineData(SceneNames.ChooseLevelCampaing, 2, ModeBadge.HardTerm)]
+    [InlineData(SceneNames.MapMenu, 1, ModeBadge.NormalTerm)]
+    [InlineData(SceneNames.MapMenu, 2, ModeBadge.HardTerm)]
+    public void The_campaign_screens_name_the_mode_their_levels_start_in(string scene, int mode, string term)
+    {
+        PreferenceKeys.ModePlay.Set(mode);
+        menus.Open(SceneNames.MainMenu);
+        menus.Open(scene);
+        menus.Frames(2);
+        Assert.Equal(Kestrix.Platform.Localization.Localizer.Translate(term), menus.Find("ModeText")!.GetComponent<Label>()!.Text);
+    }
+
+    [Theory]
+    [InlineData("English", 1)]
+    [InlineData("Persian", -1)]
+    public void The_map_road_its_arrows_and_its_pages_run_the_way_the_language_reads(string language, int way)
+    {
+        Kestrix.Platform.Localization.Localizer.CurrentLanguage = language;
+        menus.Open(SceneNames.MainMenu);
+        menus.Open(SceneNames.MapMenu);
+        menus.Frames(3);
+        float X(string name) => menus.Find(name)!.GetComponent<RectTransform>()!.ScreenRect.Center.X;
+        Assert.Equal(way, Math.Sign(X("2") - X("1")));
+        Assert.Equal(way, Math.Sign(X("BtnNext") - X("BtnPrev")));
+        Assert.Equal(way, Math.Sign(X("Dot1") - X("Dot0")));
+        var pager = menus.Find("Viewport")!.GetComponent<MapPager>()!;
+        menus.Press("BtnNext");
+        menus.Seconds(0.6f);
+        Assert.Equal(1, pager.Current);
+        // The next page came in from the side the road leads to, and carries on the road's way.
+        Assert.Equal(-way * pager.PageWidth, pager.Content!.AnchoredPosition.X, 0);
+        Assert.Equal(way, Math.Sign(X("6") - X("5")));
+        Assert.Equal(way, Math.Sign(X("7") - X("6")));
     }
 
     [Fact]

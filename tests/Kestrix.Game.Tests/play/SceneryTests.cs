@@ -41,6 +41,19 @@ public sealed class SceneryTests : IDisposable
         Assert.Equal(language == "English", drawn == "GO");
     }
 
+    public static TheoryData<string> Realms => new(ChapterLook.All.Select(r => r.Name));
+
+    [Theory]
+    [MemberData(nameof(Realms))]
+    public void The_floor_reads_against_the_scenery_behind_the_fight(string realm)
+    {
+        var look = ChapterLook.All.Single(r => r.Name == realm);
+        // What stands right behind the fighters: far silhouettes, the mid hill and its props.
+        var behind = new[] { look.Far, look.Mid, look.MidLight };
+        Assert.All(behind, c => Assert.True(ColourDifference.DeltaE(look.GroundTop, c) >= 8, $"floor {look.GroundTop} too close to {c}"));
+        Assert.All(behind, c => Assert.True(ColourDifference.DeltaE(look.GroundEdge, c) >= 50, $"floor edge {look.GroundEdge} too close to {c}"));
+    }
+
     private int[] GrowGrass(float shareA, float shareB, float density = 2, float width = 500)
     {
         var ground = new GameObject("Ground");

@@ -97,6 +97,17 @@ public sealed class RtlShaperTests : IDisposable
     [Fact]
     public void Left_to_right_text_is_untouched() => Assert.Equal("Level 12: Never Land", RtlShaper.Shape("Level 12: Never Land"));
 
+    [Theory]
+    [InlineData("+22", "+22")]
+    [InlineData("سطح +22", "+22 ")]
+    [InlineData("آسیب -5", "-5 ")]
+    [InlineData("−5 آسیب", " −5")]
+    [InlineData("3-5 سکه", " 3-5")]
+    [InlineData("سکه 12:30", "12:30 ")]
+    [InlineData("40 -> 41 آسیب", " 41 <- 40")]
+    public void A_number_keeps_its_sign_and_separators_in_a_right_to_left_line(string logical, string shown)
+        => Assert.Contains(shown, RtlShaper.Shape(logical, rightToLeft: true));
+
     private int[] Reference(string logical)
     {
         var runs = SplitRuns(logical);

@@ -52,11 +52,14 @@ public sealed record ChapterLook(
         Color.FromHex("#5A4A44"), Color.FromHex("#A89890"), Color.FromHex("#FF7A20"), 37)
     { Scenery = RealmScenery.Lava, FirstLevel = 17, LastLevel = 24, Music = "music/level/hell" };
 
-    /// <summary>Levels 25–30: shattered marble and gold in a cold blue heaven.</summary>
+    /// <summary>
+    /// Levels 25–30: shattered marble and gold in a cold blue heaven. The ruins behind stand in blue shade so
+    /// the sunlit ivory floor and the pale angels on it read against them.
+    /// </summary>
     public static readonly ChapterLook DeadHeaven = new("Dead Heaven",
-        Color.FromHex("#1A2440"), Color.FromHex("#9FB8D8"),
-        Color.FromHex("#5A6A8A"), Color.FromHex("#8A90A0"), Color.FromHex("#D8D2C4"),
-        Color.FromHex("#CFC8B8"), Color.FromHex("#5A5E6A"), Color.FromHex("#F2D27A"),
+        Color.FromHex("#0C1228"), Color.FromHex("#4A6490"),
+        Color.FromHex("#2C3858"), Color.FromHex("#262E48"), Color.FromHex("#8A92AC"),
+        Color.FromHex("#D8CEB4"), Color.FromHex("#6A6478"), Color.FromHex("#F2D27A"),
         Color.FromHex("#B8B0A0"), Color.FromHex("#FFF4D8"), Color.FromHex("#FFD860"), 41)
     { Scenery = RealmScenery.Marble, FirstLevel = 25, LastLevel = 30, Music = "music/level/dead_heaven" };
 

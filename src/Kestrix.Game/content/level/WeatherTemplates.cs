@@ -40,7 +40,7 @@ public static class WeatherTemplates
 
     /// <summary>White feathers falling slowly, turning as they fall.</summary>
     public static GameObject Feathers() => Row("feathers", "Feathers", 1, 7f, 2, 5.5f, -30,
-        new(5, 8, 11, 0.4f, 0.9f, 260, 60, 3.8f, 0.25f, 0.45f, new Color(1, 1, 1, 0.95f), new Color(1, 0.97f, 0.9f, 0.15f), new Vector2(0.06f, -0.04f)),
+        new(2.5f, 8, 11, 0.4f, 0.9f, 260, 60, 3.8f, 0.2f, 0.38f, new Color(1, 1, 1, 0.8f), new Color(1, 0.97f, 0.9f, 0.15f), new Vector2(0.06f, -0.04f)),
         p => { p.Sprite = Feather; p.SpinMax = 90; });
 
     private static readonly Sprite Bolt = Sprite.Drawn("lightning-bolt", 120, 520, l =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Kestrix.Platform;
 using Kestrix.Platform.Audio;
+using Kestrix.Platform.Localization;
 using Kestrix.Platform.Rendering;
 using Kestrix.Platform.Text;
 using Kestrix.Platform.UI;
@@ -42,7 +43,8 @@ public static class CampaignScenes
         screen.Back = control.Back_OnClick;
 
         MenuKit.Back(t, control.Back_OnClick);
-        MenuKit.Title(t, "Campaign.Title", new Vector2(0, -40), 900, new Vector2(0.5f, 1));
+        MenuKit.Title(t, "Campaign.Title", new Vector2(0, -30), 900, new Vector2(0.5f, 1));
+        Badge(t, new Vector2(0, -108));
         regen.Energy.textView = MenuKit.Chip("Energy", t, UiStyle.Energy, new Vector2(-40, -42), new Vector2(1, 1), control.BuyEnergy_OnClick, 300);
         regen.Energy.textViewRegen = MenuKit.Text("EnergyRegen", t, "", new Vector2(-40, -120), new Vector2(300, 40), 28, color: UiStyle.Energy, anchor: new Vector2(1, 1));
         var power = MenuKit.Chip("Power", t, UiStyle.Power, new Vector2(-370, -42), new Vector2(1, 1), width: 250);
@@ -85,6 +87,21 @@ public static class CampaignScenes
         Stars(t.Transform, new Vector2(0, 10), 74);
         Lock(t.Transform, 60, new Vector2(1, 1), new Vector2(-6, -6));
         return t;
+    }
+
+    /// <summary>A pill under the title naming the play mode; red when it is hard.</summary>
+    private static void Badge(Transform parent, Vector2 at)
+    {
+        var pill = UiKit.Rect("ModeBadge", parent).Place(new Vector2(0.5f, 1), at, new Vector2(660, 50));
+        var frame = pill.GameObject.AddComponent<Image>();
+        frame.Sprite = Sprite.Panel(Color.White, Color.White, radius: 25, width: 660, height: 50);
+        frame.RaycastTarget = false;
+        var inside = UiKit.Rect("Inside", pill.Transform).Stretch(3).GameObject.AddComponent<Image>();
+        inside.Sprite = Sprite.Panel(new Color(0.1f, 0.05f, 0.06f, 0.95f), new Color(0.05f, 0.03f, 0.04f, 0.95f), radius: 22, width: 654, height: 44);
+        inside.RaycastTarget = false;
+        var badge = pill.GameObject.AddComponent<ModeBadge>();
+        badge.Frame = frame;
+        badge.Text = MenuKit.Text("ModeText", pill.Transform, "", Vector2.Zero, new Vector2(630, 44), 28, bold: true);
     }
 
     private static void Stars(Transform parent, Vector2 at, float size)
@@ -149,17 +166,21 @@ public static class CampaignScenes
         art.Sprite = BrandArt.TitleBackdrop();
         art.Color = new Color(0.75f, 0.7f, 0.7f, 0.6f);
         art.RaycastTarget = false;
-        MenuKit.Title(f, "Campaign.Map", new Vector2(0, -24), 900, new Vector2(0.5f, 1));
+        MenuKit.Title(f, "Campaign.Map", new Vector2(0, -20), 900, new Vector2(0.5f, 1));
+        Badge(f, new Vector2(0, -98));
         MenuKit.IconButton("BtnClose", f, MenuArt.Close, new Vector2(-24, -24), 92, Close, new Vector2(1, 1));
 
         var view = UiKit.Rect("Viewport", f).Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(1560, 660));
         view.GameObject.AddComponent<RectMask>();
         view.GameObject.AddComponent<Image>().Color = Color.Clear;
         var content = UiKit.Rect("Content", view.Transform).Stretch();
-        // The road runs left to right in every language, with its arrows and page dots.
+        // The road is laid out here for the reading direction (from the right in Persian), so the mirror
+        // must leave it, its arrows and its page dots alone.
+        bool rtl = Localizer.Package.IsRightToLeft(Localizer.CurrentLanguage);
         view.GameObject.AddComponent<KeepLeftToRight>();
         var pager = view.GameObject.AddComponent<MapPager>();
         pager.Content = content;
+        pager.RightToLeft = rtl;
 
         var buyPower = BuyPowerPanel(t);
         var campaign = GameObject.Find("database")!.GetComponent<camping>()!;
@@ -169,7 +190,7 @@ public static class CampaignScenes
         {
             var page = UiKit.Rect("Page" + (p + 1), content.Transform).Stretch();
             var road = page.GameObject.AddComponent<Image>();
-            road.Sprite = Road(p);
+            road.Sprite = Road(p, rtl);
             road.RaycastTarget = false;
             pager.Pages.Add(page);
         }
@@ -186,14 +207,16 @@ public static class CampaignScenes
         dots.GameObject.AddComponent<KeepLeftToRight>();
         for (int p = 0; p < pages; p++)
         {
-            var d = UiKit.Rect("Dot" + p, dots.Transform).Place(new Vector2(0, 0.5f), new Vector2(p * 48 + 9, 0), new Vector2(30, 30)).GameObject.AddComponent<Image>();
+            int slot = rtl ? pages - 1 - p : p;
+            var d = UiKit.Rect("Dot" + p, dots.Transform).Place(new Vector2(0, 0.5f), new Vector2(slot * 48 + 9, 0), new Vector2(30, 30)).GameObject.AddComponent<Image>();
             d.Sprite = Sprite.Disc(Color.White);
             pager.Dots.Add(d);
         }
-        var prev = MenuKit.IconButton("BtnPrev", f, MenuArt.Arrow, new Vector2(6, 0), 90, pager.Previous, new Vector2(0, 0.5f));
+        // The arrow pointing the way the road goes turns to the next page: the right one, or the left one in Persian.
+        var prev = MenuKit.IconButton("BtnPrev", f, rtl ? MenuArt.ArrowRight : MenuArt.Arrow, new Vector2(rtl ? -6 : 6, 0), 90, pager.Previous, new Vector2(rtl ? 1 : 0, 0.5f));
         prev.Navigable = false;
         prev.GameObject.AddComponent<KeepLeftToRight>();
-        var next = MenuKit.IconButton("BtnNext", f, MenuArt.ArrowRight, new Vector2(-6, 0), 90, pager.Next, new Vector2(1, 0.5f));
+        var next = MenuKit.IconButton("BtnNext", f, rtl ? MenuArt.Arrow : MenuArt.ArrowRight, new Vector2(rtl ? 6 : -6, 0), 90, pager.Next, new Vector2(rtl ? 0 : 1, 0.5f));
         next.Navigable = false;
         next.GameObject.AddComponent<KeepLeftToRight>();
         root.AddComponent<FocusFirstUnbeaten>().Pager = pager;
@@ -209,9 +232,17 @@ public static class CampaignScenes
     /// <summary>Where the medallions of one page stand, as shares of the page (a road winding left to right).</summary>
     public static readonly Vector2[] Stops = { new(0.14f, 0.36f), new(0.32f, 0.64f), new(0.5f, 0.38f), new(0.68f, 0.66f), new(0.86f, 0.4f) };
 
-    private static Sprite Road(int page) => Sprite.Drawn("road" + page, 1560, 660, l =>
+    /// <summary>The stop of a page's <paramref name="index"/>th level; a right-to-left reader's road starts on the right.</summary>
+    public static Vector2 Stop(int index, bool rightToLeft)
     {
-        var pts = Stops.Select(s => new Vector2(s.X * 1560, (1 - s.Y) * 660)).ToList();
+        var s = Stops[index];
+        return rightToLeft ? new Vector2(1 - s.X, s.Y) : s;
+    }
+
+    private static Sprite Road(int page, bool rightToLeft) => Sprite.Drawn("road" + page + (rightToLeft ? "-rtl" : ""), 1560, 660, l =>
+    {
+        var pts = Enumerable.Range(0, Stops.Length).Select(i => Stop(i, rightToLeft)).Select(s => new Vector2(s.X * 1560, (1 - s.Y) * 660)).ToList();
+        if (rightToLeft) pts.Reverse();
         pts.Insert(0, new Vector2(0, pts[0].Y + 40));
         pts.Add(new Vector2(1560, pts[^1].Y - 40));
         for (int i = 0; i + 1 < pts.Count; i++)

@@ -18,6 +18,11 @@ public sealed class MapPager : UiBehaviour
     public ScaleItem Scale = new();
     public List<Image> Dots = new();
     public float SwipeShare = 0.2f;
+    /// <summary>Pages follow each other leftwards, for a right-to-left reader.</summary>
+    public bool RightToLeft;
+
+    /// <summary>+1 when later pages lie to the right, −1 when they lie to the left.</summary>
+    private float Way => RightToLeft ? -1 : 1;
 
     public int Current { get; private set; }
     private float dragFrom;
@@ -30,7 +35,7 @@ public sealed class MapPager : UiBehaviour
     public void Show(int page, bool instantly = false)
     {
         Current = Math.Clamp(page, 0, Math.Max(0, Pages.Count - 1));
-        if (instantly && Content != null) Content.AnchoredPosition = new Vector2(-Current * PageWidth, 0);
+        if (instantly && Content != null) Content.AnchoredPosition = new Vector2(-Way * Current * PageWidth, 0);
     }
 
     public void Next() => Show(Current + 1);
@@ -51,7 +56,8 @@ public sealed class MapPager : UiBehaviour
     {
         dragging = false;
         if (Content == null) return;
-        float moved = Content.AnchoredPosition.X - dragFrom;
+        // Pulling the road against its way brings the next page in.
+        float moved = (Content.AnchoredPosition.X - dragFrom) * Way;
         if (moved < -PageWidth * SwipeShare) Next();
         else if (moved > PageWidth * SwipeShare) Previous();
     }
@@ -75,7 +81,7 @@ public sealed class MapPager : UiBehaviour
         float dt = Time.UnscaledDeltaTime;
         if (Content != null && !dragging)
         {
-            float target = -Current * PageWidth;
+            float target = -Way * Current * PageWidth;
             var at = Content.AnchoredPosition;
             float k = 1 - MathF.Exp(-dt * 14f);
             Content.AnchoredPosition = new Vector2(MathF.Abs(target - at.X) < 0.5f ? target : at.X + (target - at.X) * k, 0);
@@ -83,7 +89,7 @@ public sealed class MapPager : UiBehaviour
         for (int i = 0; i < Pages.Count; i++)
         {
             // Each page sits one page width along; the content moves them together.
-            Pages[i].AnchoredPosition = new Vector2(i * PageWidth, 0);
+            Pages[i].AnchoredPosition = new Vector2(Way * i * PageWidth, 0);
             if (!Scale.enabled) continue;
             float goal = i == Current ? Scale.scaleTo : Scale.scaleNormal;
             float s = Pages[i].Transform.LocalScale.X;

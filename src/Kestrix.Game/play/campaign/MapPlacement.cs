@@ -22,7 +22,7 @@ public sealed class MapPlacement : Component
         {
             int i = choose.Level - 1;
             int page = Math.Min(Pager.Pages.Count - 1, i / CampaignScenes.LevelsPerPage);
-            var stop = CampaignScenes.Stops[i % CampaignScenes.LevelsPerPage];
+            var stop = CampaignScenes.Stop(i % CampaignScenes.LevelsPerPage, Pager.RightToLeft);
             choose.Transform.SetParent(Pager.Pages[page].Transform, false);
             if (choose.GetComponent<RectTransform>() is RectTransform rt)
             {
