@@ -202,6 +202,9 @@ public sealed class CampaignTests : IDisposable
         Assert.Equal(-way * pager.PageWidth, pager.Content!.AnchoredPosition.X, 0);
         Assert.Equal(way, Math.Sign(X("6") - X("5")));
         Assert.Equal(way, Math.Sign(X("7") - X("6")));
+        // The second page crosses from Never Land into the Abyss, and names both in that order.
+        float Realm(string name) => menus.Find("Page2")!.Transform.Find("Realm " + name)!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center.X;
+        Assert.Equal(way, Math.Sign(Realm(ChapterLook.Abyss.Name) - Realm(ChapterLook.NeverLand.Name)));
     }
 
     [Fact]
