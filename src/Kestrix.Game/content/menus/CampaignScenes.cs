@@ -86,6 +86,9 @@ public static class CampaignScenes
         MenuKit.Text("Energy", t.Transform, "", new Vector2(0, 26), new Vector2(260, 46), 32, color: UiStyle.Energy, anchor: new Vector2(0.5f, 0));
         Stars(t.Transform, new Vector2(0, 10), 74);
         Lock(t.Transform, 60, new Vector2(1, 1), new Vector2(-6, -6));
+        var realm = t.AddComponent<RealmCard>();
+        realm.Background = bg;
+        realm.RealmName = MenuKit.Text("Realm", t.Transform, "", new Vector2(0, 80), new Vector2(270, 38), 28, bold: true, anchor: new Vector2(0.5f, 0));
         return t;
     }
 
