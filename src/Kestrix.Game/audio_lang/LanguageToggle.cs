@@ -6,8 +6,9 @@ namespace Kestrix.Game;
 
 /// <summary>
 /// The language toggle of the main menu, the settings and the pause menu: English and Persian swap, any other
-/// language stays. The open menus are built again at once in the new language (a level below them stays as
-/// it is until the next one). Screens of a right-to-left language are laid out mirrored as they are built.
+/// language stays. The open menus are built again at once in the new language; a level below them keeps
+/// running, its HUD laid out again for the reading direction and its texts told to change
+/// (<see cref="ILanguageListener"/>). Screens of a right-to-left language are laid out mirrored as they are built.
 /// </summary>
 public static class LanguageToggle
 {
@@ -46,6 +47,24 @@ public static class LanguageToggle
         }
         for (int i = level + 1; i < names.Count; i++) scenes.UnloadScene(names[i]);
         for (int i = level + 1; i < names.Count; i++) scenes.LoadScene(names[i], LoadSceneMode.Additive);
+        if (scenes.GetSceneByName(SceneNames.Game) is { } game) Relabel(game);
+    }
+
+    /// <summary>The open level in the language now current: its canvases mirrored or put back, its texts anew.</summary>
+    public static void Relabel(Scene level)
+    {
+        var package = Localizer.Package;
+        bool rtl = package.IsRightToLeft(package.CurrentLanguage);
+        var roots = level.GetRootGameObjects();
+        foreach (var root in roots)
+        {
+            if (root.GetComponent<Canvas>() == null) continue;
+            if (rtl) RightToLeftMirror.Apply(root);
+            else RightToLeftMirror.Undo(root);
+        }
+        foreach (var root in roots)
+            foreach (var listener in root.GetComponentsInChildren<ILanguageListener>(includeInactive: true))
+                listener.OnLanguageChanged();
     }
 
     /// <summary>Mirrors the canvases of each scene built while the language reads right to left.</summary>

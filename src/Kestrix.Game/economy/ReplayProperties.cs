@@ -63,9 +63,10 @@ public sealed class ReplayProperties : Component
     protected override void Update()
     {
         if (McPlayer == null) return;
+        // An overlay above may spend or buy energy: its saves are picked up (not a read of the table every frame).
         if (Engine.Current.Scenes.SceneCount > 1 && profile != null)
         {
-            try { profile.Load(); McPlayer = profile.Player; }
+            try { if (profile.LoadIfSaved()) McPlayer = profile.Player; }
             catch (TableReadException) { }
         }
         float dt = Time.DeltaTime;

@@ -9,7 +9,7 @@ namespace Kestrix.Game;
 /// The level's line of control hints: the bound keys while the keyboard (or the mouse) plays, the pad's
 /// buttons once a pad is used, from the rebindable key map (written anew when a key is rebound).
 /// </summary>
-public sealed class ControlHints : Component
+public sealed class ControlHints : Component, ILanguageListener
 {
     public Label? Label;
 
@@ -25,6 +25,9 @@ public sealed class ControlHints : Component
         ("Game.Hint.Dash", new[] { InputBindings.Dash }),
     };
 
+    /// <summary>Written anew at the next frame, in the language just chosen.</summary>
+    public void OnLanguageChanged() => shownFor = null;
+
     protected override void Update()
     {
         bool pad = Input.State.LastDevice == InputDevice.Gamepad;
@@ -32,6 +35,8 @@ public sealed class ControlHints : Component
         if (Label == null || shownFor == (pad, bindings.Changes)) return;
         shownFor = (pad, bindings.Changes);
         Label.Text = Text(bindings, pad, Localizer.Translate);
+        // The line starts with a key name, which would make it read left to right; a Persian line reads from the right.
+        Label.RightToLeft = Localizer.Package.IsRightToLeft(Localizer.CurrentLanguage) ? true : null;
     }
 
     /// <summary>"A/D move   K jump   J attack ..." for the keyboard, "Stick move   A jump ..." for a pad; unbound actions are left out.</summary>

@@ -13,8 +13,11 @@ using Color = Kestrix.Platform.Rendering.Color;
 namespace Kestrix.Game;
 
 // The hero's HUD: skill icons, the phase bar and the hit counter.
-public partial class mainController
+public partial class mainController : ILanguageListener
 {
+    /// <summary>The hit counter in the language just chosen (it is next written at the next hit).</summary>
+    public void OnLanguageChanged() => ShowHitCounter();
+
     private Sprite? Icon(int i) => i < ImageSkill.Length ? ImageSkill[i] : null;
 
     private static void SetIcon(GameObject? go, Sprite? sprite)

@@ -16,9 +16,13 @@ public sealed class HeroOwnedLabel : Component
         Status = status;
     }
 
+    private long shownAt = -1;
+
+    // Ownership and the language are both preferences: the label is redrawn only when one of them changed.
     protected override void Update()
     {
-        if (Status == null) return;
+        if (Status == null || Prefs.Version == shownAt) return;
+        shownAt = Prefs.Version;
         Status.Text = Localizer.Translate(RosterRules.Owned(Id) ? "ChoseCharacter.Owned" : "ChoseCharacter.Locked");
     }
 }

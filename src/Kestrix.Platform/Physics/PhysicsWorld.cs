@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -474,15 +475,17 @@ public sealed class PhysicsWorld : IPhysicsSystem
         {
             var e = delivering[i];
             var p = e.Pair;
-            DeliverSide(engine, p.A, p.BodyA, p.B, p.BodyB, p, e.Phase, p.NormalFromA);
-            DeliverSide(engine, p.B, p.BodyB, p.A, p.BodyA, p, e.Phase, -p.NormalFromA);
+            // Both sides see the same points: one array for the two.
+            Vector2[] points = p.IsTrigger || e.Phase == Phase.Exit ? [] : p.PointCount switch { 0 => [], 1 => [p.P0], _ => [p.P0, p.P1] };
+            DeliverSide(engine, p.A, p.BodyA, p.B, p.BodyB, p, e.Phase, p.NormalFromA, points);
+            DeliverSide(engine, p.B, p.BodyB, p.A, p.BodyA, p, e.Phase, -p.NormalFromA, points);
         }
         // The kept buffer must not hold the step's pairs afterwards: they reach whole scenes.
         Array.Clear(delivering, 0, count);
     }
 
     private static void DeliverSide(Engine? engine, Collider2D own, Rigidbody2D? ownBody, Collider2D other, Rigidbody2D? otherBody,
-        ContactPair pair, Phase phase, Vector2 normal)
+        ContactPair pair, Phase phase, Vector2 normal, Vector2[] points)
     {
         var first = own.GameObject;
         var second = ownBody != null && ownBody.GameObject != first ? ownBody.GameObject : null;
@@ -494,7 +497,6 @@ public sealed class PhysicsWorld : IPhysicsSystem
         if (!pair.IsTrigger)
         {
             var rel = (otherBody?.Velocity ?? Vector2.Zero) - (ownBody?.Velocity ?? Vector2.Zero);
-            Vector2[] points = phase == Phase.Exit ? [] : pair.PointCount switch { 0 => [], 1 => [pair.P0], _ => [pair.P0, pair.P1] };
             collision = new Collision2D(other, own, otherBody, rel, phase == Phase.Exit ? Vector2.Zero : normal, points);
         }
         DeliverTo(engine, first, other, collision, phase);
@@ -506,37 +508,53 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private static void DeliverTo(Engine? engine, GameObject target, Collider2D other, Collision2D? collision, Phase phase)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-        // A copy of the list: a callback may add or remove components.
-        foreach (var c in target.Components.ToArray())
+        // A copy of the list, as a callback may add or remove components; a pooled one, as a crowd delivers
+        // thousands of contacts a step.
+        var components = target.components;
+        int count = components.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        components.CopyTo(copy);
+        try
         {
-            if (c.IsDestroyed || !ContactListeners.Listens(c)) continue;
-            if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-            try
+            for (int i = 0; i < count; i++)
+                DeliverTo(engine, target, copy[i], other, collision, phase);
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Component>.Shared.Return(copy);
+        }
+    }
+
+    private static void DeliverTo(Engine? engine, GameObject target, Component c, Collider2D other, Collision2D? collision, Phase phase)
+    {
+        if (c.IsDestroyed || !ContactListeners.Listens(c)) return;
+        if (target.IsDestroyed || !target.ActiveInHierarchy) return;
+        try
+        {
+            if (collision == null)
             {
-                if (collision == null)
+                switch (phase)
                 {
-                    switch (phase)
-                    {
-                        case Phase.Enter: c.OnTriggerEnter2D(other); break;
-                        case Phase.Stay: c.OnTriggerStay2D(other); break;
-                        default: c.OnTriggerExit2D(other); break;
-                    }
-                }
-                else
-                {
-                    switch (phase)
-                    {
-                        case Phase.Enter: c.OnCollisionEnter2D(collision); break;
-                        case Phase.Stay: c.OnCollisionStay2D(collision); break;
-                        default: c.OnCollisionExit2D(collision); break;
-                    }
+                    case Phase.Enter: c.OnTriggerEnter2D(other); break;
+                    case Phase.Stay: c.OnTriggerStay2D(other); break;
+                    default: c.OnTriggerExit2D(other); break;
                 }
             }
-            catch (Exception ex)
+            else
             {
-                if (engine == null) throw;
-                engine.ReportException(c, (collision == null ? "OnTrigger" : "OnCollision") + phase + "2D", ex);
+                switch (phase)
+                {
+                    case Phase.Enter: c.OnCollisionEnter2D(collision); break;
+                    case Phase.Stay: c.OnCollisionStay2D(collision); break;
+                    default: c.OnCollisionExit2D(collision); break;
+                }
             }
+        }
+        catch (Exception ex)
+        {
+            if (engine == null) throw;
+            engine.ReportException(c, (collision == null ? "OnTrigger" : "OnCollision") + phase + "2D", ex);
         }
     }
 

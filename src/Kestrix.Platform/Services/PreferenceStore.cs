@@ -38,6 +38,9 @@ public sealed class PreferenceStore
 
     public bool IsDirty { get; private set; }
 
+    /// <summary>Moves on every change of a value: what shows a preference redraws only when this moved.</summary>
+    public long Version { get; private set; }
+
     public PreferenceStore(string? path, Log? log = null)
     {
         this.path = path;
@@ -87,13 +90,16 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (entries.Remove(key)) IsDirty = true;
+        if (!entries.Remove(key)) return;
+        IsDirty = true;
+        Version++;
     }
 
     public void DeleteAll()
     {
         entries.Clear();
         IsDirty = true;
+        Version++;
     }
 
     private void Put(string key, Entry e)
@@ -101,6 +107,7 @@ public sealed class PreferenceStore
         if (entries.TryGetValue(key, out var old) && old == e) return;
         entries[key] = e;
         IsDirty = true;
+        Version++;
     }
 
     /// <summary>Writes the store to disk (whole or not at all): queued on the save writer when there is one.</summary>
@@ -229,6 +236,7 @@ public sealed class PreferenceStore
     {
         entries.Clear();
         foreach (var (k, e) in parsed) entries[k] = e;
+        Version++;
         if (skipped > 0) Report(LogLevel.Warning, $"{from}: {skipped} preference entr{(skipped == 1 ? "y" : "ies")} of the wrong form skipped");
     }
 
@@ -319,4 +327,5 @@ public static class Prefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Flush();
+    public static long Version => Store.Version;
 }

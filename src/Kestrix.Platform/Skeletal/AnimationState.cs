@@ -151,10 +151,14 @@ public sealed class AnimationState
         {
             if (entry == null) continue;
             float t = entry.AnimationTime;
-            foreach (var tl in entry.Animation.Bones)
+            var animation = entry.Animation;
+            var (boneAt, slotAt) = animation.IndicesIn(skeleton);
+            var timelines = animation.Bones;
+            for (int i = 0; i < timelines.Count; i++)
             {
-                var bone = skeleton.FindBone(tl.Bone);
-                if (bone == null) continue;
+                if (boneAt[i] < 0) continue;
+                var tl = timelines[i];
+                var bone = skeleton.Bones[boneAt[i]];
                 var setup = bone.Data;
                 if (tl.Rotate != null) bone.Rotation = setup.Rotation + tl.Rotate.Sample(t);
                 if (tl.X != null) bone.X = setup.X + tl.X.Sample(t);
@@ -162,11 +166,12 @@ public sealed class AnimationState
                 if (tl.ScaleX != null) bone.ScaleX = setup.ScaleX * tl.ScaleX.Sample(t);
                 if (tl.ScaleY != null) bone.ScaleY = setup.ScaleY * tl.ScaleY.Sample(t);
             }
-            foreach (var key in entry.Animation.AttachmentKeys)
+            var keys = animation.AttachmentKeys;
+            for (int i = 0; i < keys.Count; i++)
             {
+                var key = keys[i];
                 if (key.Time > t + TimeSlack) break;
-                var slot = skeleton.FindSlot(key.Slot);
-                if (slot != null) slot.AttachmentName = key.Attachment;
+                if (slotAt[i] >= 0) skeleton.Slots[slotAt[i]].AttachmentName = key.Attachment;
             }
         }
     }

@@ -16,8 +16,28 @@ public sealed class Canvas : Component
     public float MatchWidthOrHeight { get; set; } = 0.5f;
     public int SortingOrder { get; set; }
 
+    /// <summary>What a full-screen menu needs: its size at 100 % in the narrowest window it was laid out for (4:3).</summary>
+    public static readonly Vector2 MenuUnits = new(1660, 1080);
+
+    /// <summary>
+    /// The smallest canvas, in units, this layout fits in. An interface size above 100 % enlarges the canvas
+    /// only while the window still holds this much of it (and never makes it smaller than at 100 %), so a
+    /// small window shows a larger interface instead of one cut at the edges. Null leaves the size unbounded.
+    /// </summary>
+    public Vector2? MinimumUnits { get; set; } = MenuUnits;
+
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor => ScaleFor(Screen.Width, Screen.Height) * Screen.State.UiScale;
+    public float ScaleFactor
+    {
+        get
+        {
+            int w = Screen.Width, h = Screen.Height;
+            float fitting = ScaleFor(w, h), ui = Screen.State.UiScale, s = fitting * ui;
+            if (ui > 1 && MinimumUnits is { } min && min.X > 0 && min.Y > 0)
+                s = Math.Min(s, Math.Max(fitting, Math.Min(w / min.X, h / min.Y)));
+            return s;
+        }
+    }
 
     public float ScaleFor(int pixelWidth, int pixelHeight)
     {

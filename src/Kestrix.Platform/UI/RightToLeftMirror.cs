@@ -12,6 +12,8 @@ namespace Kestrix.Platform.UI;
 public sealed class RightToLeftMirror : Component
 {
     private readonly HashSet<RectTransform> mirrored = new();
+    /// <summary>Of those, the ones only moved across as a whole (their insides kept left to right).</summary>
+    private readonly HashSet<RectTransform> movedWhole = new();
     private int framesLeft = 2;
 
     /// <summary>Mirrors a canvas now and keeps doing so for what appears on it in its first frames.</summary>
@@ -42,12 +44,34 @@ public sealed class RightToLeftMirror : Component
         var keep = go.GetComponent<KeepLeftToRight>();
         if (keep != null)
         {
-            if (keep.MovesAsAWhole && rt != null && !top && mirrored.Add(rt)) MirrorPlace(rt);
+            if (keep.MovesAsAWhole && rt != null && !top && mirrored.Add(rt))
+            {
+                MirrorPlace(rt);
+                movedWhole.Add(rt);
+            }
             return;
         }
         if (rt != null && !top && mirrored.Add(rt)) Mirror(rt);
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, top: false);
+    }
+
+    /// <summary>
+    /// Lays a mirrored canvas out left to right again (the language changed under an open screen): every
+    /// rectangle it mirrored goes back, and the canvas stops being mirrored.
+    /// </summary>
+    public static void Undo(GameObject canvasRoot)
+    {
+        var mirror = canvasRoot.GetComponent<RightToLeftMirror>();
+        if (mirror == null) return;
+        // Mirroring twice is the identity, so each rectangle is mirrored once more the way it was.
+        foreach (var rt in mirror.mirrored)
+        {
+            if (rt.IsDestroyed) continue;
+            if (mirror.movedWhole.Contains(rt)) MirrorPlace(rt);
+            else Mirror(rt);
+        }
+        DestroyImmediate(mirror);
     }
 
     private static void MirrorPlace(RectTransform rt)

@@ -52,6 +52,27 @@ public sealed class TableComponentTests
     }
 
     [Fact]
+    public void A_component_reads_its_table_again_only_after_a_save_by_any_component()
+    {
+        using var game = new TestGame();
+        var shown = Add<player>();
+        var other = Add<player>("other");
+        Assert.True(shown.LoadIfSaved()); // never read yet
+        var held = shown.Player;
+        Assert.False(shown.LoadIfSaved());
+        Assert.Same(held, shown.Player);
+        other.Load();
+        other.Player.Coin = 321;
+        other.Save();
+        Assert.True(shown.LoadIfSaved());
+        Assert.Equal(321, shown.Player.Coin);
+        Assert.False(shown.LoadIfSaved());
+        // A save of another table is not one of this.
+        Add<realtime>().Save();
+        Assert.False(shown.LoadIfSaved());
+    }
+
+    [Fact]
     public void A_table_that_cannot_be_reached_stops_the_load_keeps_the_old_object_and_switches_no_copy()
     {
         using var game = new TestGame();

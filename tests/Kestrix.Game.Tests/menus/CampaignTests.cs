@@ -132,6 +132,20 @@ public sealed class CampaignTests : IDisposable
     }
 
     [Fact]
+    public void Energy_bought_in_an_overlay_shows_on_the_list_below_it()
+    {
+        menus.SaveProfile(p => p.Energy = 30);
+        menus.Open(SceneNames.ChooseLevelCampaing);
+        menus.Open(SceneNames.BuyEnergy);
+        menus.SaveProfile(p => p.Energy = 55); // the exchange's purchase
+        menus.Seconds(0.1f);
+        static Label? In(Transform t) => t.GameObject.Name == "EnergyValue" ? t.GameObject.GetComponent<Label>()
+            : Enumerable.Range(0, t.ChildCount).Select(i => In(t.GetChild(i))).FirstOrDefault(l => l != null);
+        var list = menus.Scenes.GetSceneByName(SceneNames.ChooseLevelCampaing)!.GetRootGameObjects();
+        Assert.StartsWith("55/100", list.Select(r => In(r.Transform)).First(l => l != null)!.Text);
+    }
+
+    [Fact]
     public void The_map_pages_turn_by_button_key_and_focus_and_open_on_the_first_unbeaten_level()
     {
         menus.SaveProfile(p => p.LvCamping = 6);

@@ -95,8 +95,11 @@ public sealed class HeroChoiceTests : IDisposable
         Assert.Equal(price, ConstantBuyHero.PriceHeroFromIdMC(4));
         menus.SaveProfile(p => p.Gem = gems);
         Open();
+        string Status() => menus.Find("Hero4")!.Transform.Find("Owned")!.GetComponent<Kestrix.Platform.UI.Label>()!.Text;
+        Assert.Equal("Locked", Status());
         menus.Press("Hero4");
         menus.Press("btnBuy");
+        Assert.Equal(bought ? "Owned" : "Locked", Status());
         Assert.Equal(bought ? 1 : 0, PreferenceKeys.IsBuySuccessSung.Get());
         Assert.Equal(bought ? 0 : gems, menus.Profile().Gem);
         Assert.Equal(!bought, menus.IsOpen(SceneNames.NotifyBoxBuySuccess));

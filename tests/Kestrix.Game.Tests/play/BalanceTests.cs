@@ -27,9 +27,16 @@ public sealed class BalanceTests : IDisposable
 
         var p = Load<PlayerDb>();
         Assert.Equal((hero, level - 1), (p.MC, p.LvCamping));
-        int earned = Enumerable.Range(1, level - 1).Sum(ProfileAdvance.CoinsForWin);
-        Assert.InRange(p.Coin, 0, before.Coin + earned);
         var upgrades = Load<UpgradePlayers>().UpgradeList!.Skip(4 * (hero - 1)).Take(4).ToArray();
+        // Every coin accounted for: the wins' pickups, the first visit's gift and spin, the coin quests reached, less the steps bought.
+        var quests = Load<QuestDbs>().QuestList!;
+        int questCoins = quests.Select((q, i) => q.Rewarded == 1 && QuestRewards.Of(i)?.Prize is { Kind: CurrencyKind.Coin } prize ? prize.Amount : 0).Sum();
+        int earned = Enumerable.Range(1, level - 1).Sum(ProfileAdvance.CoinsForWin) + (level > 1 ? ProfileAdvance.FirstVisitCoins() : 0) + questCoins;
+        int spent = upgrades.Sum(u => Enumerable.Range(0, u.UpLevel).Sum(k => UpgradeSteps.Cost(u, k)));
+        Assert.Equal(before.Coin + earned - spent, p.Coin);
+        // A dozen levels send more than a hundred monsters: the score and kill quests are claimed, the boss and death ones are not (they pay gems).
+        if (level >= 12) Assert.Equal(new[] { 1, 1, 0, 0, 1 }, quests.Select(q => q.Rewarded));
+        if (level == 1) Assert.All(quests, q => Assert.Equal(0, q.Rewarded));
         Assert.Equal(steps, upgrades.Sum(u => u.UpLevel));
         // Only attack and health, as the built-in player buys between levels.
         Assert.Equal(0, upgrades[1].UpLevel + upgrades[3].UpLevel);

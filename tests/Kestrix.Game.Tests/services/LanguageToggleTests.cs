@@ -77,4 +77,28 @@ public sealed class LanguageToggleTests : IDisposable
         Assert.Equal((1, 2), (levelBuilds, pauseBuilds));
         Assert.Equal(new[] { SceneNames.Game, SceneNames.PauseMenu }, game.Engine.Scenes.LoadedScenes.Select(s => s.Name));
     }
+
+    [Fact]
+    public void A_running_levels_hud_turns_to_the_new_language_and_reading_side_at_once_and_back()
+    {
+        Localizer.CurrentLanguage = "English";
+        game.Engine.Scenes.Register(SceneNames.Game, _ => LevelHud.Build());
+        game.Engine.Scenes.LoadScene(SceneNames.Game);
+        game.Frames(2);
+        string Hp() => GameObject.Find("HPCaption")!.GetComponent<Label>()!.Text;
+        float PanelX() => GameObject.Find("HeroPanel")!.GetComponent<RectTransform>()!.ScreenRect.Center.X;
+        string english = Hp();
+        Assert.True(PanelX() < 640);
+
+        LanguageToggle.Toggle();
+        game.Frames(1);
+        Assert.Equal(Localizer.Translate(LevelHud.HpTerm), Hp());
+        Assert.NotEqual(english, Hp());
+        Assert.True(PanelX() > 640);
+
+        LanguageToggle.Toggle();
+        game.Frames(1);
+        Assert.Equal(english, Hp());
+        Assert.True(PanelX() < 640);
+    }
 }

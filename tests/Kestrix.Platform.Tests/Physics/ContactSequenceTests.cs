@@ -143,6 +143,28 @@ public class ContactSequenceTests
         Assert.DoesNotContain(monsterLog.Lines, l => l.Contains("Exit") || l.Contains("Stay"));
     }
 
+    [Fact]
+    public void AListenerAddedByAContactCallbackHearsFromTheNextContactOn()
+    {
+        using var sim = new SimEngine();
+        Physics2D.Gravity = Vector2.Zero;
+        var (hero, _, _) = PhysicsScene.Body("Hero", new Vector2(0, 0), new Vector2(1, 1), Layers.Player);
+        var (shot, _, box) = PhysicsScene.Body("Shot", new Vector2(0.5f, 0), new Vector2(1, 1), Layers.Enemy);
+        box.IsTrigger = true;
+        hero.AddComponent<AddLogOnEnter>();
+        var before = hero.AddComponent<ContactLog>();
+        sim.Steps(2);
+        var added = hero.GetComponents<ContactLog>().Single(l => l != before);
+        Assert.Equal("TriggerEnter:Shot, TriggerStay:Shot", before.Folded());
+        Assert.Equal("TriggerStay:Shot", added.Folded());
+        _ = shot;
+    }
+
+    private sealed class AddLogOnEnter : Component
+    {
+        protected internal override void OnTriggerEnter2D(Collider2D other) => GameObject.AddComponent<ContactLog>();
+    }
+
     private sealed class RemoveOnContact : Component
     {
         public int Hits;

@@ -107,6 +107,33 @@ public class SkeletonTests
     }
 
     [Fact]
+    public void AnAnimationSharedByRigsOfDifferentLayoutsPosesEachByName()
+    {
+        var swing = new SkeletalAnimation("swing", 1f,
+            [new BoneTimeline("arm", rotate: new KeyCurve([new Keyframe(0, 30), new Keyframe(1, 30)]))],
+            attachmentKeys: [new SlotAttachmentKey(0, "hand", "fist")]);
+        var narrow = new SkeletonData("narrow", [new BoneData("root", null), new BoneData("arm", "root")],
+            [new SlotData("hand", "arm")], animations: [swing]);
+        var wide = new SkeletonData("wide", [new BoneData("root", null), new BoneData("leg", "root"), new BoneData("arm", "root")],
+            [new SlotData("foot", "leg"), new SlotData("hand", "arm")], animations: [swing]);
+        var skeletons = new[] { new Skeleton(narrow), new Skeleton(wide), new Skeleton(narrow), new Skeleton(wide) };
+        foreach (var skeleton in skeletons)
+        {
+            var state = new AnimationState(skeleton.Data);
+            state.SetAnimation(0, "swing", true);
+            state.Update(0.1f);
+            state.Apply(skeleton);
+        }
+        foreach (var skeleton in skeletons)
+        {
+            Assert.Equal(30f, skeleton.FindBone("arm")!.Rotation);
+            Assert.Equal("fist", skeleton.FindSlot("hand")!.AttachmentName);
+        }
+        Assert.Equal(0f, skeletons[1].FindBone("leg")!.Rotation);
+        Assert.Null(skeletons[1].FindSlot("foot")!.AttachmentName);
+    }
+
+    [Fact]
     public void HigherTracksOverrideOnlyTheChannelsTheyKey()
     {
         var (sim, _, skel) = Scene();

@@ -97,6 +97,7 @@ public static class GameScene
         arrowSprite.SortingOrder = 40;
         arrowSprite.Enabled = false;
         arrow.AddComponent<ArrowBob>();
+        arrow.AddComponent<GoArrow>().Color = look.Accent;
         follow.navigator = arrow;
         return follow;
     }
@@ -149,7 +150,8 @@ public static class GameScene
         var tile = GameObject.CreateTemplate("Tile " + look.Name);
         float top = LevelLayout.GroundTop - LevelLayout.DirectorY;
         // The picture spans from a little above the floor's top to well below the view.
-        const float above = 1.4f, below = 3.2f;
+        // Deep enough for a tall window too: the view keeps its width, so 4:3 shows more below the floor.
+        const float above = 1.4f, below = 8f;
         var picture = new GameObject("Picture", tile.Transform);
         picture.Transform.LocalPosition = new Vector3(0, top, 0);
         picture.AddComponent<SpriteRenderer>().Sprite = LevelArt.GroundTile(look, width + 0.05f, above, below);

@@ -261,11 +261,14 @@ public static class LevelArt
     {
         float w = width * 20, top = above * 20, h = (above + below) * 20;
         int seed = look.Seed * 7;
-        l.FillRect(new Rect(0, top, w, h - top), look.GroundTop, look.GroundBottom);
+        // The floor darkens over its first few units; deeper down only a tall window ever sees it.
+        float band = Math.Min(h - top, 64);
+        l.FillRect(new Rect(0, top, w, band), look.GroundTop, look.GroundBottom);
+        if (h - top > band) l.FillRect(new Rect(0, top + band - 1, w, h - top - band + 1), look.GroundBottom);
         l.FillRect(new Rect(0, top - 2, w, 5), look.GroundEdge, look.GroundTop);
         for (int i = 0; i < 90; i++)
         {
-            float x = Hash(seed, i) * w, y = top + 8 + Hash(seed, i + 500) * (h - top - 10);
+            float x = Hash(seed, i) * w, y = top + 8 + Hash(seed, i + 500) * (band - 10);
             float r = 2 + 5 * Hash(seed, i + 900);
             l.FillEllipse(V(x, y), V(r * 1.4f, r), look.GroundTop.Shade(-0.35f + 0.25f * Hash(seed, i + 77)), 8);
         }

@@ -32,10 +32,15 @@ public static class LevelHud
     private static readonly Color HealthRed = Color.FromHex("#D6303A");
     private static readonly Color ManaBlue = Color.FromHex("#3D7BF2");
 
+    /// <summary>The smallest canvas the HUD's corners (its own, the top bar's and the pause button's) still fit in without running into each other.</summary>
+    public static readonly Vector2 HudUnits = new(1100, 720);
+
     /// <summary>Builds the HUD objects in the scene being built.</summary>
     public static void Build()
     {
         var canvas = Canvas.Create(CanvasName, sortingOrder: 10);
+        // Its pieces hold the corners and make way for each other, so it may grow further than a menu.
+        canvas.MinimumUnits = HudUnits;
         var root = canvas.Transform;
         HeroPanel(root);
         CoinPanel(root);
@@ -83,13 +88,13 @@ public static class LevelHud
 
         Bar("HPImage", panel.Transform, HealthRed, new Vector2(184, -26), new Vector2(396, 50));
         Bar("LevelProgesImage", panel.Transform, ManaBlue, new Vector2(184, -96), new Vector2(320, 36));
-        var hp = UiKit.Label("HPCaption", panel.Transform, Localizer.Translate(HpTerm), 27, TextAnchor.MiddleRight, bold: true, UiStyle.Text);
+        var hp = TermLabel.On(UiKit.Label("HPCaption", panel.Transform, "", 27, TextAnchor.MiddleRight, bold: true, UiStyle.Text), HpTerm);
         At(hp.RectTransform!, new Vector2(0, 1), new Vector2(500, -30), new Vector2(70, 40));
-        var mp = UiKit.Label("MPCaption", panel.Transform, Localizer.Translate(MpTerm), 27, TextAnchor.MiddleLeft, bold: true, UiStyle.MutedText);
+        var mp = TermLabel.On(UiKit.Label("MPCaption", panel.Transform, "", 27, TextAnchor.MiddleLeft, bold: true, UiStyle.MutedText), MpTerm);
         At(mp.RectTransform!, new Vector2(0, 1), new Vector2(514, -94), new Vector2(70, 40));
         // The level's progress: how many of its waves have begun.
         Bar("WavePathImage", panel.Transform, UiStyle.Gold, new Vector2(184, -150), new Vector2(296, 30)); // its end marker stays clear of the caption
-        var wave = UiKit.Label("WaveCaption", panel.Transform, Localizer.Translate(WaveTerm), 27, TextAnchor.MiddleLeft, bold: true, UiStyle.Gold);
+        var wave = TermLabel.On(UiKit.Label("WaveCaption", panel.Transform, "", 27, TextAnchor.MiddleLeft, bold: true, UiStyle.Gold), WaveTerm);
         At(wave.RectTransform!, new Vector2(0, 1), new Vector2(514, -146), new Vector2(86, 40));
     }
 

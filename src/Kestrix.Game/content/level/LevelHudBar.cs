@@ -25,6 +25,7 @@ public static class LevelHudBar
     {
         LevelHud.Build();
         var root = UiKit.Canvas("LevelTopBar", sortingOrder: 12);
+        root.GetComponent<Canvas>()!.MinimumUnits = LevelHud.HudUnits;
         // Under the hero's wave bar when the HUD has one, else at the top edge with a bar of its own.
         var hudBar = GameObject.Find("WavePathImage")?.GetComponent<Image>();
         var top = UiKit.Box("Top", root, Vector2.Zero, new Vector2(440, hudBar != null ? 118 : 170));
@@ -108,7 +109,7 @@ public static class LevelHudBar
     private static GameObject BossBanner(GameObject root)
     {
         var band = UiKit.Image("TextIsBoss", root, new Vector2(0, 160), new Vector2(2200, 170), new Color(0.25f, 0, 0, 0.78f));
-        var text = UiKit.Label("BossText", band.GameObject, Vector2.Zero, new Vector2(1600, 140), T(LevelTerms.BossIncoming), 110);
+        var text = TermLabel.On(UiKit.Label("BossText", band.GameObject, Vector2.Zero, new Vector2(1600, 140), "", 110), LevelTerms.BossIncoming);
         text.Color = new Color(1, 0.25f, 0.2f);
         text.Bold = true;
         var warning = band.GameObject.AddComponent<BossWarning>();
@@ -124,13 +125,13 @@ public static class LevelHudBar
         var panel = UiKit.Image("Panel", shade.GameObject, Vector2.Zero, new Vector2(1000, 520), PanelColor);
         panel.CornerRadius = 30;
         panel.Outline = Gold;
-        var title = UiKit.Label("Title", panel.GameObject, new Vector2(0, 150), new Vector2(900, 90), T(LevelTerms.TrialOver), 72);
+        var title = TermLabel.On(UiKit.Label("Title", panel.GameObject, new Vector2(0, 150), new Vector2(900, 90), "", 72), LevelTerms.TrialOver);
         title.Color = Gold;
         title.Bold = true;
-        UiKit.Label("Text", panel.GameObject, new Vector2(0, 20), new Vector2(880, 150), T(LevelTerms.TrialText), 42);
+        TermLabel.On(UiKit.Label("Text", panel.GameObject, new Vector2(0, 20), new Vector2(880, 150), "", 42), LevelTerms.TrialText);
         var home = UiKit.Image("BtnHome", panel.GameObject, new Vector2(0, -160), new Vector2(360, 110), Gold);
         home.CornerRadius = 40;
-        UiKit.Label("Label", home.GameObject, Vector2.Zero, new Vector2(340, 90), T(LevelTerms.TrialHeroes), 46).Color = Color.Black;
+        TermLabel.On(UiKit.Label("Label", home.GameObject, Vector2.Zero, new Vector2(340, 90), "", 46), LevelTerms.TrialHeroes).Color = Color.Black;
         home.GameObject.AddComponent<Button>().Bind(director.GameObject, nameof(CampingControl.PressHome));
         shade.GameObject.SetActive(false);
         return shade.GameObject;

@@ -39,6 +39,8 @@ public static class PauseScene
     public static void AddButton()
     {
         var canvas = UiKit.Canvas("PauseCanvas", sortingOrder: 14);
+        // Part of the HUD: it grows with the coin counter it stands beside.
+        canvas.GetComponent<Canvas>()!.MinimumUnits = LevelHud.HudUnits;
         var b = MenuKit.IconButton("BtnPause", canvas.Transform, MenuArt.Pause, new Vector2(-330, -24), 92, null, new Vector2(1, 1));
         b.GameObject.AddComponent<pauseOnClick>().button = b;
     }

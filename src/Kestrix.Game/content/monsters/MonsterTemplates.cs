@@ -55,6 +55,9 @@ public static class MonsterTemplates
         var circle = root.AddComponent<CircleCollider2D>();
         circle.Radius = kind.Body.X / 2;
         circle.Offset = new Vector2(0, bodyY);
+        // The circle is the body's contact with the hero (it turns into a trigger once he touches it): monsters
+        // push each other with their boxes alone. With it, every pair of touching monsters was four contacts.
+        circle.ExcludeLayers = 1 << Layers.Enemy;
 
         root.AddComponent<Animator>().Controller = MonsterStateMachine.Build(kind, rig);
 

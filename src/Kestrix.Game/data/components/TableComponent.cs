@@ -20,7 +20,26 @@ public abstract class TableComponent<T> : Component where T : class, new()
     protected string FormName() => dataPath = DataRader.TableName(Table.GetType());
 
     /// <summary>Replaces the held object with a freshly read one. A table that cannot be read raises and the old object stays.</summary>
-    protected void LoadTable() => Table = DataRader.Load<T>(FormName());
+    protected void LoadTable()
+    {
+        string name = FormName();
+        long saves = DataRader.SaveCount(name);
+        Table = DataRader.Load<T>(name);
+        readAtSave = saves;
+    }
+
+    private long readAtSave = -1;
+
+    /// <summary>
+    /// Reads the table again only when it was saved (by any component) since this one last read it; true when
+    /// it did. A table that cannot be read raises, as <see cref="LoadTable"/> does.
+    /// </summary>
+    public bool LoadIfSaved()
+    {
+        if (readAtSave >= 0 && DataRader.SaveCount(dataPath) == readAtSave) return false;
+        LoadTable();
+        return true;
+    }
 
     /// <summary>
     /// Hands the table to the save writer. Never raises: a save that cannot even be prepared is logged and

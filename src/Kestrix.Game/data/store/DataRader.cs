@@ -157,6 +157,7 @@ public static class DataRader
     /// </summary>
     public static void Save(string path, object Player)
     {
+        CountSave(path);
         var pending = TableSnapshot.Of(Player);
         string file = Path.GetFullPath(PrivateFile(path));
         string key = TableKeys.Table();
@@ -176,7 +177,30 @@ public static class DataRader
     /// queued save of the table lands after it (<see cref="SaveBatch"/> does).
     /// </summary>
     internal static void SaveEncoded(string path, Type type, string text)
-        => WriteStored(Path.GetFullPath(PrivateFile(path)), type, text, TableKeys.Table());
+    {
+        CountSave(path);
+        WriteStored(Path.GetFullPath(PrivateFile(path)), type, text, TableKeys.Table());
+    }
+
+    /// <summary>Saves made of each table, kept per engine (a test's engine never sees another's).</summary>
+    private sealed class SaveCounts
+    {
+        public readonly Dictionary<string, long> Of = new(StringComparer.Ordinal);
+    }
+
+    private static Dictionary<string, long> Counts => Engine.Current.GetOrAddSystem(static () => new SaveCounts()).Of;
+
+    private static void CountSave(string path)
+    {
+        var counts = Counts;
+        counts[path] = counts.GetValueOrDefault(path) + 1;
+    }
+
+    /// <summary>
+    /// How many times the table has been saved by this engine: a screen that shows what others may change
+    /// reads the table again when this moves, instead of every frame.
+    /// </summary>
+    public static long SaveCount(string path) => Counts.GetValueOrDefault(path);
 
     private static void WriteStored(string file, Type type, string text, string key)
     {

@@ -8,8 +8,9 @@ namespace Kestrix.Game;
 public enum TypeMap { Campaing = 0, Bloodcastle = 1, Defendsebase = 2 }
 
 /// <summary>
-/// The level list's locks: every frame, a button beyond the first unbeaten level, or dearer than the energy
-/// left, is made not clickable (and stays so until the screen is opened again).
+/// The level list's locks: a button beyond the first unbeaten level, or dearer than the energy left, is made
+/// not clickable (and stays so until the screen is opened again). The buttons are looked up and checked on
+/// the first frame and again whenever the energy changed, not every frame.
 /// </summary>
 public sealed class enableLevelChoose : Component
 {
@@ -30,9 +31,13 @@ public sealed class enableLevelChoose : Component
         };
     }
 
+    private bool applied;
+
     protected override void Update()
     {
         if (Player == null) return;
+        if (applied && maxEnergy == Player.Player.Energy) return;
+        applied = true;
         maxEnergy = Player.Player.Energy;
         foreach (var go in GameObject.FindGameObjectsWithTag(chooseLevel.ButtonTag))
         {

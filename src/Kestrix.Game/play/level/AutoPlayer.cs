@@ -7,8 +7,10 @@ namespace Kestrix.Game;
 
 /// <summary>
 /// The built-in player of --autoplay: works the on-screen joystick as a thumb would. It runs right, stops to
-/// fight the nearest monster in reach (facing it, tapping "Attack", whose blows land on release), jumps at
-/// flyers and when stuck against something, walks back to a monster left behind and closes ads once it may.
+/// fight the nearest monster in reach (facing it, tapping "Attack", whose blows land on release; a melee hero
+/// takes the monsters on the ground before a flyer overhead), steps back out of a swing unless the edge of the
+/// fight is at his back, jumps at flyers (shooters) and when stuck against something, walks back to a monster
+/// left behind and closes ads once it may.
 /// </summary>
 public sealed class AutoPlayer : IEarlyFrameSystem
 {
@@ -18,6 +20,8 @@ public sealed class AutoPlayer : IEarlyFrameSystem
     /// <summary>World units within which a monster is fought rather than walked to.</summary>
     public float Reach = 2.2f;
     public float RangedReach = 5f;
+    /// <summary>Height above the hero from which a monster is out of a swing's reach.</summary>
+    public const float Overhead = 1.4f;
 
     private int frame;
     private float lastX = float.NaN;
@@ -69,10 +73,13 @@ public sealed class AutoPlayer : IEarlyFrameSystem
         GameObject? target = null;
         float best = float.MaxValue;
         enemies.Clear();
+        bool melee = hero.GetComponent<mainController>()?.MyID is not (2 or 4 or 5);
         foreach (var enemy in GameObject.FindGameObjectsWithTag("Enemy"))
         {
             enemies.Add(enemy);
             float d = Math.Abs(enemy.Transform.Position.X - at.X);
+            // A blade can't reach a flyer overhead: the monsters on the ground come first, the flyer when it dives.
+            if (melee && enemy.Transform.Position.Y > at.Y + Overhead) d += 4f;
             if (d < best) { best = d; target = enemy; }
         }
 
@@ -84,7 +91,7 @@ public sealed class AutoPlayer : IEarlyFrameSystem
             float dx = t.X - at.X;
             axis = Math.Sign(dx);
             // Heroes who shoot fight from further off.
-            float reach = hero.GetComponent<mainController>()?.MyID is 2 or 4 or 5 ? RangedReach : Reach;
+            float reach = melee ? Reach : RangedReach;
             if (Math.Abs(dx) <= Reach && WindingUp(target) && backBlocked < BlockedBack)
             {
                 // It is swinging at us: step back out of its blow, as a thumb would, and come back after it.
@@ -96,8 +103,8 @@ public sealed class AutoPlayer : IEarlyFrameSystem
                 // In reach: turn to it with a short nudge, then swing.
                 attack = true;
                 if (frame % 12 > 2) axis = 0;
-                // A flyer above: the jump button works only between swings, so hold the swings, jump, then swing in the air.
-                if (t.Y > at.Y + 1.4f && airborneFor == 0)
+                // A flyer above a shooter: the jump button works only between swings, so hold the shots, jump, then shoot in the air.
+                if (!melee && t.Y > at.Y + Overhead && airborneFor == 0)
                 {
                     attack = false;
                     if (JumpReady() && jumpHold == 0 && frame - lastJump > 20) { jump = true; lastJump = frame; }

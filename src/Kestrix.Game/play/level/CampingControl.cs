@@ -15,7 +15,7 @@ namespace Kestrix.Game;
 /// level's length, places the chosen hero, starts each phase when the camera reaches it, spawns its monsters
 /// turn by turn, counts the time down and decides when the level is over.
 /// </summary>
-public class CampingControl : Component
+public class CampingControl : Component, ILanguageListener
 {
     public static CampingControl? InstanceCampingControl;
 
@@ -289,6 +289,13 @@ public class CampingControl : Component
 
     /// <summary>The buy panel's home button.</summary>
     public void PressHome() => SceneNames.Open(SceneNames.ChoseCharacter);
+
+    /// <summary>The level's title in the language just chosen.</summary>
+    public void OnLanguageChanged()
+    {
+        GetComponent<camping>()?.OnlonguageChanges();
+        SetLevelText();
+    }
 
     /// <summary>The level's title again, after a language change.</summary>
     public void SetLevelText()

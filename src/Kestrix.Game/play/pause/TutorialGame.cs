@@ -5,7 +5,7 @@ using Kestrix.Platform.UI;
 namespace Kestrix.Game;
 
 /// <summary>The first level's tutorial: it completes on the first dash while it asks for one.</summary>
-public sealed class TutorialGame : Component
+public sealed class TutorialGame : Component, ILanguageListener
 {
     public GameObject? PanelTutorialGame;
     public Label? TextTutorial;
@@ -25,6 +25,12 @@ public sealed class TutorialGame : Component
     }
 
     public void HidePanel() => PanelTutorialGame?.SetActive(false);
+
+    /// <summary>The line it shows, in the language just chosen (its text is also what tells whether it still asks).</summary>
+    public void OnLanguageChanged()
+    {
+        if (TextTutorial != null) TextTutorial.Text = PreferenceKeys.IsTutorialGame.Get() == 0 ? TutorialPressLuot : TutorialComplete;
+    }
 
     /// <summary>Puts the tutorial on the level's hint panel: a line above it asking for a dash, answered by the dash button.</summary>
     public static TutorialGame AddTo(GameObject panel)
