@@ -44,10 +44,13 @@ public sealed record ChapterLook(
         Color.FromHex("#2A6A70"), Color.FromHex("#7FFFF0"), Color.FromHex("#50F0FF"), 23)
     { Scenery = RealmScenery.Cavern, FirstLevel = 9, LastLevel = 16, Music = "music/level/abyss" };
 
-    /// <summary>Levels 17–24: basalt plains under a burning sky, rivers of lava.</summary>
+    /// <summary>
+    /// Levels 17–24: basalt plains under a burning sky, rivers of lava. The volcanoes and columns are lit red
+    /// enough that the near-black hellspawn stand out against them.
+    /// </summary>
     public static readonly ChapterLook Hell = new("Hell",
         Color.FromHex("#120404"), Color.FromHex("#B8300E"),
-        Color.FromHex("#3A1010"), Color.FromHex("#1E0D0B"), Color.FromHex("#4A1C14"),
+        Color.FromHex("#4A1612"), Color.FromHex("#1E0D0B"), Color.FromHex("#5E2618"),
         Color.FromHex("#3A2A26"), Color.FromHex("#0C0605"), Color.FromHex("#FF6A1A"),
         Color.FromHex("#5A4A44"), Color.FromHex("#A89890"), Color.FromHex("#FF7A20"), 37)
     { Scenery = RealmScenery.Lava, FirstLevel = 17, LastLevel = 24, Music = "music/level/hell" };
