@@ -29,7 +29,9 @@ public static class LibraryScene
         MenuKit.Title(f, "Library.Title", new Vector2(0, -24), 800, new Vector2(0.5f, 1));
         MenuKit.IconButton("BtnClose", f, MenuArt.Close, new Vector2(-24, -24), 88, Close, new Vector2(1, 1));
         var monsters = MenuKit.Button("BtnMonsters", f, "Library.Monsters", new Vector2(-170, -120), new Vector2(300, 84), library.PressShowMonster_Des, anchor: new Vector2(0.5f, 1), fontSize: 34);
-        MenuKit.Button("BtnBosses", f, "Library.Bosses", new Vector2(170, -120), new Vector2(300, 84), library.PressShowBoss_Des, quiet: true, anchor: new Vector2(0.5f, 1), fontSize: 34);
+        var bosses = MenuKit.Button("BtnBosses", f, "Library.Bosses", new Vector2(170, -120), new Vector2(300, 84), library.PressShowBoss_Des, anchor: new Vector2(0.5f, 1), fontSize: 34);
+        library.TabMonsters = monsters;
+        library.TabBosses = bosses;
         screen.FirstFocus = monsters;
         library.pMonster_Des = Page(f, "pMonster_Des", MonsterKinds.All.Where(k => !k.IsBoss));
         library.pBoss_Des = Page(f, "pBoss_Des", MonsterKinds.All.Where(k => k.IsBoss));
