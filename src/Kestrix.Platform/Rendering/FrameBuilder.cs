@@ -50,11 +50,8 @@ public sealed class FrameBuilder
     }
 
     /// <summary>Back to front: larger z first, then sorting order, then the order found (so the order is total).</summary>
-    private readonly struct BackToFront : IComparer<(float z, int order, int index, IDrawable2D d)>
-    {
-        public int Compare((float z, int order, int index, IDrawable2D d) a, (float z, int order, int index, IDrawable2D d) b)
-            => a.z != b.z ? b.z.CompareTo(a.z) : a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
-    }
+    private static readonly Comparison<(float z, int order, int index, IDrawable2D d)> BackToFront =
+        (a, b) => a.z != b.z ? b.z.CompareTo(a.z) : a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
 
     public RenderFrame Build(Engine engine)
     {
@@ -68,8 +65,7 @@ public sealed class FrameBuilder
         engine.Scenes.ForEachActiveObject(gather);
         if (camera != null)
         {
-            // A struct comparer lets the sort call it directly instead of through a delegate per comparison.
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(drawables).Sort(new BackToFront());
+            drawables.Sort(BackToFront);
             var view = camera.WorldToPixels;
             foreach (var (_, _, _, d) in drawables)
             {
