@@ -19,7 +19,10 @@ public sealed class HpBar : Component, IDrawable2D
     {
         list.PushTransform(WorldPlacement.Of(Transform));
         float f = Math.Clamp(fillAmount, 0f, 1f), pad = height * 0.2f;
-        list.FillRect(new Rect(-width / 2 - pad, height / 2 + pad, width + 2 * pad, -height - 2 * pad), frame);
+        var outer = new Rect(-width / 2 - pad, height / 2 + pad, width + 2 * pad, -height - 2 * pad);
+        // A crowd's bars mostly stand outside the view.
+        if (list.Outside(outer)) { list.PopTransform(); return; }
+        list.FillRect(outer, frame);
         if (f > 0) list.FillRect(new Rect(-width / 2, height / 2, width * f, -height), fill.Shade(0.25f), fill.Shade(-0.25f));
         list.PopTransform();
     }

@@ -10,6 +10,9 @@ internal sealed class ComponentTypeInfo
 
     public readonly bool HasFixedUpdate, HasUpdate, HasLateUpdate, HasStart, HasQuit;
 
+    /// <summary>The contact callbacks the type overrides (bits of <see cref="Physics.ContactListeners"/>).</summary>
+    public readonly int ContactCallbacks;
+
     private ComponentTypeInfo(Type t)
     {
         HasFixedUpdate = Overrides(t, nameof(Component.FixedUpdate));
@@ -17,6 +20,7 @@ internal sealed class ComponentTypeInfo
         HasLateUpdate = Overrides(t, nameof(Component.LateUpdate));
         HasStart = Overrides(t, nameof(Component.Start));
         HasQuit = Overrides(t, nameof(Component.OnApplicationQuit));
+        ContactCallbacks = Physics.ContactListeners.MaskOf(t);
     }
 
     public static ComponentTypeInfo Of(Type t) => cache.GetOrAdd(t, x => new ComponentTypeInfo(x));

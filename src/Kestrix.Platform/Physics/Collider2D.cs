@@ -20,7 +20,7 @@ public abstract class Collider2D : Component
     private int excludeLayers;
 
     // Owned by the physics world; rebuilt when any of these stop matching.
-    internal readonly int Id = Interlocked.Increment(ref nextId);
+    internal int Id = NewId();
     internal int shapeVersion;
     internal int builtVersion = -1;
     internal Affine2D builtPlacement;
@@ -87,6 +87,8 @@ public abstract class Collider2D : Component
             }
         }
     }
+
+    internal static int NewId() => Interlocked.Increment(ref nextId);
 
     /// <summary>Marks the shape for rebuilding at the next physics step.</summary>
     protected void ShapeChanged() => shapeVersion++;

@@ -1,30 +1,43 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Kestrix.Platform.Physics;
 
-/// <summary>Which component types override a contact callback, found once per type so the report skips the rest.</summary>
+/// <summary>
+/// Which contact callbacks a component type overrides, as bits found once per type (kept with the type's other
+/// step flags), so the report skips components and whole objects that would not hear a contact.
+/// </summary>
 internal static class ContactListeners
 {
-    private static readonly ConcurrentDictionary<Type, bool> cache = new();
+    public const int CollisionEnter = 1, CollisionStay = 2, CollisionExit = 4, TriggerEnter = 8, TriggerStay = 16, TriggerExit = 32;
+    public const int Any = 63;
 
+    // In the order of the bits above.
     private static readonly string[] callbacks =
     [
         nameof(Component.OnCollisionEnter2D), nameof(Component.OnCollisionStay2D), nameof(Component.OnCollisionExit2D),
         nameof(Component.OnTriggerEnter2D), nameof(Component.OnTriggerStay2D), nameof(Component.OnTriggerExit2D),
     ];
 
-    public static bool Listens(Component c) => cache.GetOrAdd(c.GetType(), static t => callbacks.Any(name =>
+    /// <summary>The callbacks <paramref name="t"/> overrides, as bits.</summary>
+    public static int MaskOf(Type t)
     {
-        var m = t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic).FirstOrDefault(x => x.Name == name);
-        return m != null && m.DeclaringType != typeof(Component);
-    }));
+        int mask = 0;
+        var methods = t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        for (int i = 0; i < callbacks.Length; i++)
+        {
+            var m = methods.FirstOrDefault(x => x.Name == callbacks[i]);
+            if (m != null && m.DeclaringType != typeof(Component)) mask |= 1 << i;
+        }
+        return mask;
+    }
 
-    /// <summary>True when some live component of the object would hear a contact.</summary>
-    public static bool AnyOn(GameObject go)
+    public static bool Listens(Component c, int callback = Any) => (c.TypeInfo.ContactCallbacks & callback) != 0;
+
+    /// <summary>True when some live component of the object would hear that callback.</summary>
+    public static bool AnyOn(GameObject go, int callback = Any)
     {
-        foreach (var c in go.Components)
-            if (!c.IsDestroyed && Listens(c)) return true;
+        foreach (var c in go.components)
+            if (!c.IsDestroyed && Listens(c, callback)) return true;
         return false;
     }
 }

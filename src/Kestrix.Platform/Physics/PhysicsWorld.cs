@@ -137,7 +137,10 @@ public sealed class PhysicsWorld : IPhysicsSystem
     {
         if (!colliderSet.Add(c)) return;
         colliders.Add(c);
-        // A copy of a live collider arrives with its original's bookkeeping: start clean.
+        // A copy of a live collider arrives with its original's bookkeeping: start clean. Its own number too:
+        // contacts are kept by the two colliders' numbers, and copies of one template sharing one made every
+        // pair of copies one contact (a swing through three monsters of a kind hit one of them).
+        c.Id = Collider2D.NewId();
         c.fixtures.Clear();
         c.builtOn = null;
         c.ownStaticBody = null;
@@ -489,7 +492,10 @@ public sealed class PhysicsWorld : IPhysicsSystem
     {
         var first = own.GameObject;
         var second = ownBody != null && ownBody.GameObject != first ? ownBody.GameObject : null;
-        bool firstHears = Hears(first), secondHears = second != null && Hears(second);
+        // Only components that override this very callback hear it: an object without one makes no collision
+        // for it (in a crowd most contacts are monsters leaning on each other, which few callbacks care about).
+        int callback = (pair.IsTrigger ? ContactListeners.TriggerEnter : ContactListeners.CollisionEnter) << (int)phase;
+        bool firstHears = Hears(first, callback), secondHears = second != null && Hears(second, callback);
         if (!firstHears && !secondHears) return;
         if (!firstHears) { first = second!; second = null; }
         else if (!secondHears) second = null;
@@ -499,13 +505,13 @@ public sealed class PhysicsWorld : IPhysicsSystem
             var rel = (otherBody?.Velocity ?? Vector2.Zero) - (ownBody?.Velocity ?? Vector2.Zero);
             collision = new Collision2D(other, own, otherBody, rel, phase == Phase.Exit ? Vector2.Zero : normal, points);
         }
-        DeliverTo(engine, first, other, collision, phase);
-        if (second != null) DeliverTo(engine, second, other, collision, phase);
+        DeliverTo(engine, first, other, collision, phase, callback);
+        if (second != null) DeliverTo(engine, second, other, collision, phase, callback);
     }
 
-    private static bool Hears(GameObject go) => !go.IsDestroyed && go.ActiveInHierarchy && ContactListeners.AnyOn(go);
+    private static bool Hears(GameObject go, int callback) => !go.IsDestroyed && go.ActiveInHierarchy && ContactListeners.AnyOn(go, callback);
 
-    private static void DeliverTo(Engine? engine, GameObject target, Collider2D other, Collision2D? collision, Phase phase)
+    private static void DeliverTo(Engine? engine, GameObject target, Collider2D other, Collision2D? collision, Phase phase, int callback)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
         // A copy of the list, as a callback may add or remove components; a pooled one, as a crowd delivers
@@ -517,7 +523,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         try
         {
             for (int i = 0; i < count; i++)
-                DeliverTo(engine, target, copy[i], other, collision, phase);
+                DeliverTo(engine, target, copy[i], other, collision, phase, callback);
         }
         finally
         {
@@ -526,9 +532,9 @@ public sealed class PhysicsWorld : IPhysicsSystem
         }
     }
 
-    private static void DeliverTo(Engine? engine, GameObject target, Component c, Collider2D other, Collision2D? collision, Phase phase)
+    private static void DeliverTo(Engine? engine, GameObject target, Component c, Collider2D other, Collision2D? collision, Phase phase, int callback)
     {
-        if (c.IsDestroyed || !ContactListeners.Listens(c)) return;
+        if (c.IsDestroyed || !ContactListeners.Listens(c, callback)) return;
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
         try
         {

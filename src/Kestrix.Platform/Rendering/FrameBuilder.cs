@@ -12,6 +12,7 @@ public sealed class FrameBuilder
     private readonly List<(float z, int order, int index, IDrawable2D d)> drawables = new();
 
     private readonly List<UiItem> uiItems = new();
+    private readonly List<Canvas> canvases = new();
     private readonly Action<GameObject> gather;
     private int index;
 
@@ -21,13 +22,21 @@ public sealed class FrameBuilder
         gather = Gather;
     }
 
+    // One walk of the scene finds both the world's drawables and the top canvases the UI draws from.
     private void Gather(GameObject go)
     {
         var components = go.components;
         bool? inCanvas = null;
+        Canvas? canvas = null;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is IDrawable2D d && components[i].Enabled && !components[i].IsDestroyed && !(inCanvas ??= InCanvas(go)))
+        {
+            var c = components[i];
+            if (c is Canvas found && canvas == null && !found.IsDestroyed) canvas = found;
+            else if (c is IDrawable2D d && c.Enabled && !c.IsDestroyed && !(inCanvas ??= InCanvas(go)))
                 drawables.Add((go.Transform.Position.Z, d.SortingOrder, index++, d));
+        }
+        if (canvas != null && canvas.IsActiveAndEnabled && (go.Transform.Parent is not { } parent || !InCanvas(parent.GameObject)))
+            canvases.Add(canvas);
     }
 
     /// <summary>Whether the object or one above it carries a canvas (the UI draws those drawables).</summary>
@@ -41,11 +50,8 @@ public sealed class FrameBuilder
     }
 
     /// <summary>Back to front: larger z first, then sorting order, then the order found (so the order is total).</summary>
-    private readonly struct BackToFront : IComparer<(float z, int order, int index, IDrawable2D d)>
-    {
-        public int Compare((float z, int order, int index, IDrawable2D d) a, (float z, int order, int index, IDrawable2D d) b)
-            => a.z != b.z ? b.z.CompareTo(a.z) : a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
-    }
+    private static readonly Comparison<(float z, int order, int index, IDrawable2D d)> BackToFront =
+        (a, b) => a.z != b.z ? b.z.CompareTo(a.z) : a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
 
     public RenderFrame Build(Engine engine)
     {
@@ -53,13 +59,13 @@ public sealed class FrameBuilder
         list.Viewport = new Rect(0, 0, Screen.Width, Screen.Height);
         var camera = Camera.Main;
         var background = camera?.BackgroundColor ?? Color.Black;
+        drawables.Clear();
+        canvases.Clear();
+        index = 0;
+        engine.Scenes.ForEachActiveObject(gather);
         if (camera != null)
         {
-            drawables.Clear();
-            index = 0;
-            engine.Scenes.ForEachActiveObject(gather);
-            // A struct comparer lets the sort call it directly instead of through a delegate per comparison.
-            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(drawables).Sort(new BackToFront());
+            drawables.Sort(BackToFront);
             var view = camera.WorldToPixels;
             foreach (var (_, _, _, d) in drawables)
             {
@@ -69,7 +75,8 @@ public sealed class FrameBuilder
             }
         }
         list.SetBaseTransform(System.Numerics.Matrix3x2.Identity);
-        UiTree.Draw(UiTree.Collect(engine, uiItems), list);
+        UiTree.SortCanvases(canvases);
+        UiTree.Draw(UiTree.Collect(canvases, uiItems), list);
         return new RenderFrame(background, list.Commands.ToArray(), Screen.Width, Screen.Height);
     }
 }

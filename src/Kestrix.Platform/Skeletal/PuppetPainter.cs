@@ -25,7 +25,13 @@ internal static class PuppetPainter
             var s = slots[i];
             var a = skeleton.Shown(s);
             if (a == null) continue;
-            var shape = Shapes.GetValue(a, static a => new ShapeMeshes(a));
+            // The slot keeps the meshes of the shape it shows: a puppet's frame makes no table look-ups.
+            if (!ReferenceEquals(s.PaintedShape, a) || s.PaintedMeshes is not ShapeMeshes shape)
+            {
+                shape = Shapes.GetValue(a, static a => new ShapeMeshes(a));
+                s.PaintedShape = a;
+                s.PaintedMeshes = shape;
+            }
             Paint(list, a, shape, shape.Local * s.Bone.SkeletonMatrix, s.Color * a.Color, multiply, add);
         }
     }

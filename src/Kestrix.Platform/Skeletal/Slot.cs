@@ -21,6 +21,9 @@ public sealed class Slot
     // The attachment last looked up for AttachmentName, so painting does not look it up every frame.
     internal string? FoundName;
     internal ShapeAttachment? Found;
+    // The painter's meshes of the shape it last painted here (of type known to the painter), kept with it.
+    internal ShapeAttachment? PaintedShape;
+    internal object? PaintedMeshes;
 
     public void SetToSetupPose()
     {

@@ -20,6 +20,13 @@ public static class UiTree
             var c = go.GetComponent<Canvas>();
             if (c != null && c.IsActiveAndEnabled && go.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() == null) list.Add(c);
         });
+        SortCanvases(list);
+        return list;
+    }
+
+    /// <summary>Top canvases as the walk found them, into drawing order.</summary>
+    internal static void SortCanvases(List<Canvas> list)
+    {
         // Stable insertion sort by sorting order: canvases are few, and equal orders keep their load order.
         for (int i = 1; i < list.Count; i++)
         {
@@ -28,17 +35,19 @@ public static class UiTree
             for (; j >= 0 && list[j].SortingOrder > c.SortingOrder; j--) list[j + 1] = list[j];
             list[j + 1] = c;
         }
-        return list;
     }
 
     /// <summary>Every visible graphic in drawing order.</summary>
     public static List<UiItem> Collect(Engine engine) => Collect(engine, new List<UiItem>());
 
     /// <summary>Every visible graphic in drawing order, into <paramref name="items"/> (cleared first) so callers can reuse one list.</summary>
-    public static List<UiItem> Collect(Engine engine, List<UiItem> items)
+    public static List<UiItem> Collect(Engine engine, List<UiItem> items) => Collect(Canvases(engine), items);
+
+    /// <summary>As <see cref="Collect(Engine, List{UiItem})"/>, for top canvases already found and sorted by a walk of the caller's.</summary>
+    internal static List<UiItem> Collect(IReadOnlyList<Canvas> canvases, List<UiItem> items)
     {
         items.Clear();
-        foreach (var canvas in Canvases(engine))
+        foreach (var canvas in canvases)
         {
             LayoutGroup.ApplyAll(canvas.GameObject);
             // Taken out of its slot while in use: a tint that enables something may lead back here.

@@ -162,7 +162,7 @@ public sealed class HeroContentTests
         Assert.Equal((skill1, skill2), (Icon("Skill1/Image_Skill_01"), Icon("Skill2/Image_Skill_02")));
         Assert.Equal(("icon-attack", "icon-dash", "icon-jump", "icon-lock", "icon-lock"),
             (Icon("AttackNormalBtn/Image_Attack_Thuong"), Icon("SkillLuot/Image_Skill_Luot"), Icon("btnJump/Image_Jump"), Icon("Skill3/Image_Skill_03"), Icon("Skill4/Image_Skill_04")));
-        Assert.Equal("portrait-War", GameObject.Find("AvataImage")!.GetComponent<Kestrix.Platform.UI.Image>()!.Sprite?.Name);
+        Assert.Same(HeroCards.Portrait(1), GameObject.Find("AvataImage")!.GetComponent<Kestrix.Platform.UI.Image>()!.Sprite);
         _ = hero;
     }
 }

@@ -168,6 +168,19 @@ public sealed class CampaignTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, "Realm.NeverLand")]
+    [InlineData(8, "Realm.NeverLand")]
+    [InlineData(9, "Realm.Abyss")]
+    [InlineData(24, "Realm.Hell")]
+    [InlineData(30, "Realm.DeadHeaven")]
+    public void Each_level_card_names_its_realm(int level, string term)
+    {
+        menus.Open(SceneNames.ChooseLevelCampaing);
+        var card = menus.Find(level.ToString(System.Globalization.CultureInfo.InvariantCulture))!;
+        Assert.Equal(Kestrix.Platform.Localization.Localizer.Translate(term), card.Transform.Find("Realm")!.GameObject.GetComponent<Label>()!.Text);
+    }
+
+    [Theory]
     [InlineData(SceneNames.ChooseLevelCampaing, 1, ModeBadge.NormalTerm)]
     [InlineData(SceneNames.ChooseLevelCampaing, 2, ModeBadge.HardTerm)]
     [InlineData(SceneNames.MapMenu, 1, ModeBadge.NormalTerm)]
@@ -202,6 +215,9 @@ public sealed class CampaignTests : IDisposable
         Assert.Equal(-way * pager.PageWidth, pager.Content!.AnchoredPosition.X, 0);
         Assert.Equal(way, Math.Sign(X("6") - X("5")));
         Assert.Equal(way, Math.Sign(X("7") - X("6")));
+        // The second page crosses from Never Land into the Abyss, and names both in that order.
+        float Realm(string name) => menus.Find("Page2")!.Transform.Find("Realm " + name)!.GameObject.GetComponent<RectTransform>()!.ScreenRect.Center.X;
+        Assert.Equal(way, Math.Sign(Realm(ChapterLook.Abyss.Name) - Realm(ChapterLook.NeverLand.Name)));
     }
 
     [Fact]

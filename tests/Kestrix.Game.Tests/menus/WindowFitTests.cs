@@ -73,7 +73,7 @@ public sealed class WindowFitTests : IDisposable
 
     private static bool Shows(GameObject go) =>
         go.GetComponent<Label>() is Label l && l.Enabled && !string.IsNullOrWhiteSpace(l.Text)
-        || go.GetComponent<Image>() is Image i && i.Enabled && i.Color.A > 0.05f && (i.Sprite != null || go.GetComponent<Selectable>() != null);
+        || go.GetComponent<Image>() is Image i && i.Enabled && i.Color.A > 0.05f;
 
     private static string Path(Transform t) => t.Parent == null ? t.GameObject.Name : Path(t.Parent) + "/" + t.GameObject.Name;
 }

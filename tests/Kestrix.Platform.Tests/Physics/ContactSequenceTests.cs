@@ -160,6 +160,65 @@ public class ContactSequenceTests
         _ = shot;
     }
 
+    // Copies of one template each have contacts of their own: a blade through three monsters of one kind
+    // meets all three, and each of them hears the blade.
+    [Fact]
+    public void CopiesOfOneTemplateEachMeetWhatTheyTouch()
+    {
+        using var sim = new SimEngine();
+        Physics2D.Gravity = Vector2.Zero;
+        var template = GameObject.CreateTemplate("Monster");
+        template.Layer = Layers.Enemy;
+        template.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+        template.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 1);
+        var heard = template.AddComponent<ToucherLog>();
+        var (blade, _, box) = PhysicsScene.Body("Blade", new Vector2(0, 0), new Vector2(3, 0.2f), Layers.Player);
+        box.IsTrigger = true;
+        var log = blade.AddComponent<ToucherLog>();
+        var copies = new[] { -1f, 0f, 1f }.Select(x => EngineObject.Instantiate(template, new Vector3(x, 0, 0), Quaternion.Identity)).ToList();
+        sim.Steps(2);
+        Assert.Equal(copies.ToHashSet(), log.Entered.ToHashSet());
+        Assert.All(copies, c => Assert.Equal([blade], c.GetComponent<ToucherLog>()!.Entered));
+        _ = heard;
+    }
+
+    // Contacts reach only the callbacks a component overrides; one that overrides a single later callback hears it.
+    [Fact]
+    public void AComponentWithOneCallbackHearsJustThatOne()
+    {
+        using var sim = new SimEngine();
+        PhysicsScene.Ground();
+        var (crate, _, _) = PhysicsScene.Body("Crate", new Vector2(0, 0.5f), new Vector2(1, 1));
+        var stays = crate.AddComponent<StayCounter>();
+        var (zone, _, zoneBox) = PhysicsScene.Body("Zone", new Vector2(5, 0.5f), new Vector2(1, 1), type: RigidbodyType2D.Kinematic);
+        zoneBox.IsTrigger = true;
+        var exits = zone.AddComponent<TriggerExitCounter>();
+        var (walker, _, _) = PhysicsScene.Body("Walker", new Vector2(5, 0.5f), new Vector2(0.5f, 1), type: RigidbodyType2D.Kinematic);
+        sim.Steps(3);
+        walker.Transform.Position = new Vector3(9, 0.5f, 0);
+        sim.Steps(2);
+        Assert.True(stays.Count >= 2, $"stays {stays.Count}");
+        Assert.Equal(1, exits.Count);
+    }
+
+    private sealed class StayCounter : Component
+    {
+        public int Count;
+        protected internal override void OnCollisionStay2D(Collision2D c) => Count++;
+    }
+
+    private sealed class TriggerExitCounter : Component
+    {
+        public int Count;
+        protected internal override void OnTriggerExit2D(Collider2D o) => Count++;
+    }
+
+    private sealed class ToucherLog : Component
+    {
+        public List<GameObject> Entered = new();
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Entered.Add(other.GameObject);
+    }
+
     private sealed class AddLogOnEnter : Component
     {
         protected internal override void OnTriggerEnter2D(Collider2D other) => GameObject.AddComponent<ContactLog>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Platform.Rendering;
+using Kestrix.Platform.UI;
 
 namespace Kestrix.Platform.Tests.Rendering;
 
@@ -67,6 +68,27 @@ public sealed class FrameBuilderTests : IDisposable
         }
         var vertices = new FrameBuilder().Build(ui.Engine).Commands.Where(c => c.Kind == DrawCommandKind.Triangles).Sum(c => c.Vertices.Count);
         Assert.Equal(drawn, vertices > 0);
+    }
+
+    [Fact]
+    public void Canvases_draw_in_their_order_once_each_and_hold_their_own_world_drawables()
+    {
+        Add("World", Vector3.Zero, Color.Red);
+        var top = Canvas.Create("Top", sortingOrder: 5);
+        var below = Canvas.Create("Below", sortingOrder: -1);
+        ui.Box("Over", top.Transform, 100, 100, 50, 50).GetComponent<Image>()!.Color = Color.Green;
+        ui.Box("Under", below.Transform, 100, 100, 50, 50).GetComponent<Image>()!.Color = Color.Blue;
+        // A canvas inside another is no top canvas of its own: its high order does not put it over the others.
+        var inner = Canvas.Create("Inner", sortingOrder: 9);
+        inner.Transform.SetParent(ui.Canvas.Transform, false);
+        ui.Box("Inside", inner.Transform, 100, 100, 50, 50).GetComponent<Image>()!.Color = Color.Yellow;
+        // A world picture under a canvas is the UI's business.
+        var held = new GameObject("Held", ui.Canvas.Transform).AddComponent<SpriteRenderer>();
+        held.Sprite = Square(Color.White);
+        var colours = DrawnColours();
+        Assert.Equal(new[] { Color.Red, Color.Blue }, colours.Take(2));
+        Assert.Equal(Color.Green, colours.Last());
+        Assert.DoesNotContain(Color.White, colours);
     }
 
     [Fact]

@@ -30,6 +30,27 @@ public sealed class PuppetPainterTests
         Assert.Contains(new Vector2(4, 4), Drawn(shape));
     }
 
+    [Fact]
+    public void A_slot_that_switches_its_shape_paints_the_new_one()
+    {
+        var small = new ShapeAttachment("small", ShapeKind.Rectangle, Color.White) { Width = 1, Height = 1 };
+        var large = new ShapeAttachment("large", ShapeKind.Rectangle, Color.White) { Width = 4, Height = 4 };
+        var rig = new SkeletonData("box", [new BoneData("root", null)], [new SlotData("body", "root", "small")],
+            new Dictionary<string, IReadOnlyDictionary<string, ShapeAttachment>> { ["body"] = new Dictionary<string, ShapeAttachment> { ["small"] = small, ["large"] = large } });
+        var skeleton = new Skeleton(rig);
+        float Reach()
+        {
+            var list = new DrawList();
+            PuppetPainter.Draw(list, skeleton, Color.White, Color.Clear);
+            return list.Commands.SelectMany(c => c.Vertices).Max(v => v.X);
+        }
+        Assert.Equal(0.5f, Reach(), 3);
+        skeleton.FindSlot("body")!.AttachmentName = "large";
+        Assert.Equal(2f, Reach(), 3);
+        skeleton.FindSlot("body")!.AttachmentName = "small";
+        Assert.Equal(0.5f, Reach(), 3);
+    }
+
     [Theory]
     [InlineData(ShapeKind.Ellipse, 1f)]
     [InlineData(ShapeKind.Ellipse, 40f)]

@@ -36,8 +36,8 @@ public static class ScreenKit
         status.RectTransform!.Place(new Vector2(0, -size.Y / 2 + 36), new Vector2(size.X - 80, 56));
         status.Wrap = false;
         status.ShrinkToFit = true;
-        var close = UiKit.Button("Close", panel.Transform, "X");
-        close.RectTransform()!.Place(new Vector2(size.X / 2 - 60, size.Y / 2 - 50), new Vector2(84, 84));
+        // The same round close button as every other screen's.
+        var close = MenuKit.IconButton("Close", panel.Transform, MenuArt.Close, new Vector2(size.X / 2 - 64, size.Y / 2 - 54), 92);
         var closer = close.GameObject.AddComponent<closeOnClick>();
         close.Bind(closer.GameObject, nameof(closeOnClick.OnClick), sceneName);
         return new Frame(root, panel.GameObject, balances, status);

@@ -92,8 +92,8 @@ public static class HeroTemplates
         hero.BloodScreenEffect = HeroEffects.BloodScreen();
         hero.ImageSkill = new Sprite?[] { HeroIcons.Attack, HeroIcons.Skill1, HeroIcons.Skill2, HeroIcons.Dash, HeroIcons.Jump };
         hero.ImageLockSkill = HeroIcons.Lock;
-        var look = kind.Look!;
-        hero.ImageAvata = HeroIcons.Portrait(kind.Name, kind.PortraitArmour, look.Eyes, look.Horns);
+        // The same face the menus show for this hero, so the player knows it again in the level.
+        hero.ImageAvata = HeroCards.Portrait(kind.Id);
 
         var boxes = kind.HitBoxes.Select(h => HitBox(t, h)).ToArray();
         if (boxes.Length > 0) hero.boxcollider2d_weapon_1 = boxes[0];

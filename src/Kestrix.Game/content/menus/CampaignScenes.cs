@@ -86,6 +86,9 @@ public static class CampaignScenes
         MenuKit.Text("Energy", t.Transform, "", new Vector2(0, 26), new Vector2(260, 46), 32, color: UiStyle.Energy, anchor: new Vector2(0.5f, 0));
         Stars(t.Transform, new Vector2(0, 10), 74);
         Lock(t.Transform, 60, new Vector2(1, 1), new Vector2(-6, -6));
+        var realm = t.AddComponent<RealmCard>();
+        realm.Background = bg;
+        realm.RealmName = MenuKit.Text("Realm", t.Transform, "", new Vector2(0, 80), new Vector2(270, 38), 28, bold: true, anchor: new Vector2(0.5f, 0));
         return t;
     }
 
@@ -189,7 +192,8 @@ public static class CampaignScenes
         for (int p = 0; p < pages; p++)
         {
             var page = UiKit.Rect("Page" + (p + 1), content.Transform).Stretch();
-            var road = page.GameObject.AddComponent<Image>();
+            RealmBands(page, p, levels, rtl);
+            var road = UiKit.Rect("Road", page.Transform).Stretch().GameObject.AddComponent<Image>();
             road.Sprite = Road(p, rtl);
             road.RaycastTarget = false;
             pager.Pages.Add(page);
@@ -227,6 +231,53 @@ public static class CampaignScenes
         try { campaign.Load(); }
         catch (Exception e) when (e is IOException or InvalidOperationException or TableReadException) { return 0; }
         return campaign.Player.CampaingDbList?.Length ?? 0;
+    }
+
+    /// <summary>
+    /// Behind a page's road, each level's stretch in the colours of its realm, and the realm's name over it:
+    /// the map reads as the riders' way through the four realms. A page that crosses into the next realm
+    /// shows both.
+    /// </summary>
+    private static void RealmBands(RectTransform page, int p, int levels, bool rtl)
+    {
+        var looks = Enumerable.Range(p * LevelsPerPage + 1, LevelsPerPage).Where(l => l <= levels).Select(ChapterLook.ForLevel).ToArray();
+        float Column(int i) => rtl ? 1 - (i + 1f) / LevelsPerPage : (float)i / LevelsPerPage;
+        var bands = UiKit.Rect("Realms", page.Transform).Stretch().GameObject.AddComponent<Image>();
+        bands.RaycastTarget = false;
+        // Runs of neighbouring levels in one realm, as shares of the page from its left edge.
+        var runs = new List<(ChapterLook look, float from, float to)>();
+        for (int i = 0; i < looks.Length; i++)
+        {
+            float a = Column(i), b = a + 1f / LevelsPerPage;
+            if (runs.Count > 0 && runs[^1].look == looks[i]) runs[^1] = (looks[i], Math.Min(runs[^1].from, a), Math.Max(runs[^1].to, b));
+            else runs.Add((looks[i], a, b));
+        }
+        bands.Sprite = Sprite.Drawn("map-realms" + p + (rtl ? "-rtl" : ""), 1560, 660, l =>
+        {
+            foreach (var (look, from, to) in runs)
+            {
+                float x = from * 1560, w = (to - from) * 1560;
+                l.FillRect(new Rect(x, 0, w, 660), look.SkyTop.WithAlpha(0.5f), look.SkyBottom.WithAlpha(0.4f));
+                // A low ridge of the realm's far hills along the page's foot.
+                var ridge = new List<Vector2> { new(x, 660) };
+                for (int k = 0; k <= 12; k++) ridge.Add(new Vector2(x + w * k / 12, 560 + 40 * LevelArt.Hash(look.Seed, k)));
+                ridge.Add(new Vector2(x + w, 660));
+                l.FillPolygon(ridge.ToArray(), look.Far.WithAlpha(0.75f));
+            }
+            // The border between two realms: a line of the coming realm's light.
+            for (int i = 1; i < runs.Count; i++)
+            {
+                float x = (rtl ? runs[i].to : runs[i].from) * 1560;
+                l.Line(new Vector2(x, 0), new Vector2(x, 660), 4, runs[i].look.Accent.WithAlpha(0.7f));
+            }
+        });
+        // The realm's name under its stretch of road, clear of the stars above the medallions.
+        foreach (var (look, from, to) in runs)
+        {
+            var name = MenuKit.Text("Realm " + look.Name, page.Transform, MenuKit.T(look.NameTerm), Vector2.Zero, new Vector2(420, 46), 34, bold: true, color: look.Accent);
+            name.RectTransform!.AnchorMin = name.RectTransform.AnchorMax = new Vector2((from + to) / 2, 0.13f);
+            name.RectTransform.AnchoredPosition = Vector2.Zero;
+        }
     }
 
     /// <summary>Where the medallions of one page stand, as shares of the page (a road winding left to right).</summary>

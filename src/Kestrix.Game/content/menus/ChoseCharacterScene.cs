@@ -80,7 +80,8 @@ public static class ChoseCharacterScene
         for (int i = 0; i < 5; i++)
         {
             int skill = i + 1;
-            var b = MenuKit.IconButton("Skill" + skill, p, i < 4 ? HeroIcons.Attack : MenuArt.Lock, new Vector2(-240 + i * 120, -30), 104, () => hero.DescriptSkillHero(skill), new Vector2(0.5f, 1));
+            // Each slot shows its own kind of move from the start, before a hero is picked.
+            var b = MenuKit.IconButton("Skill" + skill, p, i < 4 ? hero.SkillIcons[i]! : MenuArt.Lock, new Vector2(-240 + i * 120, -30), 104, () => hero.DescriptSkillHero(skill), new Vector2(0.5f, 1));
             icons[i] = b.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
         }
         hero.pAttack = icons[0];

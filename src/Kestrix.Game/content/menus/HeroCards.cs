@@ -13,7 +13,7 @@ public static class HeroCards
         (Color.FromHex("#9B1C1C"), Color.FromHex("#FFB020"), true),
         (Color.FromHex("#B8B8C4"), Color.FromHex("#7FD8FF"), false),
         (Color.FromHex("#34343E"), Color.FromHex("#9CFF5A"), false),
-        (Color.FromHex("#5E7E36"), Color.FromHex("#E0FF6A"), true),
+        (Color.FromHex("#5E7E36"), Color.FromHex("#E0FF6A"), false), // the plague doctor wears a hat, not horns
         (Color.FromHex("#C8A850"), Color.FromHex("#FFFFFF"), false),
     };
 

@@ -29,7 +29,9 @@ public static class LibraryScene
         MenuKit.Title(f, "Library.Title", new Vector2(0, -24), 800, new Vector2(0.5f, 1));
         MenuKit.IconButton("BtnClose", f, MenuArt.Close, new Vector2(-24, -24), 88, Close, new Vector2(1, 1));
         var monsters = MenuKit.Button("BtnMonsters", f, "Library.Monsters", new Vector2(-170, -120), new Vector2(300, 84), library.PressShowMonster_Des, anchor: new Vector2(0.5f, 1), fontSize: 34);
-        MenuKit.Button("BtnBosses", f, "Library.Bosses", new Vector2(170, -120), new Vector2(300, 84), library.PressShowBoss_Des, quiet: true, anchor: new Vector2(0.5f, 1), fontSize: 34);
+        var bosses = MenuKit.Button("BtnBosses", f, "Library.Bosses", new Vector2(170, -120), new Vector2(300, 84), library.PressShowBoss_Des, anchor: new Vector2(0.5f, 1), fontSize: 34);
+        library.TabMonsters = monsters;
+        library.TabBosses = bosses;
         screen.FirstFocus = monsters;
         library.pMonster_Des = Page(f, "pMonster_Des", MonsterKinds.All.Where(k => !k.IsBoss));
         library.pBoss_Des = Page(f, "pBoss_Des", MonsterKinds.All.Where(k => k.IsBoss));
@@ -43,6 +45,9 @@ public static class LibraryScene
         return view.GameObject;
     }
 
+    private static readonly Sprite PuppetShadow = Sprite.Drawn("library-shadow", 150, 26, l =>
+        l.FillEllipse(new Vector2(75, 13), new Vector2(72, 12), new Color(0, 0, 0, 0.6f), new Color(0, 0, 0, 0), 24));
+
     private static void Card(Transform parent, MonsterKind kind)
     {
         var card = UiKit.Rect("Monster" + kind.Id, parent);
@@ -51,6 +56,10 @@ public static class LibraryScene
         // A card is a button so the keys can walk the list; pressing it does nothing more.
         var b = card.GameObject.AddComponent<Button>();
         b.TargetGraphic = bg;
+        // A soft shadow for the puppet to stand on, drawn before it.
+        var shadow = UiKit.Rect("Shadow", card.Transform).Place(new Vector2(0, 1), new Vector2(20, -186), new Vector2(150, 26)).GameObject.AddComponent<Image>();
+        shadow.Sprite = PuppetShadow;
+        shadow.RaycastTarget = false;
         var stage = UiKit.Rect("Puppet", card.Transform).Place(new Vector2(0, 1), new Vector2(10, -10), new Vector2(170, 200));
         var view = stage.GameObject.AddComponent<PuppetView>();
         view.UnitsTall = Math.Max(1.2f, kind.Look.Height * kind.Scale + 0.5f);
