@@ -22,7 +22,7 @@ public sealed class Canvas : Component
     /// <summary>
     /// The smallest canvas, in units, this layout fits in. An interface size above 100 % enlarges the canvas
     /// only while the window still holds this much of it (and never makes it smaller than at 100 %), so a
-    /// small window shows a larger interface instead of one cut at the edges. Null leaves the size unbounded.
+    /// small window shows the interface as large as fits instead of cut at its edges. Null: no bound.
     /// </summary>
     public Vector2? MinimumUnits { get; set; } = MenuUnits;
 

@@ -45,6 +45,14 @@ public sealed class MonsterGalleryDirector : Component
         if (m == null) return;
         var anim = m.GetComponent<Animator>();
         if (anim?.Controller?.FindState(state) == null) state = "idle";
+        // A hit sets these and only the switched-off controller would clear them; left as a hit set them, they
+        // would pull the puppet back into its fall or flinch whatever the gallery plays next.
+        if (anim != null)
+        {
+            anim.SetBool("isFall", state == "fall");
+            anim.SetBool("gotHit", state == "get_hit");
+            anim.SetBool("isDead", false);
+        }
         anim?.Play(state, 0, 0f);
         if (i < Captions.Count) Captions[i].Text = state;
     }
