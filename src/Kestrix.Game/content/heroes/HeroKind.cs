@@ -43,7 +43,10 @@ internal sealed record HeroKind(int Id, string Name, AttackFamily Family, HeroEn
     /// <summary>The phase bar's marker colour.</summary>
     public Color Marker { get; init; } = Color.White;
 
-    /// <summary>What a melee combo's third and fourth steps (and the third air step) add to the hit while they play.</summary>
+    /// <summary>A hero who shoots from afar and walks off from a monster closing in (the built-in player plays him so).</summary>
+    public bool KeepsDistance { get; init; }
+
+    /// <summary>What the third and fourth ground steps of a blade, shield or bow combo (and the third air step of a melee one) add to the hit while they play.</summary>
     public (int Third, int Fourth) ComboBonus { get; init; } = (4, 10);
 
     /// <summary>Template stats: critical chance and jump speed. The attack comes from the equipped weapon item.</summary>

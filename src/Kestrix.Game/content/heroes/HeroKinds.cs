@@ -20,14 +20,14 @@ internal static class HeroKinds
             ListensToRigEvents = true,
             Sound = "War", Pitch = 1f,
             Dust = Color.FromHex("#B9A58A"), PortraitArmour = Color.FromHex("#9B1C1C"), Marker = Color.FromHex("#C0282D"),
-            Crist = 0.35f, JumpHeight = 9f, ComboBonus = (20, 40),
+            Crist = 0.5f, JumpHeight = 9f, ComboBonus = (24, 48),
         },
         new(2, "Death", AttackFamily.Bow, HeroEntrance.FromLeftEdge, AttackStepPace.Eased)
         {
             Look = RangedHeroRigs.Death, Rig = RangedHeroRigs.Build, Motions = RangedHeroMotions.Normal, SkillMotions = RangedHeroMotions.Skills,
             Sound = "Death", Pitch = 1.2f,
             Dust = Color.FromHex("#A7B3A0"), PortraitArmour = Color.FromHex("#2C3138"), Marker = Color.FromHex("#D8D8E0"),
-            Crist = 0.14f, JumpHeight = 8.8f,
+            Crist = 0.25f, JumpHeight = 8.8f, KeepsDistance = true, ComboBonus = (16, 24),
         },
         new(3, "Famine", AttackFamily.Shield, HeroEntrance.FromAbove, AttackStepPace.Slowed)
         {
@@ -46,7 +46,7 @@ internal static class HeroKinds
             Finisher = mainController.StateJumpAttack4, RisingLift = 4.5f,
             Sound = "Pestilence", Pitch = 0.9f,
             Dust = Color.FromHex("#9CA66A"), PortraitArmour = Color.FromHex("#3E4A2C"), Marker = Color.FromHex("#6A9A3A"),
-            Crist = 0.12f, JumpHeight = 9f,
+            Crist = 0.12f, JumpHeight = 9f, KeepsDistance = true,
         },
         new(5, "Conquest", AttackFamily.Magic, HeroEntrance.InPlace, AttackStepPace.Planted)
         {

@@ -33,7 +33,7 @@ internal static class RangedHeroMotions
     {
         lock (cache)
         {
-            if (!cache.TryGetValue(heroId, out var built)) cache[heroId] = built = Build(HeroKinds.Find(heroId)!.Family);
+            if (!cache.TryGetValue(heroId, out var built)) cache[heroId] = built = Build(HeroKinds.Find(heroId)!);
             return built;
         }
     }
@@ -69,8 +69,9 @@ internal static class RangedHeroMotions
         };
     }
 
-    private static (HeroMotion[] normal, HeroMotion[] skills) Build(AttackFamily family)
+    private static (HeroMotion[] normal, HeroMotion[] skills) Build(HeroKind kind)
     {
+        var family = kind.Family;
         var k = KitFor(family);
         var none = Array.Empty<SkeletonEvent>();
         var stand = k.Stand;
@@ -126,9 +127,9 @@ internal static class RangedHeroMotions
                 Add("McAtkGroundStepa", "attack1", 0.42f, false, Shot(0.16f, 0.22f, 0.42f, stand, aim, loose), new[] { E(0f, "InBag", 0), E(0.2f, "PlayATKGroundStepA") }, new[] { S(0.22f, "attack_01") });
                 Add("McAtkGroundStepB", "attack2", 0.5f, false, new[] { (0f, loose), (0.12f, aim), (0.18f, loose), (0.28f, aim), (0.34f, loose), (0.5f, stand) },
                     new[] { E(0.16f, "PlayATKGroundStepB"), E(0.32f, "PlayATKGroundStepB") }, new[] { S(0.18f, "attack_02_01"), S(0.34f, "attack_02_02") });
-                Add("McAtkGroundStepC", "attack3", 0.55f, false, Shot(0.3f, 0.36f, 0.55f, loose, aim.With(("torso", 10f)), loose), new[] { E(0.05f, "DameUp", 4), E(0.34f, "PlayATKGroundStepC"), E(0.5f, "DameDown", 4) }, new[] { S(0.36f, "attack_03") });
+                Add("McAtkGroundStepC", "attack3", 0.55f, false, Shot(0.3f, 0.36f, 0.55f, loose, aim.With(("torso", 10f)), loose), new[] { E(0.05f, "DameUp", kind.ComboBonus.Third), E(0.34f, "PlayATKGroundStepC"), E(0.5f, "DameDown", kind.ComboBonus.Third) }, new[] { S(0.36f, "attack_03") });
                 Add("McAtkGroundStepd", "attack4", 0.8f, false, new[] { (0f, stand), (0.2f, aimLow), (0.28f, looseLow), (0.38f, aimLow), (0.46f, looseLow), (0.56f, aimLow), (0.64f, looseLow), (0.8f, stand) },
-                    new[] { E(0.08f, "DameUp", 6), E(0.26f, "PlayATKGroundStepD"), E(0.75f, "DameDown", 6) }, new[] { S(0.28f, "attack_04_01"), S(0.46f, "attack_04_02"), S(0.64f, "attack_04_03") });
+                    new[] { E(0.08f, "DameUp", kind.ComboBonus.Fourth), E(0.26f, "PlayATKGroundStepD"), E(0.75f, "DameDown", kind.ComboBonus.Fourth) }, new[] { S(0.28f, "attack_04_01"), S(0.46f, "attack_04_02"), S(0.64f, "attack_04_03") });
                 break;
             case AttackFamily.Gun:
                 // Gun: a shot, a shot and one behind, the heavy shot, then the rising spin that bursts eight ways.

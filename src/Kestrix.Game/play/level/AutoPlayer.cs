@@ -9,7 +9,7 @@ namespace Kestrix.Game;
 /// The built-in player of --autoplay: works the on-screen joystick as a thumb would. It runs right, stops to
 /// fight the nearest monster in reach (facing it, tapping "Attack", whose blows land on release; a melee hero
 /// takes the monsters on the ground before a flyer overhead), steps back out of a swing unless the edge of the
-/// fight is at his back, jumps at flyers (shooters) and when stuck against something, walks back to a monster
+/// fight is at his back (a shooter who keeps his distance also walks off from a monster closing in), jumps at flyers (shooters) and when stuck against something, walks back to a monster
 /// left behind and closes ads once it may.
 /// </summary>
 public sealed class AutoPlayer : IEarlyFrameSystem
@@ -34,6 +34,9 @@ public sealed class AutoPlayer : IEarlyFrameSystem
     /// <summary>Frames a step back has gone nowhere; from <see cref="BlockedBack"/> on the hero stands his ground for a while.</summary>
     private int backBlocked;
     private const int BlockedBack = 6;
+    private bool kiting;
+    /// <summary>How close a monster may come to a hero who keeps his distance, and how far he then walks off.</summary>
+    public float KeepAway = 2.2f, KeptAt = 3.6f;
     private float stepOffAxis;
     private readonly AutoSkills skills = new();
     private readonly List<GameObject> enemies = new();
@@ -85,6 +88,7 @@ public sealed class AutoPlayer : IEarlyFrameSystem
 
         float axis = 1;
         bool attack = false, jump = false, backing = false;
+        bool keepsDistance = hero.GetComponent<mainController>() is { } who && HeroKinds.Find(who.MyID) is { KeepsDistance: true };
         if (target != null)
         {
             var t = target.Transform.Position;
@@ -97,6 +101,13 @@ public sealed class AutoPlayer : IEarlyFrameSystem
                 // It is swinging at us: step back out of its blow, as a thumb would, and come back after it.
                 axis = -Math.Sign(dx);
                 backing = true;
+            }
+            else if (keepsDistance && backBlocked < BlockedBack && (Math.Abs(dx) < KeepAway || (kiting && Math.Abs(dx) < KeptAt)) && Math.Abs(t.Y - at.Y) < Overhead)
+            {
+                // A shooter who keeps his distance walks off from a monster closing in, then turns and shoots again.
+                axis = -Math.Sign(dx);
+                backing = true;
+                kiting = true;
             }
             else if (Math.Abs(dx) <= reach)
             {
@@ -123,6 +134,7 @@ public sealed class AutoPlayer : IEarlyFrameSystem
             axis = stepOffAxis;
             attack = false;
         }
+        if (!backing) kiting = false;
         bool still = !float.IsNaN(lastX) && Math.Abs(at.X - lastX) < 0.005f;
         // Backed against the edge of the fight: there is no stepping out of the blow, so stand and trade.
         if (backing) backBlocked = still ? backBlocked + 1 : 0;
