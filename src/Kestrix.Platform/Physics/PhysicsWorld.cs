@@ -478,17 +478,15 @@ public sealed class PhysicsWorld : IPhysicsSystem
         {
             var e = delivering[i];
             var p = e.Pair;
-            // Both sides see the same points: one array for the two.
-            Vector2[] points = p.IsTrigger || e.Phase == Phase.Exit ? [] : p.PointCount switch { 0 => [], 1 => [p.P0], _ => [p.P0, p.P1] };
-            DeliverSide(engine, p.A, p.BodyA, p.B, p.BodyB, p, e.Phase, p.NormalFromA, points);
-            DeliverSide(engine, p.B, p.BodyB, p.A, p.BodyA, p, e.Phase, -p.NormalFromA, points);
+            DeliverSide(engine, p.A, p.BodyA, p.B, p.BodyB, p, e.Phase, p.NormalFromA, sideA: true);
+            DeliverSide(engine, p.B, p.BodyB, p.A, p.BodyA, p, e.Phase, -p.NormalFromA, sideA: false);
         }
         // The kept buffer must not hold the step's pairs afterwards: they reach whole scenes.
         Array.Clear(delivering, 0, count);
     }
 
     private static void DeliverSide(Engine? engine, Collider2D own, Rigidbody2D? ownBody, Collider2D other, Rigidbody2D? otherBody,
-        ContactPair pair, Phase phase, Vector2 normal, Vector2[] points)
+        ContactPair pair, Phase phase, Vector2 normal, bool sideA)
     {
         var first = own.GameObject;
         var second = ownBody != null && ownBody.GameObject != first ? ownBody.GameObject : null;
@@ -503,7 +501,10 @@ public sealed class PhysicsWorld : IPhysicsSystem
         if (!pair.IsTrigger)
         {
             var rel = (otherBody?.Velocity ?? Vector2.Zero) - (ownBody?.Velocity ?? Vector2.Zero);
-            collision = new Collision2D(other, own, otherBody, rel, phase == Phase.Exit ? Vector2.Zero : normal, points);
+            // Each side of a contact keeps one view of it, filled anew for every report.
+            collision = sideA ? pair.SeenByA ??= new Collision2D(other, own) : pair.SeenByB ??= new Collision2D(other, own);
+            bool exit = phase == Phase.Exit;
+            collision.Set(other, own, otherBody, rel, exit ? Vector2.Zero : normal, exit ? 0 : pair.PointCount, pair.P0, pair.P1);
         }
         DeliverTo(engine, first, other, collision, phase, callback);
         if (second != null) DeliverTo(engine, second, other, collision, phase, callback);
@@ -578,5 +579,6 @@ public sealed class PhysicsWorld : IPhysicsSystem
         public Vector2 NormalFromA;
         public Vector2 P0, P1;
         public int PointCount;
+        public Collision2D? SeenByA, SeenByB;
     }
 }

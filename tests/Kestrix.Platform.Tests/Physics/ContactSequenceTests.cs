@@ -201,6 +201,39 @@ public class ContactSequenceTests
         Assert.Equal(1, exits.Count);
     }
 
+    // Each report carries that step's contact as seen from its side: the normal towards the other side and
+    // the points where they touch; an exit has neither.
+    [Fact]
+    public void CollisionReportsCarryEachSidesNormalAndThePoints()
+    {
+        using var sim = new SimEngine();
+        var ground = PhysicsScene.Ground();
+        var (crate, _, _) = PhysicsScene.Body("Crate", new Vector2(0, 0.5f), new Vector2(1, 1));
+        var fromCrate = crate.AddComponent<CollisionNotes>();
+        var fromGround = ground.AddComponent<CollisionNotes>();
+        sim.Steps(3);
+        crate.Transform.Position = new Vector3(0, 5, 0);
+        sim.Steps(1);
+        Assert.Equal(["Enter", "Stay", "Stay", "Exit"], fromCrate.Notes.Select(n => n.Phase));
+        foreach (var (phase, normal, points) in fromCrate.Notes.Take(3))
+        {
+            Assert.True(normal.Y < -0.99f, $"{phase} {normal}");
+            Assert.InRange(points.Length, 1, 2);
+            Assert.All(points, p => { Assert.InRange(p.X, -0.51f, 0.51f); Assert.InRange(p.Y, -0.05f, 0.05f); });
+        }
+        Assert.True(fromGround.Notes[1].Normal.Y > 0.99f);
+        Assert.Equal((Vector2.Zero, 0), (fromCrate.Notes[3].Normal, fromCrate.Notes[3].Points.Length));
+    }
+
+    private sealed class CollisionNotes : Component
+    {
+        public List<(string Phase, Vector2 Normal, Vector2[] Points)> Notes = new();
+        private void Note(string phase, Collision2D c) => Notes.Add((phase, c.Normal, c.Points.ToArray()));
+        protected internal override void OnCollisionEnter2D(Collision2D c) => Note("Enter", c);
+        protected internal override void OnCollisionStay2D(Collision2D c) => Note("Stay", c);
+        protected internal override void OnCollisionExit2D(Collision2D c) => Note("Exit", c);
+    }
+
     private sealed class StayCounter : Component
     {
         public int Count;
