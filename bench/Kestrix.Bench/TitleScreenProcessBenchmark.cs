@@ -46,7 +46,6 @@ public class TitleScreenProcessBenchmark
         // The measured process runs the runtime as its own runtimeconfig says, not as this benchmark's is set.
         psi.Environment.Remove("DOTNET_TieredPGO");
         psi.Environment.Remove("DOTNET_TC_CallCountingDelayMs");
-        psi.Environment.Remove("DOTNET_TC_CallCountThreshold");
         using var p = Process.Start(psi)!;
         p.StandardOutput.ReadToEnd();
         p.StandardError.ReadToEnd();

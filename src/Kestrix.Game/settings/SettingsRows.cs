@@ -19,7 +19,7 @@ public static class SettingsRows
     public const float Width = 900, Height = 96;
 
     public const string Language = "Settings.Language", LanguageName = "Settings.LanguageName", Fullscreen = "Settings.Fullscreen",
-        WindowSize = "Settings.WindowSize", UiScale = "Settings.UiScale", PauseOnFocus = "Settings.PauseOnFocusLoss",
+        WindowSize = "Settings.WindowSize", UiScale = "Settings.UiScale", UiScaleNote = "Settings.UiScaleNote", PauseOnFocus = "Settings.PauseOnFocusLoss",
         Shake = "Settings.Shake", Flash = "Settings.Flash", Ads = "Settings.Ads", Touch = "Settings.TouchControls",
         Controls = "Settings.Controls", Reset = "Settings.ResetControls", Press = "Settings.PressKey", Taken = "Settings.KeyTaken",
         Keyboard = "Settings.Keyboard", Pad = "Settings.Pad";
@@ -29,7 +29,8 @@ public static class SettingsRows
     public static string ActionTerm(string action) => "Settings.Action." + action;
 
     private static string T(string term) => Localizer.Translate(term);
-    private static string Percent(int v) => v.ToString(CultureInfo.InvariantCulture) + " %";
+    // Written as the volume rows above write theirs.
+    private static string Percent(int v) => v.ToString(CultureInfo.InvariantCulture) + "%";
 
     private static bool installed;
 
@@ -48,6 +49,7 @@ public static class SettingsRows
         yield return FullscreenRow;
         yield return WindowSizeRow;
         yield return r => SliderRow(r, UiScale, DesktopSettings.MinUiScale, DesktopSettings.MaxUiScale, () => DesktopSettings.UiScalePercent, v => DesktopSettings.UiScalePercent = v);
+        yield return r => NoteRow(r, UiScaleNote);
         yield return r => ToggleRow(r, PauseOnFocus, () => DesktopSettings.PauseOnFocusLoss, v => DesktopSettings.PauseOnFocusLoss = v);
         yield return r => SliderRow(r, Shake, 0, 100, () => DesktopSettings.ShakePercent, v => DesktopSettings.ShakePercent = v);
         yield return r => SliderRow(r, Flash, 0, 100, () => DesktopSettings.FlashPercent, v => DesktopSettings.FlashPercent = v);
@@ -164,6 +166,15 @@ public static class SettingsRows
             set(values[(i + 1) % values.Length]);
             button!.GetComponentInChildren<Label>()!.Text = T(termOf(get()));
         }, 10, 420);
+    }
+
+    /// <summary>A muted line about the row above it.</summary>
+    private static void NoteRow(Transform row, string term)
+    {
+        var note = UiKit.Label("Note", row, T(term), 28, TextAnchor.MiddleLeft, color: UiStyle.MutedText);
+        note.RectTransform!.Stretch();
+        note.RectTransform.AnchoredPosition = new Vector2(10, 0);
+        note.ShrinkToFit = true;
     }
 
     private static void HeaderRow(Transform row)
