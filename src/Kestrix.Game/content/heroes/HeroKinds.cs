@@ -20,7 +20,7 @@ internal static class HeroKinds
             ListensToRigEvents = true,
             Sound = "War", Pitch = 1f,
             Dust = Color.FromHex("#B9A58A"), PortraitArmour = Color.FromHex("#9B1C1C"), Marker = Color.FromHex("#C0282D"),
-            Crist = 0.5f, JumpHeight = 9f, ComboBonus = (24, 48),
+            Crist = 0.6f, JumpHeight = 9f, ComboBonus = (30, 60),
         },
         new(2, "Death", AttackFamily.Bow, HeroEntrance.FromLeftEdge, AttackStepPace.Eased)
         {

@@ -53,10 +53,11 @@ public sealed class AutoSkills
 
         int ahead = 0;
         bool bossNear = false;
-        float nearest = float.MaxValue;
+        float nearest = float.MaxValue, nearestDx = 0;
         foreach (var enemy in enemies)
         {
             float dx = enemy.Transform.Position.X - x;
+            if (Math.Abs(dx) < nearest) nearestDx = dx;
             float reach = ranged ? RangedGroupReach : MeleeGroupReach;
             if ((facesRight ? dx : -dx) is >= -0.5f and var d && d <= reach) ahead++;
             if (enemy.GetComponent<EnemyControll>() is { IsBoss: true } && Math.Abs(dx) <= BossReach) bossNear = true;
@@ -71,7 +72,8 @@ public sealed class AutoSkills
         else if (ahead >= 1 && mana >= bar.MpSkill2HeroSub * 2.5f && !Lit(0) && Lit(1)) Tap(stick, 1);
         // A monster standing off, out of reach: dash in (now and then, the dash is free).
         else if (!ranged && nearest is > 3.5f and < 7f && frame - lastDash > 240 && Lit(2)) { Tap(stick, 2); lastDash = frame; }
-        else if (ranged && nearest < 1.6f && frame - lastDash > 240 && Lit(2)) { Tap(stick, 2); lastDash = frame; }
+        // A shooter caught up close dashes clear of it: only while he faces away, or the dash would carry him through it.
+        else if (ranged && nearest < 1.6f && (nearestDx > 0) != facesRight && frame - lastDash > 240 && Lit(2)) { Tap(stick, 2); lastDash = frame; }
         // On the way to the next wave the free dash covers ground.
         else if (nearest > 9f && frame - lastDash > 480 && Lit(2)) { Tap(stick, 2); lastDash = frame; }
         return null;
