@@ -173,7 +173,7 @@ public static class HeroProjectiles
     /// <summary>Conquest's orb.</summary>
     public static GameObject Orb()
     {
-        var go = Shot<ColliderHeroPhep>("Hero Orb", 1.4f);
+        var go = Shot<ColliderHeroPhep>("Hero Orb", 0.45f);
         Box(go, new Vector2(0.45f, 0.45f));
         Picture(go, OrbPicture);
         Trail(go, Arcane, 50, 0.12f);
@@ -183,7 +183,7 @@ public static class HeroProjectiles
     /// <summary>The fourth attack's lance: a thin streak of gold light.</summary>
     public static GameObject Lance()
     {
-        var go = Shot<ColliderHeroPhep>("Hero Lance", 0.6f);
+        var go = Shot<ColliderHeroPhep>("Hero Lance", 0.22f);
         Box(go, new Vector2(0.9f, 0.18f));
         Picture(go, Sprite.Drawn("hero-lance", 140, 24, l =>
         {
@@ -199,7 +199,8 @@ public static class HeroProjectiles
         var go = Shot<ColliderHeroPhep>("Hero Ring", 0.7f, moving: false);
         var ring = go.AddComponent<CircleCollider2D>();
         ring.IsTrigger = true;
-        ring.Radius = 0.7f;
+        // A small burst: the rain covers the whole fight around the caster, so each ring only hits what it lands on.
+        ring.Radius = 0.4f;
         ring.Offset = new Vector2(0, 0.5f);
         var picture = new GameObject("Picture", go.Transform);
         picture.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
@@ -207,7 +208,7 @@ public static class HeroProjectiles
         {
             l.Polyline(Circle(70, 70, 60), 10, Arcane.WithAlpha(0.85f), closed: true);
             l.Polyline(Circle(70, 70, 44), 4, Gold, closed: true);
-        }, pixelsPerUnit: 100));
+        }, pixelsPerUnit: 175));
         var sparks = Trail(go, Arcane, 0, 0.12f);
         sparks.AsBurst(18);
         sparks.StartSpeedMin = 1f; sparks.StartSpeedMax = 3f;

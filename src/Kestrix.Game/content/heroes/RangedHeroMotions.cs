@@ -145,13 +145,15 @@ internal static class RangedHeroMotions
                         E(0.26f, "ActionBanVienDan", 45), E(0.3f, "ActionBanVienDan", 46), E(0.34f, "ActionBanVienDan", 47), E(0.38f, "ActionBanVienDan", 48), E(0.4f, "GetAttack2Zero") });
                 break;
             default:
-                // Magic: an orb, another, a rain of rings, then the fourth attack's orbs.
+                // Magic: an orb, another, a rain of rings, then the fourth attack's lances. One volley of them: every
+                // lance that passes a monster pushes it back and breaks its swing, and three volleys kept whole
+                // crowds from ever reaching him.
                 Add("McAtkGroundStepa", "attack1", 0.45f, false, Shot(0.2f, 0.26f, 0.45f, stand, aim, loose), new[] { E(0f, "InBag", 0), E(0.26f, "ActionHeroPhep", 1), E(0.24f, "PlayATKGroundStepA") });
                 Add("McAtkGroundStepB", "attack2", 0.45f, false, Shot(0.2f, 0.26f, 0.45f, loose, aim.With(("armB", 60f)), loose.With(("armB", 120f))), new[] { E(0.26f, "ActionHeroPhep", 1), E(0.24f, "PlayATKGroundStepB") });
                 Add("McAtkGroundStepC", "attack3", 0.7f, false, new[] { (0f, loose), (0.3f, raise), (0.42f, raise with { HipY = 0.05f }), (0.7f, stand) },
                     new[] { E(0.05f, "DameUp", 4), E(0.32f, "PlayATKGroundStepC"), E(0.36f, "ActionHeroPhep", 2), E(0.65f, "DameDown", 4) });
                 Add("McAtkGroundStepd", "attack4", 0.9f, false, new[] { (0f, stand), (0.15f, aim), (0.2f, loose), (0.4f, loose.With(("armF", 70f))), (0.45f, loose), (0.65f, loose.With(("armF", 60f))), (0.7f, loose), (0.9f, stand) },
-                    new[] { E(0.08f, "DameUp", 4), E(0.18f, "PlayATKGroundStepD"), E(0.85f, "DameDown", 4) }, new[] { S(0.2f, "attack_04_01"), S(0.45f, "attack_04_02"), S(0.7f, "attack_04_03") });
+                    new[] { E(0.08f, "DameUp", 4), E(0.18f, "PlayATKGroundStepD"), E(0.85f, "DameDown", 4) }, new[] { S(0.2f, "attack_04_01") });
                 break;
         }
         Add("McAtkgroundPre2Idle", "recover", 0.3f, false, new[] { (0f, loose), (0.3f, stand) }, new[] { E(0f, "GetAttack2Zero") });
@@ -204,7 +206,7 @@ internal static class RangedHeroMotions
             default:
                 // Conquest hurls the fourth attack's lances one after another, then brings down barrage and storm.
                 Skill(0, 1.0f, new[] { (0f, stand), (0.2f, aim), (0.3f, loose), (0.5f, aim), (0.6f, loose), (1.0f, stand) },
-                    new[] { E(0f, "PlaySkill3"), E(0.3f, "ActionHeroPhep", 40), E(0.45f, "ActionHeroPhep", 41), E(0.6f, "ActionHeroPhep", 42), E(0.75f, "ActionHeroPhep", 43) });
+                    new[] { E(0f, "PlaySkill3"), E(0.3f, "ActionHeroPhep", 40), E(0.6f, "ActionHeroPhep", 42) });
                 Skill(1, 1.4f, new[] { (0f, stand), (0.35f, raise), (0.5f, raise with { HipY = 0.08f }), (1.1f, raise), (1.4f, stand) },
                     new[] { E(0f, "PlaySkill4"), E(0.4f, "ActionHeroPhep", 6), E(0.5f, "ActionHeroPhep", 5) });
                 break;
