@@ -23,6 +23,8 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private readonly HashSet<Collider2D> colliderSet = new();
     private readonly Dictionary<(int, int, bool), ContactPair> pairs = new();
     private readonly List<ContactEvent> events = new();
+    // Pairs that ended this step, kept between steps: in a crowd some end every step.
+    private readonly List<(int, int, bool)> gone = new();
     private ContactEvent[] delivering = [];
     private readonly List<Shape> shapeScratch = new();
     private readonly int[] collisionMasks = new int[Layers.Count];
@@ -385,7 +387,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         CollectKinematicTriggers();
 
         events.Clear();
-        List<(int, int, bool)>? gone = null;
+        gone.Clear();
         foreach (var (key, pair) in pairs)
         {
             if (pair.Stamp == stamp)
@@ -396,10 +398,10 @@ public sealed class PhysicsWorld : IPhysicsSystem
             else
             {
                 events.Add(new ContactEvent(pair, Phase.Exit));
-                (gone ??= new()).Add(key);
+                gone.Add(key);
             }
         }
-        if (gone != null) foreach (var k in gone) pairs.Remove(k);
+        foreach (var k in gone) pairs.Remove(k);
         // Same contacts, same order, every run.
         events.Sort(static (x, y) => x.Pair.A.Id != y.Pair.A.Id ? x.Pair.A.Id.CompareTo(y.Pair.A.Id) : x.Pair.B.Id.CompareTo(y.Pair.B.Id));
     }

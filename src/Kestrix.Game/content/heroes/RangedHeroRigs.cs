@@ -18,7 +18,7 @@ internal static class RangedHeroRigs
     /// <summary>The bone the floating orbs hang on; it turns on its own, whatever the pose.</summary>
     public const string OrbBone = "orbs";
 
-    internal static readonly HeroLook Death = new("Death", Color.FromHex("#2C3138"), Color.FromHex("#5E6B5A"), Color.FromHex("#E6DFC8"),
+    internal static readonly HeroLook Death = new("Death", Color.FromHex("#8E8E9C"), Color.FromHex("#5E6B5A"), Color.FromHex("#E6DFC8"),
         Color.FromHex("#7CFFB0"), Color.FromHex("#B9C0C8"), Horns: false, TowerShield: false, ChainWhip: false);
     internal static readonly HeroLook Pestilence = new("Pestilence", Color.FromHex("#3E4A2C"), Color.FromHex("#C9A441"), Color.FromHex("#D8CFB0"),
         Color.FromHex("#C6FF3A"), Color.FromHex("#5A5E66"), Horns: false, TowerShield: false, ChainWhip: false);
@@ -64,7 +64,8 @@ internal static class RangedHeroRigs
 
     private static List<Part> DeathParts()
     {
-        var cloak = Color.FromHex("#2C3138");
+        // A pale rider: an ash-grey hood and robe, as his portrait shows him.
+        var cloak = Color.FromHex("#8E8E9C");
         var bone = Color.FromHex("#E6DFC8");
         var eyes = Color.FromHex("#7CFFB0");
         var p = new List<Part>
@@ -74,7 +75,7 @@ internal static class RangedHeroRigs
             new("scytheBlade", "torso", Poly("blade", Color.FromHex("#B9C0C8"), -0.42f, 0.92f, 0.12f, 1.02f, 0.38f, 0.86f, 0.06f, 0.9f, -0.36f, 0.84f)),
             new("cape", "torso", Poly("cape", cloak.Shade(-0.3f), -0.2f, 0.62f, 0.05f, 0.6f, -0.12f, -0.55f, -0.52f, -0.62f, -0.44f, -0.2f)),
         };
-        p.AddRange(Limbs(cloak, Color.FromHex("#1B1D22"), cloak.Shade(0.08f)));
+        p.AddRange(Limbs(cloak, Color.FromHex("#34363E"), cloak.Shade(0.08f)));
         p.AddRange(new Part[]
         {
             new("robe", "torso", Poly("robe", cloak, -0.24f, 0.64f, 0.22f, 0.64f, 0.3f, -0.02f, 0.34f, -0.4f, -0.34f, -0.42f, -0.28f, 0f)),
