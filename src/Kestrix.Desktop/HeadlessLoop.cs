@@ -11,7 +11,7 @@ public static class HeadlessLoop
 {
     public static int Run(Engine engine, RunLimits limits, FrameTimer timer)
     {
-        const float frame = 1f / 60f;
+        const float frame = LaunchOptions.FixedFrameSeconds;
         long backstop = limits.Backstop;
         var builder = new FrameBuilder();
         while (!limits.Reached(engine) && engine.FrameCount < backstop)

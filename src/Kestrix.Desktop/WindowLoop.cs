@@ -56,7 +56,8 @@ public static class WindowLoop
             script?.Advance(engine.Time.UnscaledTime);
             InputFeed.Feed(input, script);
             timer.Lap(LoopPhase.Input);
-            engine.Tick(Raylib.GetFrameTime());
+            // A fixed step makes a scripted run the same frame by frame however loaded the machine is.
+            engine.Tick(options.FixedStep ? LaunchOptions.FixedFrameSeconds : Raylib.GetFrameTime());
             bool last = limits.Reached(engine);
             timer.Lap(LoopPhase.Tick);
 

@@ -33,7 +33,9 @@ public sealed class TouchControlsWindowTests
                 .Select(run => Task.Run(() =>
                 {
                     string shot = Path.Combine(folder, run.Item1 + ".png");
-                    var (code, log) = WindowRun.Run(folder, "1280x720", "--size", "1280x720", "--play", "1", "--hero", "1", "--seed", "1",
+                    // A fixed step: the script and the fade run on frames, so a loaded machine cannot move the hero,
+                    // the embers or the moment the controls fade between the two runs.
+                    var (code, log) = WindowRun.Run(folder, "1280x720", "--size", "1280x720", "--play", "1", "--hero", "1", "--seed", "1", "--fixed-step",
                         "--seconds", "8", "--input-script", run.Item2, "--screenshot", shot, "--data-dir", Path.Combine(folder, run.Item1));
                     Assert.True(code == 0 && File.Exists(shot), $"exit code {code}\n{log}");
                     return PngImage.Read(shot);

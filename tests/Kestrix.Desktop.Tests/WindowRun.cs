@@ -22,10 +22,11 @@ public static class WindowRun
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(2)))
+        // Only a guard against a hung game: a fixed-step run on a loaded machine can take a minute or more.
+        if (!p.WaitForExit(TimeSpan.FromMinutes(5)))
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not finish within two minutes: {string.Join(' ', args)}");
+            Assert.Fail($"the game did not finish within five minutes: {string.Join(' ', args)}");
         }
         return (p.ExitCode, stdout.Result + stderr.Result);
     }

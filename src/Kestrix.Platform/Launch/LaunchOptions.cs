@@ -21,6 +21,12 @@ public sealed class LaunchOptions
     public string? Screenshot { get; set; }
     public string? Report { get; set; }
     public bool Profile { get; set; }
+
+    /// <summary>A window's frames advance the game's clocks by <see cref="FixedFrameSeconds"/>, not by the time they took.</summary>
+    public bool FixedStep { get; set; }
+
+    /// <summary>The frame of a headless or --fixed-step run.</summary>
+    public const float FixedFrameSeconds = 1f / 60f;
     public string? RecordAudio { get; set; }
     public string? Scene { get; set; }
     public int Width { get; set; } = 1280;
@@ -78,6 +84,7 @@ public sealed class LaunchOptions
         Text("--report", "FILE", "write a JSON summary at exit", (o, v) => o.Report = v),
         new("--levels", "N", "with --autoplay and no --play: levels to play through the menus (default 1); with --balance, levels A-B", (o, v) => ApplyRange(o, v, CampaignLevels, (o, r) => { o.LevelRange = r; o.Levels = r.Last; })),
         Text("--write-icons", "DIR", "write the game's icon as PNGs at the usual sizes into DIR and exit (packaging)", (o, v) => o.IconFolder = v),
+        Flag("--fixed-step", "in a window, each frame moves the game on 1/60 s however long it took (repeatable scripted screenshots)", o => o.FixedStep = true),
         Text("--input-script", "STEPS", "scripted keys and mouse in a window, e.g. \"1 key D; 4 move 640 360\" (for screenshots)", (o, v) => o.InputScript = v),
         Flag("--profile", "print at exit where the frame time went, by phase", o => o.Profile = true),
         Flag("--balance", "play every level x hero x seed headless in parallel processes; write balance.csv and balance.png to --out", o => o.Balance = true),

@@ -55,8 +55,14 @@ public sealed class SaveWriter : IDisposable
         var job = new Job(key, payload, write, AtomicFile.BeforeRename);
         lock (gate)
         {
-            if (queue.Last is { } last && last.Value.Key == key) last.Value = job;
-            else if (failing && Find(key) is { } waiting) waiting.Value = job;
+            if (failing && Find(key) is { } waiting)
+            {
+                // Saves of this file made before the writes began to fail may still wait behind the first one:
+                // they go, or an older one would be written after the newest and win.
+                waiting.Value = job;
+                DropLater(waiting);
+            }
+            else if (queue.Last is { } last && last.Value.Key == key) last.Value = job;
             else queue.AddLast(job);
             if (thread == null)
             {
@@ -132,6 +138,16 @@ public sealed class SaveWriter : IDisposable
         for (var n = queue.First; n != null; n = n.Next)
             if (n.Value.Key == key) return n;
         return null;
+    }
+
+    private void DropLater(LinkedListNode<Job> kept)
+    {
+        for (var n = kept.Next; n != null;)
+        {
+            var next = n.Next;
+            if (n.Value.Key == kept.Value.Key) queue.Remove(n);
+            n = next;
+        }
     }
 
     private void Run()

@@ -19,7 +19,7 @@ public sealed class SaveWriterTests
         Assert.True(writer.TryGetPending("A", out var newest));
         Assert.Equal("4", newest);
         gate.Set();
-        Assert.True(writer.Drain());
+        Assert.True(writer.Drain(HangGuard));
         Assert.Equal(new[] { "A=2", "B=1", "A=4" }, written);
         Assert.False(writer.TryGetPending("A", out _));
     }
@@ -42,27 +42,45 @@ public sealed class SaveWriterTests
         Assert.Single(log.Recent, l => l.Contains("Could not save profile"));
         Assert.Single(notices.All);
         diskFull = false;
-        SpinWait.SpinUntil(() => writer.Pending == 0, TimeSpan.FromSeconds(5));
+        Assert.True(SpinWait.SpinUntil(() => writer.Pending == 0, HangGuard));
         Assert.Equal("2", onDisk);
         Assert.Contains(log.Recent, l => l.Contains("again after a failure"));
     }
 
-    [Fact]
-    public void While_writes_fail_the_queue_holds_one_save_per_file()
+    [Theory]
+    [InlineData(0)] // the first write has failed before the next save is made
+    [InlineData(3)] // saves of both files wait behind a slow first write that then fails
+    public void While_writes_fail_the_queue_holds_one_save_per_file(int pairsMadeDuringFirstWrite)
     {
         using var writer = new SaveWriter { RetryDelay = TimeSpan.FromHours(1) };
+        using var firstWrite = new ManualResetEventSlim(false);
         bool fail = true;
-        var written = new List<string>();
-        for (int i = 0; i < 100; i++)
-            foreach (var key in new[] { "A", "B" })
-                writer.Enqueue(key, i, v => { if (fail) throw new IOException("read-only"); written.Add($"{key}{v}"); });
-        // Drain returns once every waiting save has failed once; the long limit only matters on a loaded machine,
-        // where 200 failing writes handed between two threads can take seconds.
-        Assert.False(writer.Drain(TimeSpan.FromSeconds(60)));
+        var onDisk = new Dictionary<string, int>();
+        var saves = Enumerable.Range(0, 100).SelectMany(i => new[] { ("A", i), ("B", i) }).ToList();
+        void Save((string key, int n) save) => writer.Enqueue(save.key, save.n, v =>
+        {
+            if (save is ("A", 0)) firstWrite.Wait(HangGuard);
+            if (fail) throw new IOException("read-only");
+            onDisk[save.key] = (int)v;
+        });
+        // The writer thread is held inside the first write, so which saves are made before it fails is fixed.
+        int before = 1 + 2 * pairsMadeDuringFirstWrite;
+        foreach (var save in saves.Take(before)) Save(save);
+        firstWrite.Set();
+        Assert.True(SpinWait.SpinUntil(() => writer.Failing, HangGuard));
+        foreach (var save in saves.Skip(before)) Save(save);
+        Assert.Equal(2, writer.Pending);
+
+        Assert.False(writer.Drain(HangGuard));
         Assert.InRange(writer.Pending, 1, 2);
+        Assert.True(writer.TryGetPending("B", out var newest));
+        Assert.Equal(99, newest);
         fail = false;
-        Assert.True(writer.Drain());
-        Assert.Contains("A99", written);
-        Assert.Contains("B99", written);
+        Assert.True(writer.Drain(HangGuard));
+        Assert.Equal(99, onDisk["A"]);
+        Assert.Equal(99, onDisk["B"]);
     }
+
+    // Only a guard against a hung writer: every wait above ends on its condition long before this.
+    private static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(1);
 }
