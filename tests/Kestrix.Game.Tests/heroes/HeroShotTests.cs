@@ -140,8 +140,10 @@ public sealed class HeroShotTests
         var router = s.Hero.GetComponent<SkeletonEventPhep>()!;
         foreach (var name in new[] { "attack_04_01", "attack_04_02", "attack_04_03" }) router.HandleEvent(null!, new SkeletonEvent(0, name));
         Assert.Equal(3, Live<ColliderHeroPhep>(s).Count);
-        s.Game.Seconds(0.25f);
-        Assert.Equal(12, Live<ColliderHeroPhep>(s).Count);
+        // The lances are short-lived: count every one made, not the ones still flying.
+        var made = Made<ColliderHeroPhep>(s, 0.25f);
+        Assert.Equal(12, made.Count);
+        Assert.All(made, m => Assert.InRange(m.at, 0f, 0.25f));
     }
 
     [Theory]
