@@ -183,7 +183,7 @@ public static class HeroProjectiles
     /// <summary>The fourth attack's lance: a thin streak of gold light.</summary>
     public static GameObject Lance()
     {
-        var go = Shot<ColliderHeroPhep>("Hero Lance", 0.22f);
+        var go = Shot<ColliderHeroPhep>("Hero Lance", 0.26f);
         Box(go, new Vector2(0.9f, 0.18f));
         Picture(go, Sprite.Drawn("hero-lance", 140, 24, l =>
         {
