@@ -75,17 +75,17 @@ public static class ProfileAdvance
         return steps;
     }
 
-    /// <summary>Claims each quest that pays coins and whose score or kill count is reached, once.</summary>
+    /// <summary>Claims each quest that pays coins once it is complete, with the quest screen's own progress and claim rules.</summary>
     private static void ClaimCoinQuests(QuestDbs quests, PlayerDb profile, int kills)
     {
+        PreferenceKeys.CountMonsterDie.Set(kills);
         var list = quests.QuestList ?? [];
         for (int i = 0; i < list.Length; i++)
         {
-            if (list[i] is not { Rewarded: 0 } q || QuestRewards.Of(i)?.Prize is not { Kind: CurrencyKind.Coin } prize) continue;
-            int? progress = q.IdQuest switch { 1 => profile.Score, 2 or 5 => kills, _ => null };
-            if (progress is not int p || q.MaxRewarded <= 0 || p < q.MaxRewarded) continue;
+            if (list[i] is not { } q || QuestRewards.Of(i)?.Prize is not { Kind: CurrencyKind.Coin } prize) continue;
+            if (QuestRewards.Progress(q.IdQuest, profile) is int progress) q.CurrentRewarded = progress;
+            if (!QuestRewards.Claimable(q)) continue;
             prize.PayInto(profile);
-            q.CurrentRewarded = p;
             q.Rewarded = 1;
         }
     }
