@@ -55,6 +55,7 @@ public partial class EnemyControll
 
     public void Die()
     {
+        Engine.Current.Note("kill", GameObject.Name);
         var anim = m_animatorController;
         anim?.SetBool("isPrepareToExplode", false);
         Level.Hero?.GetComponent<mainController>()?.GetScore(m_nScore);

@@ -124,6 +124,22 @@ public sealed class CampingControlTests : IDisposable
     }
 
     [Fact]
+    public void The_waves_monsters_are_copied_while_the_level_is_built_and_each_spawn_takes_one()
+    {
+        var walker = level.Monster(1);
+        var summoner = level.Monster(2);
+        summoner.AddComponent<SummonCall>().SummonId = 3;
+        var called = level.Monster(3);
+        level.Start(100, 1, false, P(0, 0, 1000, T(1, 0), T(2, 500), T(1, 500)));
+        Assert.Equal((2, 1, 2), (level.Director.Copies.Ready(walker), level.Director.Copies.Ready(summoner), level.Director.Copies.Ready(called)));
+        Assert.Empty(level.Enemies);
+        level.UntilRunning();
+        level.SecondsUntil(() => level.Enemies.Length == 3);
+        Assert.Equal((0, 0), (level.Director.Copies.Ready(walker), level.Director.Copies.Ready(summoner)));
+        Assert.Equal(2, level.Enemies.Count(e => e.Name == "Monster1(Clone)"));
+    }
+
+    [Fact]
     public void A_turn_naming_no_known_monster_is_skipped_at_once()
     {
         level.Monster(1);
