@@ -21,11 +21,12 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private readonly HashSet<Rigidbody2D> bodySet = new();
     private readonly List<Collider2D> colliders = new();
     private readonly HashSet<Collider2D> colliderSet = new();
-    private readonly Dictionary<(int, int, bool), ContactPair> pairs = new();
-    private readonly List<ContactEvent> events = new();
+    private readonly Dictionary<PairKey, ContactPair> pairs = new();
+    // The step's reports, sorted in place: a crowd reports about a thousand contacts a step.
+    private ContactEvent[] events = [];
+    private int eventCount;
     // Pairs that ended this step, kept between steps: in a crowd some end every step.
-    private readonly List<(int, int, bool)> gone = new();
-    private ContactEvent[] delivering = [];
+    private readonly List<PairKey> gone = new();
     private readonly List<Shape> shapeScratch = new();
     private readonly int[] collisionMasks = new int[Layers.Count];
     private int matrixVersion;
@@ -169,8 +170,8 @@ public sealed class PhysicsWorld : IPhysicsSystem
         if (bodies.Count > 0 || colliders.Count > 0) return;
         world = new World(gravity.ToAether());
         pairs.Clear();
-        events.Clear();
-        delivering = [];
+        events = [];
+        eventCount = 0;
     }
 
     private static void RemoveFixtures(Collider2D c)
@@ -386,31 +387,33 @@ public sealed class PhysicsWorld : IPhysicsSystem
         }
         CollectKinematicTriggers();
 
-        events.Clear();
         gone.Clear();
+        if (events.Length < pairs.Count) events = new ContactEvent[pairs.Count * 2];
+        int count = 0;
         foreach (var (key, pair) in pairs)
         {
             if (pair.Stamp == stamp)
             {
-                events.Add(new ContactEvent(pair, pair.Reported ? Phase.Stay : Phase.Enter));
+                events[count++] = new ContactEvent(key, pair, pair.Reported ? Phase.Stay : Phase.Enter);
                 pair.Reported = true;
             }
             else
             {
-                events.Add(new ContactEvent(pair, Phase.Exit));
+                events[count++] = new ContactEvent(key, pair, Phase.Exit);
                 gone.Add(key);
             }
         }
+        eventCount = count;
         foreach (var k in gone) pairs.Remove(k);
-        // Same contacts, same order, every run.
-        events.Sort(static (x, y) => x.Pair.A.Id != y.Pair.A.Id ? x.Pair.A.Id.CompareTo(y.Pair.A.Id) : x.Pair.B.Id.CompareTo(y.Pair.B.Id));
+        // Same contacts, same order, every run: by the two colliders' numbers, collision before trigger.
+        events.AsSpan(0, count).Sort();
     }
 
     /// <summary>Marks the pair touching in this step; null when it was already marked.</summary>
     private ContactPair? Touch(Collider2D ca, Collider2D cb, bool trigger)
     {
         // The kind is part of the key: a collider made a trigger mid-contact ends its collision and starts a trigger contact.
-        var key = ca.Id < cb.Id ? (ca.Id, cb.Id, trigger) : (cb.Id, ca.Id, trigger);
+        var key = ca.Id < cb.Id ? new PairKey(ca.Id, cb.Id, trigger) : new PairKey(cb.Id, ca.Id, trigger);
         if (!pairs.TryGetValue(key, out var pair))
         {
             pair = ca.Id < cb.Id ? new ContactPair(ca, cb) : new ContactPair(cb, ca);
@@ -473,9 +476,8 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private void Deliver()
     {
         var engine = Engine.CurrentOrNull;
-        if (delivering.Length < events.Count) delivering = new ContactEvent[events.Count * 2];
-        int count = events.Count;
-        events.CopyTo(delivering);
+        var delivering = events;
+        int count = eventCount;
         for (int i = 0; i < count; i++)
         {
             var e = delivering[i];
@@ -485,6 +487,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         }
         // The kept buffer must not hold the step's pairs afterwards: they reach whole scenes.
         Array.Clear(delivering, 0, count);
+        if (ReferenceEquals(delivering, events)) eventCount = 0;
     }
 
     private static void DeliverSide(Engine? engine, Collider2D own, Rigidbody2D? ownBody, Collider2D other, Rigidbody2D? otherBody,
@@ -517,10 +520,21 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private static void DeliverTo(Engine? engine, GameObject target, Collider2D other, Collision2D? collision, Phase phase, int callback)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-        // A copy of the list, as a callback may add or remove components; a pooled one, as a crowd delivers
-        // thousands of contacts a step.
         var components = target.components;
         int count = components.Count;
+        // Mostly one component of the object hears the callback: then it is called without copying the list.
+        Component? only = null;
+        int listening = 0;
+        for (int i = 0; i < count; i++)
+            if (ContactListeners.Listens(components[i], callback)) { only ??= components[i]; listening++; }
+        if (listening == 0) return;
+        if (listening == 1)
+        {
+            DeliverTo(engine, target, only!, other, collision, phase, callback);
+            return;
+        }
+        // A copy of the list, as a callback may add or remove components; a pooled one, as a crowd delivers
+        // thousands of contacts a step.
         var copy = ArrayPool<Component>.Shared.Rent(count);
         components.CopyTo(copy);
         try
@@ -569,7 +583,25 @@ public sealed class PhysicsWorld : IPhysicsSystem
 
     private enum Phase { Enter, Stay, Exit }
 
-    private readonly record struct ContactEvent(ContactPair Pair, Phase Phase);
+    /// <summary>A pair's key: the lower collider number first; a collision and a trigger contact of the same two are two pairs.</summary>
+    private readonly record struct PairKey(int A, int B, bool Trigger)
+    {
+        public override int GetHashCode() => (A * -1640531535) ^ (B << 1) ^ (Trigger ? 1 : 0);
+    }
+
+    private readonly struct ContactEvent(PairKey key, ContactPair pair, Phase phase) : IComparable<ContactEvent>
+    {
+        public readonly PairKey Key = key;
+        public readonly ContactPair Pair = pair;
+        public readonly Phase Phase = phase;
+
+        public int CompareTo(ContactEvent other)
+        {
+            if (Key.A != other.Key.A) return Key.A < other.Key.A ? -1 : 1;
+            if (Key.B != other.Key.B) return Key.B < other.Key.B ? -1 : 1;
+            return Key.Trigger == other.Key.Trigger ? 0 : Key.Trigger ? 1 : -1;
+        }
+    }
 
     private sealed class ContactPair(Collider2D a, Collider2D b)
     {
