@@ -25,8 +25,11 @@ public sealed class PhysicsWorld : IPhysicsSystem
     // The step's reports, sorted in place: a crowd reports about a thousand contacts a step.
     private ContactEvent[] events = [];
     private int eventCount;
-    // Pairs that ended this step, kept between steps: in a crowd some end every step.
-    private readonly List<PairKey> gone = new();
+    // Every pair in the order of its key, as of the last step, and the pairs that began this step: the step's
+    // reports are the two merged, so a crowd's thousand contacts are not sorted anew every step.
+    private List<ContactPair> ordered = new();
+    private List<ContactPair> kept = new();
+    private readonly List<ContactPair> added = new();
     private readonly List<Shape> shapeScratch = new();
     private readonly int[] collisionMasks = new int[Layers.Count];
     private int matrixVersion;
@@ -170,6 +173,9 @@ public sealed class PhysicsWorld : IPhysicsSystem
         if (bodies.Count > 0 || colliders.Count > 0) return;
         world = new World(gravity.ToAether());
         pairs.Clear();
+        ordered.Clear();
+        kept.Clear();
+        added.Clear();
         events = [];
         eventCount = 0;
     }
@@ -387,26 +393,30 @@ public sealed class PhysicsWorld : IPhysicsSystem
         }
         CollectKinematicTriggers();
 
-        gone.Clear();
+        // Same contacts, same order, every run: by the two colliders' numbers, collision before trigger.
         if (events.Length < pairs.Count) events = new ContactEvent[pairs.Count * 2];
-        int count = 0;
-        foreach (var (key, pair) in pairs)
+        added.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+        kept.Clear();
+        int count = 0, a = 0, o = 0;
+        while (o < ordered.Count || a < added.Count)
         {
+            var pair = a == added.Count || (o < ordered.Count && ordered[o].Key.CompareTo(added[a].Key) < 0) ? ordered[o++] : added[a++];
             if (pair.Stamp == stamp)
             {
-                events[count++] = new ContactEvent(key, pair, pair.Reported ? Phase.Stay : Phase.Enter);
+                events[count++] = new ContactEvent(pair, pair.Reported ? Phase.Stay : Phase.Enter);
                 pair.Reported = true;
+                kept.Add(pair);
             }
             else
             {
-                events[count++] = new ContactEvent(key, pair, Phase.Exit);
-                gone.Add(key);
+                events[count++] = new ContactEvent(pair, Phase.Exit);
+                pairs.Remove(pair.Key);
             }
         }
         eventCount = count;
-        foreach (var k in gone) pairs.Remove(k);
-        // Same contacts, same order, every run: by the two colliders' numbers, collision before trigger.
-        events.AsSpan(0, count).Sort();
+        added.Clear();
+        (ordered, kept) = (kept, ordered);
+        kept.Clear();
     }
 
     /// <summary>Marks the pair touching in this step; null when it was already marked.</summary>
@@ -416,9 +426,10 @@ public sealed class PhysicsWorld : IPhysicsSystem
         var key = ca.Id < cb.Id ? new PairKey(ca.Id, cb.Id, trigger) : new PairKey(cb.Id, ca.Id, trigger);
         if (!pairs.TryGetValue(key, out var pair))
         {
-            pair = ca.Id < cb.Id ? new ContactPair(ca, cb) : new ContactPair(cb, ca);
+            pair = ca.Id < cb.Id ? new ContactPair(key, ca, cb) : new ContactPair(key, cb, ca);
             pair.IsTrigger = trigger;
             pairs.Add(key, pair);
+            added.Add(pair);
         }
         else if (pair.Stamp == stamp) return null;
         pair.Stamp = stamp;
@@ -584,27 +595,23 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private enum Phase { Enter, Stay, Exit }
 
     /// <summary>A pair's key: the lower collider number first; a collision and a trigger contact of the same two are two pairs.</summary>
-    private readonly record struct PairKey(int A, int B, bool Trigger)
+    private readonly record struct PairKey(int A, int B, bool Trigger) : IComparable<PairKey>
     {
         public override int GetHashCode() => (A * -1640531535) ^ (B << 1) ^ (Trigger ? 1 : 0);
-    }
 
-    private readonly struct ContactEvent(PairKey key, ContactPair pair, Phase phase) : IComparable<ContactEvent>
-    {
-        public readonly PairKey Key = key;
-        public readonly ContactPair Pair = pair;
-        public readonly Phase Phase = phase;
-
-        public int CompareTo(ContactEvent other)
+        public int CompareTo(PairKey other)
         {
-            if (Key.A != other.Key.A) return Key.A < other.Key.A ? -1 : 1;
-            if (Key.B != other.Key.B) return Key.B < other.Key.B ? -1 : 1;
-            return Key.Trigger == other.Key.Trigger ? 0 : Key.Trigger ? 1 : -1;
+            if (A != other.A) return A < other.A ? -1 : 1;
+            if (B != other.B) return B < other.B ? -1 : 1;
+            return Trigger == other.Trigger ? 0 : Trigger ? 1 : -1;
         }
     }
 
-    private sealed class ContactPair(Collider2D a, Collider2D b)
+    private readonly record struct ContactEvent(ContactPair Pair, Phase Phase);
+
+    private sealed class ContactPair(PairKey key, Collider2D a, Collider2D b)
     {
+        public readonly PairKey Key = key;
         public readonly Collider2D A = a, B = b;
         public Rigidbody2D? BodyA, BodyB;
         public bool IsTrigger;
