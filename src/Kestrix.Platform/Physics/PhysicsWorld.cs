@@ -493,6 +493,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         {
             var e = delivering[i];
             var p = e.Pair;
+            if (e.Phase == Phase.Enter && engine?.Probe is { } probe) probe.Note("contact", p.A.GameObject.Name + " / " + p.B.GameObject.Name);
             DeliverSide(engine, p.A, p.BodyA, p.B, p.BodyB, p, e.Phase, p.NormalFromA, sideA: true);
             DeliverSide(engine, p.B, p.BodyB, p.A, p.BodyA, p, e.Phase, -p.NormalFromA, sideA: false);
         }
