@@ -67,6 +67,7 @@ public sealed class FrameBuilder
         {
             drawables.Sort(BackToFront);
             var view = camera.WorldToPixels;
+            list.SnapPictures = true;
             foreach (var (_, _, _, d) in drawables)
             {
                 list.SetBaseTransform(view);
@@ -75,6 +76,7 @@ public sealed class FrameBuilder
             }
         }
         list.SetBaseTransform(System.Numerics.Matrix3x2.Identity);
+        list.SnapPictures = false;
         UiTree.SortCanvases(canvases);
         UiTree.Draw(UiTree.Collect(canvases, uiItems), list);
         return new RenderFrame(background, list.Commands.ToArray(), Screen.Width, Screen.Height);
