@@ -71,6 +71,8 @@ internal static class BalanceSweep
             "--hero", job.Hero.ToString(CultureInfo.InvariantCulture), "--seed", job.Seed.ToString(CultureInfo.InvariantCulture),
             "--data-dir", data, "--report", report,
         }) start.ArgumentList.Add(a);
+        // The sweep counts outcomes, not smoothness: its runs load their levels without warming them first.
+        start.Environment[Settings.EnvironmentName(LevelWarmUp.SettingKey)] = "0";
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
         start.UseShellExecute = false;

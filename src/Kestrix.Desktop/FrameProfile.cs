@@ -62,6 +62,7 @@ public static class FrameProfile
                 : string.Format(inv, " #{0} {1:0.0} ms ({2}{3})", i, timer.FrameMs(i), where, jit));
         }
         to.WriteLine();
+        if (cpu) FrameEventProfile.Print(to, timer);
     }
 
     private static string Name(LoopPhase p) => p switch

@@ -31,6 +31,12 @@ public sealed class FrameTimer : IFrameProbe
     private readonly double[] engineBytes = new double[EngineParts];
     private long loopAlloc, engineAlloc;
     private readonly Stopwatch run = new();
+    // What each frame did (engine and game notes, collections), by frame: what a slow frame is told by.
+    private readonly List<(int Frame, string Kind, string Name)> notes = new(1 << 12);
+    private int gcStart;
+    // Bytes the loop thread allocated in each frame (every part before presenting).
+    private readonly List<float> frameKilobytes = new(1 << 14);
+    private long frameAllocStart;
 
     private static List<float>[] NewSeries(int n)
     {
@@ -49,9 +55,10 @@ public sealed class FrameTimer : IFrameProbe
         Array.Clear(loopNow);
         Array.Clear(engineNow);
         loopLast = engineLast = Stopwatch.GetTimestamp();
-        loopAlloc = engineAlloc = GC.GetAllocatedBytesForCurrentThread();
+        loopAlloc = engineAlloc = frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
         cpuLast = ThreadClock.NowMs();
         cpuNow = 0;
+        gcStart = GC.CollectionCount(0);
         jitStart = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
         if (frames.Count == 0) jitMethodsStart = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
     }
@@ -81,6 +88,11 @@ public sealed class FrameTimer : IFrameProbe
         engineAlloc = bytes;
     }
 
+    void IFrameProbe.Note(string kind, string name) => notes.Add((frames.Count, kind, name));
+
+    /// <summary>The notes of every frame, in order (frame index, kind, name).</summary>
+    public IReadOnlyList<(int Frame, string Kind, string Name)> Notes => notes;
+
     /// <summary>Kilobytes allocated per frame, on average, by a part of the frame.</summary>
     public double KilobytesPerFrame(LoopPhase phase) => frames.Count == 0 ? 0 : loopBytes[(int)phase] / 1024.0 / frames.Count;
 
@@ -96,6 +108,10 @@ public sealed class FrameTimer : IFrameProbe
             if (i != (int)LoopPhase.Present) wall += loopNow[i];
         }
         for (int i = 0; i < EngineParts; i++) engine[i].Add((float)engineNow[i]);
+        // A collection pauses the frame it falls in; gen0 counts every generation's.
+        int collections = GC.CollectionCount(0) - gcStart;
+        if (collections > 0) notes.Add((frames.Count, "collection", collections.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        frameKilobytes.Add((GC.GetAllocatedBytesForCurrentThread() - frameAllocStart) / 1024f);
         frames.Add((float)wall);
         cpuFrames.Add((float)cpuNow);
         jitFrames.Add((float)(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitStart).TotalMilliseconds);
@@ -126,6 +142,9 @@ public sealed class FrameTimer : IFrameProbe
         => Percentile(cpuFrames.GetRange(first, Math.Max(0, Math.Min(count, cpuFrames.Count - first))), p);
 
     public double CpuFrameMs(int i) => cpuFrames[i];
+
+    /// <summary>Kilobytes the loop thread allocated in frame <paramref name="i"/>.</summary>
+    public double FrameKilobytes(int i) => frameKilobytes[i];
 
     public int Count => frames.Count;
 

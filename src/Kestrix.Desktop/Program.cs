@@ -62,6 +62,8 @@ public static class Program
         {
             if (services.Host is DefaultAppHost host) host.LaunchOpener = !options.Headless;
             GameBoot.RegisterScenes(engine);
+            // The loading screen plays the level's first seconds in a throwaway engine first (setting WarmUp).
+            LevelWarmUp.Install(engine, options.Headless || options.FixedStep);
             Platform.Localization.LocalizationPackage.DefaultFixer = Platform.Text.ShapingRightToLeftFixer.Instance;
             GameBoot.Start(engine, options);
 

@@ -39,6 +39,7 @@ public partial class EnemyControll
 
     public void TakeDamage(int p_nDamage, GameObject? p_goSource, bool p_bCritial, int countHit)
     {
+        Engine.Current.Note("hit", GameObject.Name);
         if (FlashesOnHit) ChangeColorEnemy.AttackChangeColorEnemy(GetComponentInChildren<SkeletonAnimation>());
 
         var p = Transform.Position;

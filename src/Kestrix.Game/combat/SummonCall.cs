@@ -54,6 +54,7 @@ public class SummonCall : Component
         if (template == null) return;
         bool flies = template.GetComponent<FlyerHover>() != null;
         var at = Transform.Position + new Vector3(-enemy.m_nDirection * 1.2f, flies ? 2.5f : 0.2f, 0);
-        called.Add(Instantiate(template, at, Quaternion.Identity));
+        var director = Level.Director;
+        called.Add(director != null ? director.Copies.Instantiate(template, at, Quaternion.Identity) : Instantiate(template, at, Quaternion.Identity));
     }
 }

@@ -74,6 +74,7 @@ public partial class mainController
     /// <summary>A monster's hit. The attacker has already worked out the amount; the hero takes it whole.</summary>
     public void TakeDamage(int Damage, int m_nDamageType, GameObject? source, bool critical, MonsterFxDb? FX)
     {
+        Engine.Current.Note("hero hit", source?.Name ?? "");
         ChangeColorHero.AttackChangeColorHero(GetComponentInChildren<SkeletonAnimation>(true));
         // A hit that hurts plays the hurt state (grunt and stagger): the frame's parameter write carries it.
         if (Damage > 0) gethit = true;

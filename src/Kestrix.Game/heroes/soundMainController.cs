@@ -17,8 +17,15 @@ public sealed class soundMainController : Component
     public AudioClip? AudioMuaTenCung;
     public AudioSource? myAudio;
 
+    /// <summary>The extra sounds this hero's clips name; made when the hero starts, not on the first idle mid-fight.</summary>
+    public string[] OtherSounds = [];
+
     /// <summary>When the scene starts: the hero object's audio source.</summary>
-    protected override void Start() => myAudio = GetComponent<AudioSource>();
+    protected override void Start()
+    {
+        myAudio = GetComponent<AudioSource>();
+        foreach (var name in OtherSounds) AudioLibrary.Current.Load(OtherSoundFolder + name);
+    }
 
     /// <summary>The sound setting can change in the pause menu; it reaches the hero at the next step.</summary>
     protected override void FixedUpdate()

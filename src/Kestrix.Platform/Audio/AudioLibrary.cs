@@ -37,6 +37,8 @@ public sealed class AudioLibrary
         if (clip == null && generators.TryGetValue(path, out var make)) clip = make();
         if (clip == null) log?.Warning($"No sound '{path}'");
         clips[path] = clip;
+        // Made mid-level, a clip costs its frame the synthesis: the profile names it.
+        Engine.CurrentOrNull?.Note("sound made", path);
         return clip;
     }
 }

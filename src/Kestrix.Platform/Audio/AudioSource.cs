@@ -48,6 +48,7 @@ public sealed class AudioSource : Component
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null) return;
+        Engine.CurrentOrNull?.Note("sound", clip.Name);
         AudioMixer.Current.Start(this, clip, Math.Clamp(volumeScale, 0, 1), loop: false, oneShot: true);
     }
 

@@ -46,6 +46,9 @@ public sealed class Engine
     /// <summary>Told as each part of a frame ends (the profiler of `--profile`); null costs nothing.</summary>
     public IFrameProbe? Probe { get; set; }
 
+    /// <summary>Tells the probe, if any, of something that happened in this frame (see <see cref="IFrameProbe.Note"/>).</summary>
+    public void Note(string kind, string name) => Probe?.Note(kind, name);
+
     /// <summary>Exceptions caught inside component steps since start.</summary>
     public int ExceptionCount { get; private set; }
 
@@ -193,7 +196,8 @@ public sealed class Engine
         for (int i = 0; i < n; i++)
         {
             var c = list[i];
-            if (c == null || !c.started || c.destroyed || !c.enableDelivered) continue;
+            // "is null": the engine object's == also asks whether it was destroyed, a call per component per step.
+            if (c is null || !c.started || c.destroyed || !c.enableDelivered) continue;
             try { call(c); }
             catch (Exception e) { ReportException(c, step, e); }
         }
@@ -219,7 +223,11 @@ public sealed class Engine
             if (c.destroyed || c.started) continue;
             if (!c.IsActiveAndEnabled || !c.enableDelivered) continue; // queued again when next enabled
             c.started = true;
-            if (c.TypeInfo.HasStart) Guard(c, "Start", c.Start);
+            if (c.TypeInfo.HasStart)
+            {
+                Probe?.Note("start", c.GetType().Name);
+                Guard(c, "Start", c.Start);
+            }
         }
     }
 
@@ -239,6 +247,7 @@ public sealed class Engine
         if (listsDirty) Compact();
         if (Services.Prefs.IsDirty && Time.UnscaledTimeExact - lastPrefsFlush >= PrefsFlushInterval)
         {
+            Probe?.Note("save", "prefs");
             Services.Prefs.Flush();
             lastPrefsFlush = Time.UnscaledTimeExact;
         }
@@ -379,6 +388,7 @@ public sealed class Engine
         switch (target)
         {
             case GameObject go:
+                Probe?.Note("remove", go.Name);
                 DestroyTree(go);
                 if (InFrame) detachQueue.Add(go);
                 else { go.DetachFromScene(); go.Transform.UnlinkFromParent(); }
@@ -417,6 +427,16 @@ public sealed class Engine
 
     internal GameObject Instantiate(GameObject template, Vector3? position, Quaternion? rotation, Transform? parent)
     {
+        Probe?.Note("copy", template.Name);
+        return Place(CopyDormant(template), position, rotation, parent);
+    }
+
+    /// <summary>
+    /// The copying half of <see cref="Instantiate"/>: the clone with its references remapped, outside every
+    /// scene (like a template) until <see cref="Place"/> puts it in one.
+    /// </summary>
+    internal GameObject CopyDormant(GameObject template)
+    {
         if (template.destroyed) throw new ArgumentException("cannot copy a removed object", nameof(template));
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         activationSuspended++;
@@ -427,6 +447,18 @@ public sealed class Engine
             copy.Name = template.Name + "(Clone)";
             foreach (var (original, clone) in map)
                 if (clone is Component cc && clone is not Transform) ObjectCopier.RemapFields(cc, map);
+        }
+        finally { activationSuspended--; }
+        lastCopyMap = map;
+        return copy;
+    }
+
+    /// <summary>The placing half of <see cref="Instantiate"/>: a dormant copy joins the scene and wakes as a new copy does.</summary>
+    internal GameObject Place(GameObject copy, Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        activationSuspended++;
+        try
+        {
             if (parent != null)
             {
                 parent.LinkChild(copy.Transform);
@@ -437,7 +469,6 @@ public sealed class Engine
             if (rotation is Quaternion r) copy.Transform.Rotation = r;
         }
         finally { activationSuspended--; }
-        lastCopyMap = map;
         if (copy.ActiveInHierarchy && copy.SceneOrNull != Scenes.SceneForNewObjectsIfBuilding) ActivateSubtree(copy);
         return copy;
     }
@@ -457,6 +488,7 @@ public sealed class Engine
             var cc = c.ShallowCopy();
             cc.ResetForCopy(go);
             go.components.Add(cc);
+            go.contactCallbacks = -1;
             map[c] = cc;
         }
         foreach (var child in original.Transform.children)

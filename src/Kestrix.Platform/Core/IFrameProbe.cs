@@ -7,4 +7,10 @@ namespace Kestrix.Platform;
 public interface IFrameProbe
 {
     void Mark(EnginePhase phase);
+
+    /// <summary>
+    /// Something that happened during the frame (a copy of a template, a removal, a save, a kill), so a slow
+    /// frame can be told by what it did. <paramref name="kind"/> and <paramref name="name"/> are kept as given.
+    /// </summary>
+    void Note(string kind, string name) { }
 }

@@ -2,23 +2,38 @@ namespace Kestrix.Platform;
 
 public enum LogLevel { Info, Warning, Error }
 
-/// <summary>The debug log: plain lines to the console and to a log file in the data directory.</summary>
+/// <summary>
+/// The debug log: plain lines to the console and to a log file in the data directory. Listeners and
+/// <see cref="Recent"/> get each line at once; the console and the file get information lines from a
+/// background writer (within <see cref="WriteInterval"/>), since two writes to the system on the game's
+/// frame cost a kill's frame 0.08 ms. Warnings and errors go out at once, after every line before them.
+/// </summary>
 public sealed class Log
 {
     private readonly object gate = new();
+    // Held while lines go out, by the writer or by a warning's own call, so lines never overtake each other.
+    private readonly object output = new();
     private readonly List<Action<LogLevel, string>> listeners = new();
+    private List<string> waiting = new(), spare = new();
+    private Thread? writer;
+    private bool closed, exitHooked;
     private StreamWriter? file;
 
     /// <summary>Writes to standard error as well as the file; off in tests that capture lines.</summary>
     public bool ToConsole { get; set; } = true;
+
+    /// <summary>How long an information line may wait before it reaches the console and the file.</summary>
+    public TimeSpan WriteInterval { get; set; } = TimeSpan.FromMilliseconds(50);
 
     public IReadOnlyList<string> Recent => recent;
     private readonly List<string> recent = new();
 
     public void OpenFile(string path)
     {
+        lock (output)
         lock (gate)
         {
+            WriteWaiting();
             file?.Dispose();
             try
             {
@@ -28,6 +43,11 @@ public sealed class Log
             }
             catch (IOException) { file = null; }
             catch (UnauthorizedAccessException) { file = null; }
+            if (!exitHooked)
+            {
+                exitHooked = true;
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
+            }
         }
     }
 
@@ -44,14 +64,78 @@ public sealed class Log
         {
             recent.Add(line);
             if (recent.Count > 200) recent.RemoveRange(0, 100);
-            if (ToConsole) Console.Error.WriteLine(line);
-            file?.WriteLine(line);
             foreach (var l in listeners) l(level, message);
+            if (!ToConsole && file == null) return;
+            waiting.Add(line);
+            if (level == LogLevel.Info && !closed)
+            {
+                if (writer == null)
+                {
+                    writer = new Thread(RunWriter) { IsBackground = true, Name = "log writer" };
+                    writer.Start();
+                }
+                return;
+            }
+        }
+        Flush();
+    }
+
+    /// <summary>Puts every line written so far out to the console and the file.</summary>
+    public void Flush()
+    {
+        lock (output) lock (gate) WriteWaiting();
+    }
+
+    // Called holding both locks: the output one keeps the order, the other the list.
+    private void WriteWaiting()
+    {
+        if (waiting.Count == 0) return;
+        foreach (var line in waiting)
+        {
+            if (ToConsole) Console.Error.WriteLine(line);
+            try { file?.WriteLine(line); }
+            catch (IOException) { }
+        }
+        waiting.Clear();
+    }
+
+    private void RunWriter()
+    {
+        while (true)
+        {
+            Thread.Sleep(WriteInterval);
+            lock (output)
+            {
+                List<string> batch;
+                lock (gate)
+                {
+                    if (closed) return;
+                    if (waiting.Count == 0) continue;
+                    batch = waiting;
+                    waiting = spare;
+                }
+                // The game thread adds lines to the other list meanwhile.
+                foreach (var line in batch)
+                {
+                    if (ToConsole) Console.Error.WriteLine(line);
+                    try { file?.WriteLine(line); }
+                    catch (IOException) { }
+                }
+                batch.Clear();
+                lock (gate) spare = batch;
+            }
         }
     }
 
     public void Close()
     {
-        lock (gate) { file?.Dispose(); file = null; }
+        lock (output)
+        lock (gate)
+        {
+            WriteWaiting();
+            closed = true;
+            file?.Dispose();
+            file = null;
+        }
     }
 }

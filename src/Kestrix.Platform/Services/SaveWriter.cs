@@ -39,6 +39,13 @@ public sealed class SaveWriter : IDisposable
     /// <summary>How long a failed write waits before it is tried again.</summary>
     public TimeSpan RetryDelay { get; set; } = TimeSpan.FromSeconds(2);
 
+    /// <summary>
+    /// How often the idle writer looks for new saves. A save is not signalled to the writer: waking a waiting
+    /// thread cost the game's frame 0.05–1 ms (a kill saves the score, a pickup the coins), so a save made
+    /// during play begins on disk within this time instead of at once. <see cref="Drain"/> wakes it at once.
+    /// </summary>
+    public TimeSpan WakeInterval { get; set; } = TimeSpan.FromMilliseconds(50);
+
     /// <summary>Saves made and not yet on disk (waiting or being written).</summary>
     public int Pending { get { lock (gate) return queue.Count + (inFlight != null ? 1 : 0); } }
 
@@ -70,7 +77,6 @@ public sealed class SaveWriter : IDisposable
                 thread = new Thread(Run) { IsBackground = true, Name = "save writer" };
                 thread.Start();
             }
-            Monitor.PulseAll(gate);
         }
     }
 
@@ -163,7 +169,7 @@ public sealed class SaveWriter : IDisposable
                     if (queue.Count > 0 && (!failing || DateTime.UtcNow >= retryAt
                         || (drainsWaiting > 0 && queue.First!.Value.FailedInDrain < drainSerial))) break;
                     if (queue.Count > 0) Monitor.Wait(gate, Max(retryAt - DateTime.UtcNow, TimeSpan.FromMilliseconds(1)));
-                    else Monitor.Wait(gate);
+                    else Monitor.Wait(gate, WakeInterval);
                 }
                 job = queue.First!.Value;
                 queue.RemoveFirst();

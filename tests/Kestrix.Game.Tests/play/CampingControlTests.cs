@@ -124,6 +124,37 @@ public sealed class CampingControlTests : IDisposable
     }
 
     [Fact]
+    public void The_waves_monsters_are_copied_while_the_level_is_built_and_each_spawn_takes_one()
+    {
+        var walker = level.Monster(1);
+        var summoner = level.Monster(2);
+        summoner.AddComponent<SummonCall>().SummonId = 3;
+        var called = level.Monster(3);
+        level.Start(100, 1, false, P(0, 0, 1000, T(1, 0), T(2, 500), T(1, 500)));
+        Assert.Equal((2, 1, 2), (level.Director.Copies.Ready(walker), level.Director.Copies.Ready(summoner), level.Director.Copies.Ready(called)));
+        Assert.Empty(level.Enemies);
+        level.UntilRunning();
+        level.SecondsUntil(() => level.Enemies.Length == 3);
+        Assert.Equal((0, 0), (level.Director.Copies.Ready(walker), level.Director.Copies.Ready(summoner)));
+        Assert.Equal(2, level.Enemies.Count(e => e.Name == "Monster1(Clone)"));
+    }
+
+    [Fact]
+    public void Effects_copied_in_a_level_are_stocked_again_by_the_director_a_few_frames_later()
+    {
+        level.Start(100, 1, false, P(0, 0, 1000));
+        var blood = GameObject.CreateTemplate("Effect Blood");
+        var first = Level.Copy(blood, new System.Numerics.Vector3(1, 2, 0), System.Numerics.Quaternion.Identity);
+        Assert.Equal(("Effect Blood(Clone)", 1f), (first.Name, first.Transform.Position.X));
+        Assert.Equal(0, level.Director.Copies.Ready(blood));
+        level.Game.Frames(30);
+        Assert.Equal(Level.SpareCopies, level.Director.Copies.Ready(blood));
+        Assert.Single(GameObject.FindObjectsOfType<Transform>(), t => t.GameObject.Name == "Effect Blood(Clone)");
+        Level.Copy(blood, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        Assert.Equal(Level.SpareCopies - 1, level.Director.Copies.Ready(blood));
+    }
+
+    [Fact]
     public void A_turn_naming_no_known_monster_is_skipped_at_once()
     {
         level.Monster(1);

@@ -25,6 +25,26 @@ public sealed class SaveWriterTests
     }
 
     [Fact]
+    public void A_save_made_in_play_reaches_the_disk_without_a_drain_and_a_drain_takes_the_rest_at_once()
+    {
+        using var writer = new SaveWriter { WakeInterval = TimeSpan.FromMilliseconds(20) };
+        var written = new List<string>();
+        void Save(string key) => writer.Enqueue(key, key, v => { lock (written) written.Add((string)v); });
+        // The first save starts the writer; the next ones find it idle.
+        foreach (var key in new[] { "profile", "coins", "score" })
+        {
+            Save(key);
+            Assert.True(SpinWait.SpinUntil(() => writer.Pending == 0, HangGuard));
+        }
+        // Long after the writer last looked, a drain does not wait for its next look.
+        writer.WakeInterval = TimeSpan.FromHours(1);
+        Thread.Sleep(50);
+        Save("gems");
+        Assert.True(writer.Drain(TimeSpan.FromSeconds(30)));
+        Assert.Equal(new[] { "profile", "coins", "score", "gems" }, written);
+    }
+
+    [Fact]
     public void A_failed_write_is_logged_told_once_kept_for_readers_and_written_on_a_later_try()
     {
         var log = new Log { ToConsole = false };

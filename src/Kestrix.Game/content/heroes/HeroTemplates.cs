@@ -74,6 +74,7 @@ public static class HeroTemplates
         var sound = t.AddComponent<soundMainController>();
         sound.mySound = HeroSounds.Records(library, kind.Sound);
         sound.AudioEffectNoHeroDao = library.Load(HeroSounds.PathOf(kind.Sound, "explosion"));
+        sound.OtherSounds = HeroSounds.Extras(kind.Sound, kind.Pitch).Select(e => e.name).ToArray();
         if (kind.Family == AttackFamily.Bow) sound.AudioMuaTenCung = library.Load(HeroSounds.PathOf(kind.Sound, "rain"));
         t.AddComponent<ChangeColorHero>();
         if (kind.ListensToRigEvents) t.AddComponent<SkeletonEvents>();

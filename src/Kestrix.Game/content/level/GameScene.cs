@@ -124,6 +124,7 @@ public static class GameScene
         music.Play();
         // Made while the level loads, not in the middle of it when the boss arrives.
         AudioLibrary.Current.Load(BossWarning.BossMusic);
+        AudioLibrary.Current.Load(LevelSounds.BossWarning);
         var sound = go.AddComponent<soundCampaingControll>();
         sound.soundPhaseStart = AudioLibrary.Current.Load(LevelSounds.PhaseStart);
         sound.myAudio = music;

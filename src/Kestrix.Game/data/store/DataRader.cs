@@ -158,6 +158,7 @@ public static class DataRader
     public static void Save(string path, object Player)
     {
         CountSave(path);
+        Engine.Current.Note("save", path);
         var pending = TableSnapshot.Of(Player);
         string file = Path.GetFullPath(PrivateFile(path));
         string key = TableKeys.Table();

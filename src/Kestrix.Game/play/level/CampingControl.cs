@@ -49,6 +49,12 @@ public class CampingControl : Component, ILanguageListener
     public BoxCollider2D? box;
     public AudioSource? myAudio;
 
+    /// <summary>
+    /// Copies of the monsters the level's waves will send, made while the level is built: a spawn is then
+    /// only the monster's waking, not the copy of its whole rig (0.1–0.4 ms, a boss over 1 ms, mid-fight).
+    /// </summary>
+    public PreparedCopies Copies { get; } = new();
+
     /// <summary>The hero placed at scene start.</summary>
     public GameObject? Hero { get; private set; }
 
@@ -102,6 +108,7 @@ public class CampingControl : Component, ILanguageListener
             Instantiate(tile, new Vector3(Next * k - 3, y, 20), Quaternion.Identity, Transform);
 
         PlaceHero(profile.Player.MC);
+        PrepareMonsters();
         inPhaseLength = myPhase.Length;
         resultStatic.StartLevel();
         Invoke(nameof(SetStart), StartDelay);
@@ -138,6 +145,26 @@ public class CampingControl : Component, ILanguageListener
         var controller = Hero.GetComponent<mainController>();
         var anim = controller?.myAnim ?? Hero.GetComponentInChildren<Animator>();
         if (anim != null) anim.Speed = 0; // frozen until released
+    }
+
+    private GameObject? MonsterTemplate(int id) => Enemys.FirstOrDefault(t => t != null && t.GetComponent<EnemyControll>()?.m_nID == id);
+
+    /// <summary>One copy per monster of the waves, and for each summoner as many as it keeps alive at once.</summary>
+    private void PrepareMonsters()
+    {
+        var counts = new Dictionary<GameObject, int>(ReferenceEqualityComparer.Instance);
+        void Add(GameObject? template, int n)
+        {
+            if (template != null) counts[template] = counts.GetValueOrDefault(template) + n;
+        }
+        foreach (var phase in myPhase)
+            foreach (var turn in phase.TurnList ?? [])
+            {
+                var template = MonsterTemplate(turn.IdMonster);
+                Add(template, 1);
+                if (template?.GetComponent<SummonCall>() is { Template: null } summon) Add(MonsterTemplate(summon.SummonId), summon.MaxAlive);
+            }
+        foreach (var (template, n) in counts) Copies.Prepare(template, n);
     }
 
     public void SetStart() => start = true;
@@ -208,6 +235,9 @@ public class CampingControl : Component, ILanguageListener
         resultStatic.Bonus = resultStatic.win ? (int)TimeEnd : 0;
     }
 
+    // The effects and drops taken during the frame are copied again in later frames, one a frame.
+    protected override void LateUpdate() => Copies.Refill();
+
     /// <summary>One phase's spawns, turn by turn; every wait is game time.</summary>
     private IEnumerable<Wait> SpawnPhase(Turn[]? turns)
     {
@@ -218,7 +248,7 @@ public class CampingControl : Component, ILanguageListener
         }
         foreach (var turn in turns)
         {
-            var template = Enemys.FirstOrDefault(t => t != null && t.GetComponent<EnemyControll>()?.m_nID == turn.IdMonster);
+            var template = MonsterTemplate(turn.IdMonster);
             if (template == null) continue; // no such monster: the next turn's delay starts at once
             if (template.GetComponent<EnemyControll>()!.IsBoss)
             {
@@ -231,7 +261,7 @@ public class CampingControl : Component, ILanguageListener
             float dpp = PublicClass.dpp;
             // Bats (monster 18) are placed in world units, every other monster in layout units.
             var at = turn.IdMonster == 18 ? new Vector3(turn.Xstay, turn.Ystay, z) : new Vector3(turn.Xstay * dpp, turn.Ystay * dpp, z);
-            Instantiate(template, at, Quaternion.Identity);
+            Copies.Instantiate(template, at, Quaternion.Identity);
         }
         countPhase++;
     }
