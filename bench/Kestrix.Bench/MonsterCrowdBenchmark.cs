@@ -52,6 +52,9 @@ public class MonsterCrowdBenchmark
 
     private void Build()
     {
+        // Where a level's director stands (a level finds it by reference): without it the hero would search the
+        // whole crowd for it by name every frame, which no level does.
+        _ = new GameObject(Level.DirectorName);
         var camera = new GameObject("Main Camera") { Tag = Camera.MainTag };
         camera.AddComponent<Camera>().OrthographicSize = 3.6f;
         camera.Transform.Position = new Vector3(0, 2.5f, -10);

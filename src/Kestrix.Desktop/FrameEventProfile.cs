@@ -23,20 +23,37 @@ public static class FrameEventProfile
             list.Add((kind, name));
         }
         var quiet = new List<double>();
-        var byKind = new SortedDictionary<string, List<double>>(StringComparer.Ordinal);
+        double quietKb = 0;
+        var byKind = new SortedDictionary<string, (List<double> Ms, double Kb)>(StringComparer.Ordinal);
         for (int i = SteadyFrom; i < timer.Count; i++)
         {
-            if (!byFrame.TryGetValue(i, out var list)) { quiet.Add(timer.CpuFrameMs(i)); continue; }
+            if (!byFrame.TryGetValue(i, out var list)) { quiet.Add(timer.CpuFrameMs(i)); quietKb += timer.FrameKilobytes(i); continue; }
             foreach (var kind in list.Select(n => n.Kind).Distinct())
             {
-                if (!byKind.TryGetValue(kind, out var s)) byKind[kind] = s = new();
-                s.Add(timer.CpuFrameMs(i));
+                var s = byKind.TryGetValue(kind, out var known) ? known : (new List<double>(), 0);
+                s.Ms.Add(timer.CpuFrameMs(i));
+                byKind[kind] = (s.Ms, s.Kb + timer.FrameKilobytes(i));
             }
         }
-        to.WriteLine(string.Format(inv, "frames after the first {0} by what they did (cpu ms): nothing noted {1} frames p50 {2:0.000} p99 {3:0.000}",
-            SteadyFrom, quiet.Count, Percentile(quiet, 50), Percentile(quiet, 99)));
-        foreach (var (kind, s) in byKind)
-            to.WriteLine(string.Format(inv, "  with {0,-11} {1,5} frames p50 {2:0.000} p99 {3:0.000} max {4:0.000}", kind, s.Count, Percentile(s, 50), Percentile(s, 99), s.Max()));
+        // Kilobytes per frame beside the times: what each kind of event leaves for the collector.
+        to.WriteLine(string.Format(inv, "frames after the first {0} by what they did (cpu ms, KB allocated): nothing noted {1} frames p50 {2:0.000} p99 {3:0.000}, {4:0.0} KB",
+            SteadyFrom, quiet.Count, Percentile(quiet, 50), Percentile(quiet, 99), quiet.Count == 0 ? 0 : quietKb / quiet.Count));
+        foreach (var (kind, (ms, kb)) in byKind)
+            to.WriteLine(string.Format(inv, "  with {0,-13} {1,5} frames p50 {2:0.000} p99 {3:0.000} max {4:0.000}, {5:0.0} KB", kind, ms.Count, Percentile(ms, 50), Percentile(ms, 99), ms.Max(), kb / ms.Count));
+        // Whether the stretches' tails are events at all: the same ratio over the frames that noted nothing.
+        to.Write("p99/p50 by 600 frames, cpu, all frames / frames that noted nothing:");
+        for (int first = SteadyFrom; first < timer.Count; first += SteadyFrom)
+        {
+            var all = new List<double>();
+            var calm = new List<double>();
+            for (int i = first; i < Math.Min(timer.Count, first + SteadyFrom); i++)
+            {
+                all.Add(timer.CpuFrameMs(i));
+                if (!byFrame.ContainsKey(i)) calm.Add(timer.CpuFrameMs(i));
+            }
+            to.Write(string.Format(inv, " {0:0.00}/{1:0.00}", Ratio(all), Ratio(calm)));
+        }
+        to.WriteLine();
         to.WriteLine("slowest frames after the first 600 (cpu ms, what they did):");
         var slow = Enumerable.Range(SteadyFrom, timer.Count - SteadyFrom).OrderByDescending(timer.CpuFrameMs).Take(slowest).OrderBy(i => i);
         foreach (int i in slow)
@@ -47,6 +64,8 @@ public static class FrameEventProfile
             to.WriteLine(string.Format(inv, "  #{0} {1:0.00} (wall {2:0.00}): {3}", i, timer.CpuFrameMs(i), timer.FrameMs(i), what));
         }
     }
+
+    private static double Ratio(List<double> s) => Percentile(s, 50) > 0 ? Percentile(s, 99) / Percentile(s, 50) : 0;
 
     private static double Percentile(List<double> s, double p)
     {

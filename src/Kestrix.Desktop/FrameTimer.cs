@@ -34,6 +34,9 @@ public sealed class FrameTimer : IFrameProbe
     // What each frame did (engine and game notes, collections), by frame: what a slow frame is told by.
     private readonly List<(int Frame, string Kind, string Name)> notes = new(1 << 12);
     private int gcStart;
+    // Bytes the loop thread allocated in each frame (every part before presenting).
+    private readonly List<float> frameKilobytes = new(1 << 14);
+    private long frameAllocStart;
 
     private static List<float>[] NewSeries(int n)
     {
@@ -52,7 +55,7 @@ public sealed class FrameTimer : IFrameProbe
         Array.Clear(loopNow);
         Array.Clear(engineNow);
         loopLast = engineLast = Stopwatch.GetTimestamp();
-        loopAlloc = engineAlloc = GC.GetAllocatedBytesForCurrentThread();
+        loopAlloc = engineAlloc = frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
         cpuLast = ThreadClock.NowMs();
         cpuNow = 0;
         gcStart = GC.CollectionCount(0);
@@ -108,6 +111,7 @@ public sealed class FrameTimer : IFrameProbe
         // A collection pauses the frame it falls in; gen0 counts every generation's.
         int collections = GC.CollectionCount(0) - gcStart;
         if (collections > 0) notes.Add((frames.Count, "collection", collections.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        frameKilobytes.Add((GC.GetAllocatedBytesForCurrentThread() - frameAllocStart) / 1024f);
         frames.Add((float)wall);
         cpuFrames.Add((float)cpuNow);
         jitFrames.Add((float)(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitStart).TotalMilliseconds);
@@ -138,6 +142,9 @@ public sealed class FrameTimer : IFrameProbe
         => Percentile(cpuFrames.GetRange(first, Math.Max(0, Math.Min(count, cpuFrames.Count - first))), p);
 
     public double CpuFrameMs(int i) => cpuFrames[i];
+
+    /// <summary>Kilobytes the loop thread allocated in frame <paramref name="i"/>.</summary>
+    public double FrameKilobytes(int i) => frameKilobytes[i];
 
     public int Count => frames.Count;
 

@@ -57,7 +57,7 @@ public class BossController : EnemyControll
     public override void ShowBlood()
     {
         if (m_goBloodEffect == null) return;
-        var blood = Instantiate(m_goBloodEffect, Transform.Position, Quaternion.Identity);
+        var blood = Level.Copy(m_goBloodEffect, Transform.Position, Quaternion.Identity);
         blood.Transform.Position += new Vector3(0, Rng.Range(-0.5f, -0.1f), -1) + new Vector3(0.3f, -0.1f, -1);
         float s = Rng.Range(0.7f, 1.3f);
         blood.Transform.LocalScale = new Vector3(s, s, s);

@@ -40,7 +40,7 @@ public partial class EnemyControll
 
     public void ShowExplosion()
     {
-        if (m_goExplosionEffect != null) Instantiate(m_goExplosionEffect, Transform.Position, Quaternion.Identity);
+        if (m_goExplosionEffect != null) Level.Copy(m_goExplosionEffect, Transform.Position, Quaternion.Identity);
         var heroGo = Level.Hero;
         if (heroGo == null || MathF.Abs(heroGo.Transform.Position.X - Transform.Position.X) >= ExplosionReach) return;
         m_animatorController?.SetBool("isPrepareToExplode", false);

@@ -217,7 +217,7 @@ public partial class EnemyControll : Component
     {
         if (m_goBloodEffect == null) return;
         var at = Transform.Position + new Vector3(m_nDirection < 0 ? -0.3f : 0f, 0, 0);
-        Instantiate(m_goBloodEffect, at, Quaternion.Identity);
+        Level.Copy(m_goBloodEffect, at, Quaternion.Identity);
     }
 
     public void ShowDustOnAttack() => ShowDust(FindPoint(WeaponPoint));
@@ -227,7 +227,7 @@ public partial class EnemyControll : Component
     private void ShowDust(Transform? point)
     {
         if (m_goEffectDust == null) return;
-        var dust = Instantiate(m_goEffectDust, (point ?? Transform).Position, Quaternion.Identity);
+        var dust = Level.Copy(m_goEffectDust, (point ?? Transform).Position, Quaternion.Identity);
         dust.Transform.LocalScale = new Vector3(5, 5, 5);
         dust.Transform.Position += new Vector3(0, RenderedSize(dust).Y / 4f, 0);
         if (m_nDirection < 0) dust.Transform.LocalEulerAngles = new Vector3(0, 180, 0);

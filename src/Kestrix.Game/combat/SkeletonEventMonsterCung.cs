@@ -31,7 +31,7 @@ public class SkeletonEventMonsterCung : Component
     {
         if (IsDestroyed || e.Name != monstercung_attack_01 || arrow == null) return;
         var at = pointMuiTen != null ? pointMuiTen.Position : Transform.Position;
-        var shot = Instantiate(arrow, at, Quaternion.Identity);
+        var shot = Level.Copy(arrow, at, Quaternion.Identity);
         // Each arrow answers to the archer that shot it, not to whichever monster a search finds first.
         var shooter = GetComponentInParent<EnemyControll>();
         var hit = shot.GetComponentInChildren<ColliderMonsterCung>();

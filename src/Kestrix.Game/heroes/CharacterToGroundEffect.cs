@@ -17,7 +17,7 @@ public sealed class CharacterToGroundEffect : Component
         var scale = hero != null && hero.useSkill ? new Vector3(3, 3, 3) : new Vector3(1.5f, 1.5f, 2);
         for (int i = 0; i < 2; i++)
         {
-            var dust = Instantiate(ToGroundEffect, other.Transform.Position, Quaternion.Identity);
+            var dust = Level.Copy(ToGroundEffect, other.Transform.Position, Quaternion.Identity);
             dust.Transform.LocalScale = scale;
         }
     }

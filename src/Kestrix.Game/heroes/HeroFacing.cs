@@ -32,7 +32,7 @@ internal static class HeroFacing
     public static GameObject? Fire(GameObject? template, Vector3 at, Vector2 velocity, Quaternion? rotation = null)
     {
         if (template == null) return null;
-        var shot = EngineObject.Instantiate(template, at, rotation ?? TurnZ(AngleOf(velocity)));
+        var shot = Level.Copy(template, at, rotation ?? TurnZ(AngleOf(velocity)));
         if (shot.GetComponent<Kestrix.Platform.Physics.Rigidbody2D>() is { } body) body.Velocity = velocity;
         return shot;
     }

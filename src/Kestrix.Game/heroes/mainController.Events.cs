@@ -60,7 +60,7 @@ public partial class mainController
     {
         if (EffectRun == null) return;
         var at = Footer?.Position ?? Transform.Position;
-        var dust = Instantiate(EffectRun, at, Transform.Rotation);
+        var dust = Level.Copy(EffectRun, at, Transform.Rotation);
         float s = Rng.Range(1f, 2f) * (useSkill ? 2f : 1f);
         dust.Transform.LocalScale = new Vector3(s, s, s);
     }

@@ -47,8 +47,9 @@ public sealed class AnimationSystem : IFrameSystem
         public void Remove(T item)
         {
             if (!set.Remove(item)) return;
-            int i = list.IndexOf(item);
-            if (i >= 0) { list[i] = null; holes = true; }
+            // By reference: the engine object's equality counts every removed object equal to null.
+            for (int i = 0; i < list.Count; i++)
+                if (ReferenceEquals(list[i], item)) { list[i] = null; holes = true; break; }
         }
 
         public void ForEach(Action<T> step, Engine? engine, string what)
@@ -57,11 +58,11 @@ public sealed class AnimationSystem : IFrameSystem
             for (int i = 0; i < n; i++)
             {
                 var item = list[i];
-                if (item == null || item.IsDestroyed) continue;
+                if (item is null || item.IsDestroyed) continue;
                 try { step(item); }
                 catch (Exception e) when (engine != null) { engine.ReportException(item, what, e); }
             }
-            if (holes) { list.RemoveAll(x => x == null); holes = false; }
+            if (holes) { list.RemoveAll(x => x is null || x.IsDestroyed); holes = false; }
         }
     }
 }

@@ -21,9 +21,11 @@ public sealed class Animator : Component
     private float speed = 1f;
 
     // Run-time state; rebuilt by Bind (also when a copy wakes).
-    private Dictionary<string, float> values = new();
-    private Dictionary<string, AnimatorParameterType> types = new();
+    // Parameter values and types by the bound controller's parameter index (those it had when bound).
+    private float[] values = [];
+    private AnimatorParameterType[] types = [];
     private Dictionary<AnimatorState, StateMachineBehaviour[]> behaviours = new();
+    private StateMachineBehaviour[] currentBehaviours = [];
     private Dictionary<string, GameObject?> targets = new();
     private HashSet<string> warned = new();
     private AnimatorState? current;
@@ -79,27 +81,37 @@ public sealed class Animator : Component
     public int GetInteger(string name) => (int)Get(name);
     public float GetFloat(string name) => Get(name);
 
-    public bool HasParameter(string name) { Own(); return types.ContainsKey(name); }
+    public bool HasParameter(string name) { Own(); return IndexOf(name) >= 0; }
+
+    /// <summary>The bound parameter's index, or -1.</summary>
+    private int IndexOf(string name)
+    {
+        int i = controller?.ParameterIndex(name) ?? -1;
+        return i < values.Length ? i : -1;
+    }
 
     private void Set(string name, float value, AnimatorParameterType type)
     {
         Own();
-        if (!types.TryGetValue(name, out var actual))
+        int i = IndexOf(name);
+        if (i < 0)
         {
             WarnOnce("parameter " + name, $"'{Name}': the animator has no parameter '{name}'");
             return;
         }
+        var actual = types[i];
         // A bool may be set as a trigger and back, as game code does; numbers convert.
         if (actual == AnimatorParameterType.Int) value = (int)value;
         else if (actual is AnimatorParameterType.Bool or AnimatorParameterType.Trigger) value = value != 0f ? 1f : 0f;
         _ = type;
-        values[name] = value;
+        values[i] = value;
     }
 
     private float Get(string name)
     {
         Own();
-        return values.GetValueOrDefault(name);
+        int i = IndexOf(name);
+        return i < 0 ? 0f : values[i];
     }
 
     // ---- States ----
@@ -182,7 +194,7 @@ public sealed class Animator : Component
         ApplyPose(state, time);
         int g = generation;
         var info = Info();
-        foreach (var b in BehavioursOf(state))
+        foreach (var b in currentBehaviours)
         {
             b.OnStateUpdate(this, info);
             if (g != generation || IsDestroyed) return;
@@ -200,17 +212,17 @@ public sealed class Animator : Component
         for (int i = 0; i < transitions.Count; i++)
         {
             var t = transitions[i];
-            if (t.From == null && (t.CanTransitionToSelf || t.To != state.Name) && Holds(t, prevNorm, nowNorm, first, moved)) return t;
+            if (t.From == null && (t.CanTransitionToSelf || t.To != state.Name) && Holds(t, i, prevNorm, nowNorm, first, moved)) return t;
         }
         for (int i = 0; i < transitions.Count; i++)
         {
             var t = transitions[i];
-            if (t.From == state.Name && Holds(t, prevNorm, nowNorm, first, moved)) return t;
+            if (t.From == state.Name && Holds(t, i, prevNorm, nowNorm, first, moved)) return t;
         }
         return null;
     }
 
-    private bool Holds(AnimatorTransition t, float prevNorm, float nowNorm, bool first, bool moved)
+    private bool Holds(AnimatorTransition t, int index, float prevNorm, float nowNorm, bool first, bool moved)
     {
         if (t.ExitTime is float e)
         {
@@ -225,10 +237,12 @@ public sealed class Animator : Component
             }
         }
         var conditions = t.Conditions;
+        var parameters = controller!.ConditionParameters(index);
         for (int i = 0; i < conditions.Count; i++)
         {
             var c = conditions[i];
-            float v = values.GetValueOrDefault(c.Parameter);
+            int p = parameters[i];
+            float v = p < values.Length ? values[p] : 0f;
             bool ok = c.Mode switch
             {
                 ConditionMode.If => v != 0f,
@@ -247,7 +261,7 @@ public sealed class Animator : Component
     private void Take(AnimatorTransition t)
     {
         foreach (var c in t.Conditions)
-            if (types.GetValueOrDefault(c.Parameter) == AnimatorParameterType.Trigger) values[c.Parameter] = 0f;
+            if (IndexOf(c.Parameter) is int i and >= 0 && types[i] == AnimatorParameterType.Trigger) values[i] = 0f;
         var to = controller!.FindState(t.To);
         if (to != null) ChangeState(to, 0f);
     }
@@ -257,6 +271,7 @@ public sealed class Animator : Component
         ExitCurrent();
         generation++;
         current = state;
+        currentBehaviours = BehavioursOf(state);
         time = Math.Max(0f, normalizedTime) * state.ClipLength;
         firstAdvance = true;
         int g = generation;
@@ -275,6 +290,7 @@ public sealed class Animator : Component
         if (old == null) return;
         var info = Info();
         current = null;
+        currentBehaviours = [];
         generation++;
         foreach (var b in BehavioursOf(old)) b.OnStateExit(this, info);
     }
@@ -295,20 +311,23 @@ public sealed class Animator : Component
     private void Bind()
     {
         boundFor = Tuple.Create(this);
-        values = new Dictionary<string, float>();
-        types = new Dictionary<string, AnimatorParameterType>();
         behaviours = new Dictionary<AnimatorState, StateMachineBehaviour[]>();
+        currentBehaviours = [];
         targets = new Dictionary<string, GameObject?>();
         warned = new HashSet<string>();
         current = null;
         time = 0;
         generation++;
-        if (controller == null) return;
-        foreach (var p in controller.Parameters)
+        var parameters = controller?.Parameters ?? [];
+        values = new float[parameters.Count];
+        types = new AnimatorParameterType[parameters.Count];
+        for (int i = 0; i < parameters.Count; i++)
         {
-            types[p.Name] = p.Type;
-            values[p.Name] = p.Type == AnimatorParameterType.Int ? (int)p.Default : p.Default;
+            var p = parameters[i];
+            types[i] = p.Type;
+            values[i] = p.Type == AnimatorParameterType.Int ? (int)p.Default : p.Default;
         }
+        if (controller == null) return;
         foreach (var s in controller.States)
             behaviours[s] = s.Behaviours.Select(b => b.CreateInstance()).ToArray();
     }

@@ -11,6 +11,10 @@ public sealed class AnimatorController
     private readonly List<AnimatorState> states = new();
     private readonly List<AnimatorParameter> parameters = new();
     private readonly List<AnimatorTransition> transitions = new();
+    // Parameters by name and, per transition, its conditions' parameters by index: every animator tests the
+    // transitions every frame, and a crowd has hundreds of animators.
+    private readonly Dictionary<string, int> parameterIndex = new();
+    private readonly List<int[]> conditionParameters = new();
 
     public AnimatorController(string name) => Name = name;
 
@@ -25,7 +29,7 @@ public sealed class AnimatorController
 
     public AnimatorController AddParameter(string name, AnimatorParameterType type, float defaultValue = 0f)
     {
-        if (parameters.Any(p => p.Name == name)) throw new ArgumentException($"parameter '{name}' already exists", nameof(name));
+        if (!parameterIndex.TryAdd(name, parameters.Count)) throw new ArgumentException($"parameter '{name}' already exists", nameof(name));
         parameters.Add(new AnimatorParameter(name, type, defaultValue));
         return this;
     }
@@ -48,9 +52,14 @@ public sealed class AnimatorController
         if (transition.From != null && !statesByName.ContainsKey(transition.From))
             throw new ArgumentException($"no state '{transition.From}'", nameof(transition));
         if (!statesByName.ContainsKey(transition.To)) throw new ArgumentException($"no state '{transition.To}'", nameof(transition));
-        foreach (var c in transition.Conditions)
-            if (parameters.All(p => p.Name != c.Parameter)) throw new ArgumentException($"no parameter '{c.Parameter}'", nameof(transition));
+        var indices = new int[transition.Conditions.Count];
+        for (int i = 0; i < indices.Length; i++)
+        {
+            var c = transition.Conditions[i];
+            if (!parameterIndex.TryGetValue(c.Parameter, out indices[i])) throw new ArgumentException($"no parameter '{c.Parameter}'", nameof(transition));
+        }
         transitions.Add(transition);
+        conditionParameters.Add(indices);
         return this;
     }
 
@@ -58,6 +67,12 @@ public sealed class AnimatorController
         => AddTransition(new AnimatorTransition(from, to, conditions, exitTime));
 
     public AnimatorState? FindState(string name) => statesByName.GetValueOrDefault(name);
+
+    /// <summary>The parameter's place in <see cref="Parameters"/>, or -1.</summary>
+    internal int ParameterIndex(string name) => parameterIndex.TryGetValue(name, out int i) ? i : -1;
+
+    /// <summary>For each condition of the transition at <paramref name="transition"/>, its parameter's index.</summary>
+    internal int[] ConditionParameters(int transition) => conditionParameters[transition];
 
     public AnimationClip? FindClip(string name) => clipsByName.GetValueOrDefault(name);
 

@@ -196,7 +196,8 @@ public sealed class Engine
         for (int i = 0; i < n; i++)
         {
             var c = list[i];
-            if (c == null || !c.started || c.destroyed || !c.enableDelivered) continue;
+            // "is null": the engine object's == also asks whether it was destroyed, a call per component per step.
+            if (c is null || !c.started || c.destroyed || !c.enableDelivered) continue;
             try { call(c); }
             catch (Exception e) { ReportException(c, step, e); }
         }
@@ -487,6 +488,7 @@ public sealed class Engine
             var cc = c.ShallowCopy();
             cc.ResetForCopy(go);
             go.components.Add(cc);
+            go.contactCallbacks = -1;
             map[c] = cc;
         }
         foreach (var child in original.Transform.children)

@@ -12,6 +12,10 @@ public sealed class GameObject : EngineObject
     internal Scene? scene;
     internal readonly List<Component> components = new();
 
+    // The contact callbacks the object's component types override, as bits (-1: not worked out since the
+    // list last changed). Removed components still count until they leave the list; each is checked on delivery.
+    internal int contactCallbacks = -1;
+
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
@@ -83,11 +87,16 @@ public sealed class GameObject : EngineObject
         if (c is Transform) throw new InvalidOperationException("an object has exactly one transform");
         c.Attach(this);
         components.Add(c);
+        contactCallbacks = -1;
         Engine.CurrentOrNull?.OnComponentAdded(c);
         return c;
     }
 
-    internal void RemoveComponentEntry(Component c) => components.Remove(c);
+    internal void RemoveComponentEntry(Component c)
+    {
+        components.Remove(c);
+        contactCallbacks = -1;
+    }
 
     public IReadOnlyList<Component> Components => components;
 

@@ -8,10 +8,23 @@ namespace Kestrix.Platform;
 /// nothing and is found by no look-up until it is taken, then wakes, enables and starts as a new copy does;
 /// removing it later is an ordinary removal. It is taken as the template stood when it was prepared.
 /// Copies never taken are dropped with this object (they never woke, so they have nothing to tell).
+/// A template can also be kept stocked (<see cref="KeepReady"/>): what is taken is made again by
+/// <see cref="Refill"/>, one copy at a time and some frames after the take, so the copying falls in a frame
+/// of its own instead of the busy one of the hit or the kill.
 /// </summary>
 public sealed class PreparedCopies
 {
     private readonly Dictionary<GameObject, Queue<GameObject>> ready = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<GameObject, Stock> stocked = new(ReferenceEqualityComparer.Instance);
+
+    private sealed class Stock
+    {
+        public int Count;
+        public long LastTaken = long.MinValue / 2;
+    }
+
+    /// <summary>Frames after a template's last take before <see cref="Refill"/> copies it again.</summary>
+    public int RefillAfterFrames { get; set; } = 10;
 
     /// <summary>Copies of <paramref name="template"/> made ahead and not yet taken.</summary>
     public int Ready(GameObject template) => ready.TryGetValue(template, out var q) ? q.Count : 0;
@@ -34,12 +47,45 @@ public sealed class PreparedCopies
     {
         if (template.IsDestroyed) throw new ArgumentException("cannot copy a removed object", nameof(template));
         var engine = Engine.Current;
+        if (stocked.TryGetValue(template, out var stock)) stock.LastTaken = engine.FrameCount;
         if (!ready.TryGetValue(template, out var q) || !q.TryDequeue(out var copy))
             return engine.Instantiate(template, position, rotation, null);
         engine.Note("prepared copy", template.Name);
         return engine.Place(copy, position, rotation, null);
     }
 
-    /// <summary>Drops every copy not yet taken.</summary>
-    public void Clear() => ready.Clear();
+    /// <summary>Keeps at least <paramref name="count"/> copies of <paramref name="template"/> ready from now on (made by <see cref="Refill"/>).</summary>
+    public void KeepReady(GameObject template, int count)
+    {
+        if (!stocked.TryGetValue(template, out var stock)) stocked[template] = stock = new Stock();
+        stock.Count = Math.Max(stock.Count, count);
+    }
+
+    /// <summary>
+    /// Makes one copy for the first kept template that is short of its stock and was not taken from in the last
+    /// <see cref="RefillAfterFrames"/> frames; removed templates are forgotten. Whether a copy was made.
+    /// </summary>
+    public bool Refill()
+    {
+        if (stocked.Count == 0) return false;
+        long now = Engine.Current.FrameCount;
+        GameObject? gone = null;
+        foreach (var (template, stock) in stocked)
+        {
+            if (template.IsDestroyed) { gone = template; continue; }
+            if (Ready(template) >= stock.Count || now - stock.LastTaken < RefillAfterFrames) continue;
+            Engine.Current.Note("refill", template.Name);
+            Prepare(template, Ready(template) + 1);
+            return true;
+        }
+        if (gone is not null) { stocked.Remove(gone); ready.Remove(gone); }
+        return false;
+    }
+
+    /// <summary>Drops every copy not yet taken and every stock kept.</summary>
+    public void Clear()
+    {
+        ready.Clear();
+        stocked.Clear();
+    }
 }

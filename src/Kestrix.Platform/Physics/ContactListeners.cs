@@ -33,11 +33,20 @@ internal static class ContactListeners
 
     public static bool Listens(Component c, int callback = Any) => (c.TypeInfo.ContactCallbacks & callback) != 0;
 
-    /// <summary>True when some live component of the object would hear that callback.</summary>
+    /// <summary>
+    /// True when some component of the object would hear that callback (a removed one may still count until it
+    /// leaves the object's list: delivery checks each component again). Kept per object, as a crowd asks
+    /// thousands of times a step.
+    /// </summary>
     public static bool AnyOn(GameObject go, int callback = Any)
     {
-        foreach (var c in go.components)
-            if (!c.IsDestroyed && Listens(c, callback)) return true;
-        return false;
+        int mask = go.contactCallbacks;
+        if (mask < 0)
+        {
+            mask = 0;
+            foreach (var c in go.components) mask |= c.TypeInfo.ContactCallbacks;
+            go.contactCallbacks = mask;
+        }
+        return (mask & callback) != 0;
     }
 }

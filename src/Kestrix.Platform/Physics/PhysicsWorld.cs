@@ -21,11 +21,15 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private readonly HashSet<Rigidbody2D> bodySet = new();
     private readonly List<Collider2D> colliders = new();
     private readonly HashSet<Collider2D> colliderSet = new();
-    private readonly Dictionary<(int, int, bool), ContactPair> pairs = new();
-    private readonly List<ContactEvent> events = new();
-    // Pairs that ended this step, kept between steps: in a crowd some end every step.
-    private readonly List<(int, int, bool)> gone = new();
-    private ContactEvent[] delivering = [];
+    private readonly Dictionary<PairKey, ContactPair> pairs = new();
+    // The step's reports, sorted in place: a crowd reports about a thousand contacts a step.
+    private ContactEvent[] events = [];
+    private int eventCount;
+    // Every pair in the order of its key, as of the last step, and the pairs that began this step: the step's
+    // reports are the two merged, so a crowd's thousand contacts are not sorted anew every step.
+    private List<ContactPair> ordered = new();
+    private List<ContactPair> kept = new();
+    private readonly List<ContactPair> added = new();
     private readonly List<Shape> shapeScratch = new();
     private readonly int[] collisionMasks = new int[Layers.Count];
     private int matrixVersion;
@@ -169,8 +173,11 @@ public sealed class PhysicsWorld : IPhysicsSystem
         if (bodies.Count > 0 || colliders.Count > 0) return;
         world = new World(gravity.ToAether());
         pairs.Clear();
-        events.Clear();
-        delivering = [];
+        ordered.Clear();
+        kept.Clear();
+        added.Clear();
+        events = [];
+        eventCount = 0;
     }
 
     private static void RemoveFixtures(Collider2D c)
@@ -386,36 +393,43 @@ public sealed class PhysicsWorld : IPhysicsSystem
         }
         CollectKinematicTriggers();
 
-        events.Clear();
-        gone.Clear();
-        foreach (var (key, pair) in pairs)
+        // Same contacts, same order, every run: by the two colliders' numbers, collision before trigger.
+        if (events.Length < pairs.Count) events = new ContactEvent[pairs.Count * 2];
+        added.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+        kept.Clear();
+        int count = 0, a = 0, o = 0;
+        while (o < ordered.Count || a < added.Count)
         {
+            var pair = a == added.Count || (o < ordered.Count && ordered[o].Key.CompareTo(added[a].Key) < 0) ? ordered[o++] : added[a++];
             if (pair.Stamp == stamp)
             {
-                events.Add(new ContactEvent(pair, pair.Reported ? Phase.Stay : Phase.Enter));
+                events[count++] = new ContactEvent(pair, pair.Reported ? Phase.Stay : Phase.Enter);
                 pair.Reported = true;
+                kept.Add(pair);
             }
             else
             {
-                events.Add(new ContactEvent(pair, Phase.Exit));
-                gone.Add(key);
+                events[count++] = new ContactEvent(pair, Phase.Exit);
+                pairs.Remove(pair.Key);
             }
         }
-        foreach (var k in gone) pairs.Remove(k);
-        // Same contacts, same order, every run.
-        events.Sort(static (x, y) => x.Pair.A.Id != y.Pair.A.Id ? x.Pair.A.Id.CompareTo(y.Pair.A.Id) : x.Pair.B.Id.CompareTo(y.Pair.B.Id));
+        eventCount = count;
+        added.Clear();
+        (ordered, kept) = (kept, ordered);
+        kept.Clear();
     }
 
     /// <summary>Marks the pair touching in this step; null when it was already marked.</summary>
     private ContactPair? Touch(Collider2D ca, Collider2D cb, bool trigger)
     {
         // The kind is part of the key: a collider made a trigger mid-contact ends its collision and starts a trigger contact.
-        var key = ca.Id < cb.Id ? (ca.Id, cb.Id, trigger) : (cb.Id, ca.Id, trigger);
+        var key = ca.Id < cb.Id ? new PairKey(ca.Id, cb.Id, trigger) : new PairKey(cb.Id, ca.Id, trigger);
         if (!pairs.TryGetValue(key, out var pair))
         {
-            pair = ca.Id < cb.Id ? new ContactPair(ca, cb) : new ContactPair(cb, ca);
+            pair = ca.Id < cb.Id ? new ContactPair(key, ca, cb) : new ContactPair(key, cb, ca);
             pair.IsTrigger = trigger;
             pairs.Add(key, pair);
+            added.Add(pair);
         }
         else if (pair.Stamp == stamp) return null;
         pair.Stamp = stamp;
@@ -473,9 +487,8 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private void Deliver()
     {
         var engine = Engine.CurrentOrNull;
-        if (delivering.Length < events.Count) delivering = new ContactEvent[events.Count * 2];
-        int count = events.Count;
-        events.CopyTo(delivering);
+        var delivering = events;
+        int count = eventCount;
         for (int i = 0; i < count; i++)
         {
             var e = delivering[i];
@@ -486,6 +499,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
         }
         // The kept buffer must not hold the step's pairs afterwards: they reach whole scenes.
         Array.Clear(delivering, 0, count);
+        if (ReferenceEquals(delivering, events)) eventCount = 0;
     }
 
     private static void DeliverSide(Engine? engine, Collider2D own, Rigidbody2D? ownBody, Collider2D other, Rigidbody2D? otherBody,
@@ -518,10 +532,21 @@ public sealed class PhysicsWorld : IPhysicsSystem
     private static void DeliverTo(Engine? engine, GameObject target, Collider2D other, Collision2D? collision, Phase phase, int callback)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-        // A copy of the list, as a callback may add or remove components; a pooled one, as a crowd delivers
-        // thousands of contacts a step.
         var components = target.components;
         int count = components.Count;
+        // Mostly one component of the object hears the callback: then it is called without copying the list.
+        Component? only = null;
+        int listening = 0;
+        for (int i = 0; i < count; i++)
+            if (ContactListeners.Listens(components[i], callback)) { only ??= components[i]; listening++; }
+        if (listening == 0) return;
+        if (listening == 1)
+        {
+            DeliverTo(engine, target, only!, other, collision, phase, callback);
+            return;
+        }
+        // A copy of the list, as a callback may add or remove components; a pooled one, as a crowd delivers
+        // thousands of contacts a step.
         var copy = ArrayPool<Component>.Shared.Rent(count);
         components.CopyTo(copy);
         try
@@ -570,10 +595,24 @@ public sealed class PhysicsWorld : IPhysicsSystem
 
     private enum Phase { Enter, Stay, Exit }
 
+    /// <summary>A pair's key: the lower collider number first; a collision and a trigger contact of the same two are two pairs.</summary>
+    private readonly record struct PairKey(int A, int B, bool Trigger) : IComparable<PairKey>
+    {
+        public override int GetHashCode() => (A * -1640531535) ^ (B << 1) ^ (Trigger ? 1 : 0);
+
+        public int CompareTo(PairKey other)
+        {
+            if (A != other.A) return A < other.A ? -1 : 1;
+            if (B != other.B) return B < other.B ? -1 : 1;
+            return Trigger == other.Trigger ? 0 : Trigger ? 1 : -1;
+        }
+    }
+
     private readonly record struct ContactEvent(ContactPair Pair, Phase Phase);
 
-    private sealed class ContactPair(Collider2D a, Collider2D b)
+    private sealed class ContactPair(PairKey key, Collider2D a, Collider2D b)
     {
+        public readonly PairKey Key = key;
         public readonly Collider2D A = a, B = b;
         public Rigidbody2D? BodyA, BodyB;
         public bool IsTrigger;

@@ -9,7 +9,7 @@ namespace Kestrix.Platform.Rendering;
 public sealed class FrameBuilder
 {
     private readonly DrawList list;
-    private readonly List<(float z, int order, int index, IDrawable2D d)> drawables = new();
+    private readonly List<Entry> drawables = new();
 
     private readonly List<UiItem> uiItems = new();
     private readonly List<Canvas> canvases = new();
@@ -33,7 +33,7 @@ public sealed class FrameBuilder
             var c = components[i];
             if (c is Canvas found && canvas == null && !found.IsDestroyed) canvas = found;
             else if (c is IDrawable2D d && c.Enabled && !c.IsDestroyed && !(inCanvas ??= InCanvas(go)))
-                drawables.Add((go.Transform.Position.Z, d.SortingOrder, index++, d));
+                drawables.Add(new Entry(go.Transform.Position.Z, d.SortingOrder, index++, d));
         }
         if (canvas != null && canvas.IsActiveAndEnabled && (go.Transform.Parent is not { } parent || !InCanvas(parent.GameObject)))
             canvases.Add(canvas);
@@ -49,9 +49,15 @@ public sealed class FrameBuilder
         return false;
     }
 
-    /// <summary>Back to front: larger z first, then sorting order, then the order found (so the order is total).</summary>
-    private static readonly Comparison<(float z, int order, int index, IDrawable2D d)> BackToFront =
-        (a, b) => a.z != b.z ? b.z.CompareTo(a.z) : a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index);
+    /// <summary>
+    /// A drawable in the frame's order, back to front: larger z first, then sorting order, then the order found
+    /// (so the order is total). Compared by the type itself, so the sort calls no delegate: a crowd sorts
+    /// over a thousand drawables a frame.
+    /// </summary>
+    private readonly record struct Entry(float Z, int Order, int Index, IDrawable2D Drawable) : IComparable<Entry>
+    {
+        public int CompareTo(Entry b) => Z != b.Z ? b.Z.CompareTo(Z) : Order != b.Order ? Order.CompareTo(b.Order) : Index.CompareTo(b.Index);
+    }
 
     public RenderFrame Build(Engine engine)
     {
@@ -65,7 +71,7 @@ public sealed class FrameBuilder
         engine.Scenes.ForEachActiveObject(gather);
         if (camera != null)
         {
-            drawables.Sort(BackToFront);
+            drawables.Sort();
             var view = camera.WorldToPixels;
             foreach (var (_, _, _, d) in drawables)
             {

@@ -153,12 +153,13 @@ public sealed class AnimationState
             float t = entry.AnimationTime;
             var animation = entry.Animation;
             var (boneAt, slotAt) = animation.IndicesIn(skeleton);
-            var timelines = animation.Bones;
-            for (int i = 0; i < timelines.Count; i++)
+            var timelines = animation.boneArray;
+            var bones = skeleton.boneArray;
+            for (int i = 0; i < timelines.Length; i++)
             {
                 if (boneAt[i] < 0) continue;
                 var tl = timelines[i];
-                var bone = skeleton.Bones[boneAt[i]];
+                var bone = bones[boneAt[i]];
                 var setup = bone.Data;
                 if (tl.Rotate != null) bone.Rotation = setup.Rotation + tl.Rotate.Sample(t);
                 if (tl.X != null) bone.X = setup.X + tl.X.Sample(t);
@@ -166,12 +167,12 @@ public sealed class AnimationState
                 if (tl.ScaleX != null) bone.ScaleX = setup.ScaleX * tl.ScaleX.Sample(t);
                 if (tl.ScaleY != null) bone.ScaleY = setup.ScaleY * tl.ScaleY.Sample(t);
             }
-            var keys = animation.AttachmentKeys;
-            for (int i = 0; i < keys.Count; i++)
+            var keys = animation.attachmentKeyArray;
+            for (int i = 0; i < keys.Length; i++)
             {
                 var key = keys[i];
                 if (key.Time > t + TimeSlack) break;
-                if (slotAt[i] >= 0) skeleton.Slots[slotAt[i]].AttachmentName = key.Attachment;
+                if (slotAt[i] >= 0) skeleton.slotArray[slotAt[i]].AttachmentName = key.Attachment;
             }
         }
     }

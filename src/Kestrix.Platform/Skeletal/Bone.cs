@@ -25,8 +25,15 @@ public sealed class Bone
     /// <summary>Bone space to skeleton space (the skeleton's own scale included), as of the last update.</summary>
     public Matrix3x2 SkeletonMatrix { get; internal set; } = Matrix3x2.Identity;
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(ScaleX, ScaleY) * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(X, Y);
+    /// <summary>Scale, then rotation, then translation (written out: the products with the zeros of the three matrices change nothing).</summary>
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            var r = Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f);
+            return new Matrix3x2(ScaleX * r.M11, ScaleX * r.M12, ScaleY * r.M21, ScaleY * r.M22, X, Y);
+        }
+    }
 
     public void SetToSetupPose()
     {

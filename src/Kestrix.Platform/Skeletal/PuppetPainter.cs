@@ -62,7 +62,8 @@ internal static class PuppetPainter
         if (fill.A <= 0) return;
         var outline = Tint(a.OutlineColor, multiply, add) with { A = a.OutlineColor.A * fill.A };
         bool outlined = a.OutlineWidth > 0 && outline.A > 0;
-        var mesh = shape.For(a, placement * list.Transform);
+        // Only a round shape's mesh depends on its size on screen.
+        var mesh = shape.For(a, a.Kind == ShapeKind.Ellipse ? placement * list.Transform : Matrix3x2.Identity);
         var points = mesh.Points.AsSpan();
         var outlinePart = points[mesh.OutlineStart..(mesh.OutlineStart + mesh.OutlineCount)];
         var fillPart = mesh.OutlineStart == 0 ? points[mesh.OutlineCount..] : points[..mesh.OutlineStart];

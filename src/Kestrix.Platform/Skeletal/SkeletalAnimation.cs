@@ -7,9 +7,9 @@ public sealed class SkeletalAnimation
         IEnumerable<SlotAttachmentKey>? attachmentKeys = null)
     {
         Name = name;
-        Bones = (bones ?? []).ToArray();
+        Bones = boneArray = (bones ?? []).ToArray();
         Events = (events ?? []).OrderBy(e => e.Time).ToArray();
-        AttachmentKeys = (attachmentKeys ?? []).OrderBy(k => k.Time).ToArray();
+        AttachmentKeys = attachmentKeyArray = (attachmentKeys ?? []).OrderBy(k => k.Time).ToArray();
         float keyed = Math.Max(Bones.Count == 0 ? 0 : Bones.Max(b => b.EndTime), Events.Count == 0 ? 0 : Events[^1].Time);
         Duration = duration > 0 ? duration : keyed;
     }
@@ -25,6 +25,9 @@ public sealed class SkeletalAnimation
     public IReadOnlyList<SkeletonEvent> Events { get; }
 
     public IReadOnlyList<SlotAttachmentKey> AttachmentKeys { get; }
+
+    internal readonly BoneTimeline[] boneArray;
+    internal readonly SlotAttachmentKey[] attachmentKeyArray;
 
     // Where the keyed bones and slots sit in each rig that plays this animation: every copy of a rig has them
     // in the same places, so names are looked up once per rig instead of every frame for every puppet.

@@ -20,13 +20,17 @@ public sealed class Skeleton
             bones[i] = new Bone(b, b.Parent == null ? -1 : data.FindBoneIndex(b.Parent));
             bonesByName[b.Name] = bones[i];
         }
-        Bones = bones;
-        Slots = data.Slots.Select(s => new Slot(s, bonesByName[s.Bone])).ToArray();
+        Bones = boneArray = bones;
+        Slots = slotArray = data.Slots.Select(s => new Slot(s, bonesByName[s.Bone])).ToArray();
         UpdateWorldTransform();
     }
 
     public SkeletonData Data { get; }
     public IReadOnlyList<Bone> Bones { get; }
+
+    // The same lists as arrays, for the per-frame passes over every puppet of a crowd.
+    internal readonly Bone[] boneArray;
+    internal readonly Slot[] slotArray;
 
     /// <summary>In draw order, back to front.</summary>
     public IReadOnlyList<Slot> Slots { get; }
@@ -52,8 +56,12 @@ public sealed class Skeleton
     public void UpdateWorldTransform()
     {
         var root = Matrix3x2.CreateScale(ScaleX, ScaleY);
-        foreach (var b in Bones)
-            b.SkeletonMatrix = b.LocalMatrix * (b.ParentIndex < 0 ? root : Bones[b.ParentIndex].SkeletonMatrix);
+        var bones = boneArray;
+        for (int i = 0; i < bones.Length; i++)
+        {
+            var b = bones[i];
+            b.SkeletonMatrix = b.LocalMatrix * (b.ParentIndex < 0 ? root : bones[b.ParentIndex].SkeletonMatrix);
+        }
     }
 
     /// <summary>Every shown attachment, back to front, with its skeleton-space placement and colour.</summary>

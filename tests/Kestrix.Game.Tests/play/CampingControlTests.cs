@@ -140,6 +140,21 @@ public sealed class CampingControlTests : IDisposable
     }
 
     [Fact]
+    public void Effects_copied_in_a_level_are_stocked_again_by_the_director_a_few_frames_later()
+    {
+        level.Start(100, 1, false, P(0, 0, 1000));
+        var blood = GameObject.CreateTemplate("Effect Blood");
+        var first = Level.Copy(blood, new System.Numerics.Vector3(1, 2, 0), System.Numerics.Quaternion.Identity);
+        Assert.Equal(("Effect Blood(Clone)", 1f), (first.Name, first.Transform.Position.X));
+        Assert.Equal(0, level.Director.Copies.Ready(blood));
+        level.Game.Frames(30);
+        Assert.Equal(Level.SpareCopies, level.Director.Copies.Ready(blood));
+        Assert.Single(GameObject.FindObjectsOfType<Transform>(), t => t.GameObject.Name == "Effect Blood(Clone)");
+        Level.Copy(blood, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+        Assert.Equal(Level.SpareCopies - 1, level.Director.Copies.Ready(blood));
+    }
+
+    [Fact]
     public void A_turn_naming_no_known_monster_is_skipped_at_once()
     {
         level.Monster(1);

@@ -80,4 +80,32 @@ public class PreparedCopyTests
         EngineObject.Destroy(template);
         Assert.Throws<ArgumentException>(() => copies.Prepare(template, 1));
     }
+
+    [Fact]
+    public void A_kept_stock_is_made_again_one_copy_a_call_some_frames_after_the_last_take()
+    {
+        using var f = new EngineFixture();
+        var template = Template();
+        var copies = new PreparedCopies { RefillAfterFrames = 3 };
+        copies.KeepReady(template, 2);
+        Assert.True(copies.Refill());
+        Assert.True(copies.Refill());
+        Assert.False(copies.Refill());
+        Assert.Equal(2, copies.Ready(template));
+
+        copies.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        copies.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        f.Frames(2);
+        Assert.False(copies.Refill());
+        f.Frames(1);
+        Assert.True(copies.Refill());
+        Assert.Equal(1, copies.Ready(template));
+        // Made ahead, the stock waits unseen like any prepared copy.
+        Assert.Equal(2, GameObject.FindGameObjectsWithTag("Enemy").Length);
+
+        EngineObject.Destroy(template);
+        Assert.True(template.IsDestroyed);
+        Assert.False(copies.Refill());
+        Assert.Equal(0, copies.Ready(template));
+    }
 }

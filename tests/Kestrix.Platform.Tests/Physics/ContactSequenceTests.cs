@@ -28,6 +28,33 @@ public class ContactSequenceTests
         Assert.Equal("CollisionExit:Ground", log.Folded());
     }
 
+    [Theory]
+    // the drop heights of four boxes made in the order A, B, C, D: which land in one step, which later
+    [InlineData(1.0f, 1.0f, 1.0f, 1.0f)]
+    [InlineData(4.0f, 3.0f, 2.0f, 1.0f)]
+    [InlineData(2.0f, 2.0f, 1.0f, 3.0f)]
+    [InlineData(1.0f, 3.0f, 3.0f, 2.0f)]
+    public void EachStepReportsContactsInTheOrderTheCollidersJoined(float a, float b, float c, float d)
+    {
+        using var sim = new SimEngine();
+        var ground = PhysicsScene.Ground();
+        var groundLog = ground.AddComponent<ContactLog>();
+        float[] heights = [a, b, c, d];
+        for (int i = 0; i < heights.Length; i++)
+            PhysicsScene.Body(((char)('A' + i)).ToString(), new Vector2(i * 2f, heights[i]), new Vector2(0.5f, 0.5f));
+
+        var heard = new HashSet<string>();
+        for (int step = 0; step < 60; step++)
+        {
+            groundLog.Lines.Clear();
+            sim.Steps(1);
+            var names = groundLog.Lines.Select(l => l[(l.IndexOf(':') + 1)..]).ToList();
+            Assert.Equal(names.Order(StringComparer.Ordinal), names);
+            heard.UnionWith(names);
+        }
+        Assert.Equal(["A", "B", "C", "D"], heard.Order(StringComparer.Ordinal));
+    }
+
     public static TheoryData<string, string, string> Endings => new()
     {
         // how the monster's contact with the hero's hit box ends, what the hero hears, what the monster hears

@@ -235,6 +235,9 @@ public class CampingControl : Component, ILanguageListener
         resultStatic.Bonus = resultStatic.win ? (int)TimeEnd : 0;
     }
 
+    // The effects and drops taken during the frame are copied again in later frames, one a frame.
+    protected override void LateUpdate() => Copies.Refill();
+
     /// <summary>One phase's spawns, turn by turn; every wait is game time.</summary>
     private IEnumerable<Wait> SpawnPhase(Turn[]? turns)
     {

@@ -13,7 +13,7 @@ public class DropItemControll : Component
         foreach (var template in Items)
         {
             var pickup = template?.GetComponent<ItemControl>();
-            if (pickup != null && IdItems.Contains(pickup.IdItem)) Instantiate(template!, Position, Quaternion.Identity);
+            if (pickup != null && IdItems.Contains(pickup.IdItem)) Level.Copy(template!, Position, Quaternion.Identity);
         }
     }
 }

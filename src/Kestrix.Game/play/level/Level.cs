@@ -20,6 +20,21 @@ public static class Level
 
     private static LevelObjects? Objects => LevelObjects.Current;
 
+    /// <summary>Spare copies the director keeps of each effect or pickup template copied through <see cref="Copy"/>.</summary>
+    public const int SpareCopies = 3;
+
+    /// <summary>
+    /// A copy of an effect or pickup template (blood, dust, a drop) at a position: in a level one of the copies
+    /// the director keeps ready (made again a few frames later), else a new one. Only for templates whose
+    /// fields nobody changes between copies, since a kept copy is taken as its template stood when it was made.
+    /// </summary>
+    public static GameObject Copy(GameObject template, System.Numerics.Vector3 at, System.Numerics.Quaternion rotation)
+    {
+        if (!template.IsTemplate || Director is not { } director) return EngineObject.Instantiate(template, at, rotation);
+        director.Copies.KeepReady(template, SpareCopies);
+        return director.Copies.Instantiate(template, at, rotation);
+    }
+
     public static CampingControl? Director => Alive(Objects?.Director) ?? GameObject.Find(DirectorName)?.GetComponent<CampingControl>();
 
     /// <summary>The playing hero; after the placed one is gone, whichever object carries the hero's tag.</summary>

@@ -12,6 +12,6 @@ public class ListItemControll : Component
     public void BornItem(int id, Vector3 Position)
     {
         var template = Items.FirstOrDefault(t => t != null && t.GetComponent<ItemControl>()?.IdItem == id);
-        if (template != null) Instantiate(template, Position, Quaternion.Identity);
+        if (template != null) Level.Copy(template, Position, Quaternion.Identity);
     }
 }
