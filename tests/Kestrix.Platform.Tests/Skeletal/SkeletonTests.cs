@@ -89,6 +89,50 @@ public class SkeletonTests
         Assert.Equal(y, p.Y, 0.001f);
     }
 
+    [Theory]
+    // seconds of "struck" played, whether the puppet stood outside the view meanwhile, whether it is painted
+    // before its bones are read or after
+    [InlineData(0.05f, false, true)]
+    [InlineData(0.3f, false, true)]
+    [InlineData(0.3f, true, true)]
+    [InlineData(0.3f, false, false)]
+    [InlineData(0.3f, true, false)]
+    public void ThePuppetIsPaintedAndReadInTheLastFramesPose(float seconds, bool awayMeanwhile, bool paintedFirst)
+    {
+        var (sim, go, skel) = Scene();
+        using var _ = sim;
+        var inView = new Vector3(40, 40, 0);
+        go.Transform.Position = awayMeanwhile ? new Vector3(5000, 40, 0) : inView;
+        skel.Draw(new DrawList());
+        skel.AnimationState!.SetAnimation(0, "struck", false);
+        sim.Seconds(seconds);
+        go.Transform.Position = inView;
+
+        var painted = new DrawList();
+        if (paintedFirst) skel.Draw(painted);
+        var bodyMatrix = skel.GetBoneWorldMatrix("body")!.Value;
+        if (!paintedFirst) skel.Draw(painted);
+        var expected = new DrawList();
+        PuppetPainter.Draw(expected, skel.GetDrawList(), Color.White, Color.Clear);
+        var got = painted.Commands.SelectMany(c => c.Vertices).ToList();
+        var want = expected.Commands.SelectMany(c => c.Vertices).ToList();
+        Assert.Equal(want.Count, got.Count);
+        for (int i = 0; i < want.Count; i++) Assert.True(Vector2.Distance(want[i], got[i]) < 1e-3f, $"vertex {i}: {got[i]} instead of {want[i]}");
+
+        // The bone's matrix as its pose and its parents' make it now.
+        var bones = skel.Skeleton!.Bones;
+        Assert.NotEqual(bodyMatrix, Matrix3x2.CreateScale(skel.ScaleX, skel.ScaleY) * skel.ObjectMatrix);
+        var m = Matrix3x2.Identity;
+        for (var b = bones.Single(x => x.Name == "body"); ; b = bones[b.ParentIndex])
+        {
+            m *= b.LocalMatrix;
+            if (b.ParentIndex < 0) break;
+        }
+        m *= Matrix3x2.CreateScale(skel.ScaleX, skel.ScaleY) * skel.ObjectMatrix;
+        Assert.NotEqual(0f, bones.Single(x => x.Name == "body").Rotation);
+        for (int k = 0; k < 6; k++) Assert.Equal(m[k / 2, k % 2], bodyMatrix[k / 2, k % 2], 0.0001f);
+    }
+
     [Fact]
     public void DrawListFollowsSlotOrderAndAttachmentKeys()
     {
