@@ -36,14 +36,15 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
     // Who the skeleton above was made for; not a component reference, so a copy does not inherit it.
     private Tuple<SkeletonAnimation>? builtFor;
 
-    public Skeleton? Skeleton { get { Own(); PlaceBones(); return skeleton; } }
+    public Skeleton? Skeleton { get { Own(); Settle(); return skeleton; } }
 
-    // The bones' skeleton-space matrices are worked out when someone looks at the skeleton or the puppet is
-    // painted, not every frame: most of a crowd stands outside the view. The pose itself is kept every frame.
+    // The bones' pose and their skeleton-space matrices are worked out when someone looks at the skeleton or
+    // the puppet is painted, not every frame: most of a crowd stands outside the view (see ApplyLater).
     private bool bonesStale;
 
-    private void PlaceBones()
+    private void Settle()
     {
+        state?.ApplyPending();
         if (!bonesStale || skeleton == null) return;
         bonesStale = false;
         skeleton.UpdateWorldTransform();
@@ -175,7 +176,7 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
         list.PushTransform(ObjectMatrix);
         if (!OutsideScreen(list, skeleton))
         {
-            PlaceBones();
+            Settle();
             PuppetPainter.Draw(list, skeleton, GetTint(ColorTint), Lift(GetTint(BlackTint)));
         }
         list.PopTransform();
@@ -190,7 +191,7 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
     {
         if (reachOf != skeleton)
         {
-            PlaceBones();
+            Settle();
             reachOf = skeleton;
             reach = Reach(skeleton);
         }
@@ -222,7 +223,7 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
         state.Update(deltaTime * Math.Max(0f, TimeScale));
         // A handler of the update may have built the puppet anew.
         if (skeleton == null || state == null) return;
-        state.Apply(skeleton);
+        state.ApplyLater(skeleton);
         bonesStale = true;
     }
 }
