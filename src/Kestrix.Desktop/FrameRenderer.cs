@@ -8,34 +8,51 @@ namespace Kestrix.Desktop;
 
 /// <summary>
 /// Draws a frame's commands with Raylib: triangles from one vertex buffer uploaded per frame (or through rlgl's
-/// immediate mode where the GL has no vertex arrays), glyphs from the font atlas, textured quads, scissor clips.
+/// immediate mode where the GL has no vertex arrays), large drawn pictures from the textures they are kept
+/// painted in (<see cref="PictureCache"/>), glyphs from the font atlas, textured quads, scissor clips.
 /// </summary>
 internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures) : IDisposable
 {
     private const int TrianglesPerBatch = 1000;
 
     private readonly TriangleBuffer? buffer = TriangleBuffer.TryCreate();
+    private readonly PictureCache pictures = new();
     private int[] starts = new int[256];
+    private PictureCache.Painted?[] painted = new PictureCache.Painted?[256];
     private int runStart, runCount;
 
     public void Draw(RenderFrame frame)
     {
+        var commands = frame.Commands;
+        if (painted.Length < commands.Count)
+        {
+            Array.Resize(ref starts, commands.Count * 2);
+            Array.Resize(ref painted, commands.Count * 2);
+        }
+        // Pictures are painted into their textures first: that switches the render target.
+        pictures.BeginFrame();
+        for (int i = 0; i < commands.Count; i++)
+            painted[i] = buffer != null && commands[i].Picture != null ? pictures.Find(commands[i]) : null;
         Raylib.ClearBackground(ToRaylib(frame.Background));
         Rlgl.DisableBackfaceCulling();
-        var commands = frame.Commands;
         if (buffer != null)
         {
             // Every triangle of the frame goes up in one upload; runs of triangle commands then draw in one call each.
-            if (starts.Length < commands.Count) Array.Resize(ref starts, commands.Count * 2);
             buffer.Clear();
             for (int i = 0; i < commands.Count; i++)
-                if (commands[i].Kind == DrawCommandKind.Triangles) starts[i] = buffer.Add(commands[i]);
+                if (commands[i].Kind == DrawCommandKind.Triangles && painted[i] == null) starts[i] = buffer.Add(commands[i]);
             buffer.Upload();
             runCount = 0;
         }
         for (int i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
+            if (painted[i] is { } picture)
+            {
+                FlushRun();
+                PictureCache.Draw(picture, c);
+                continue;
+            }
             if (c.Kind == DrawCommandKind.Triangles)
             {
                 if (buffer == null) { Triangles(c); continue; }
@@ -67,6 +84,7 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures) : ID
         }
         FlushRun();
         Raylib.EndScissorMode();
+        pictures.EndFrame();
     }
 
     private void FlushRun()
@@ -76,7 +94,11 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures) : ID
         runCount = 0;
     }
 
-    public void Dispose() => buffer?.Dispose();
+    public void Dispose()
+    {
+        pictures.Dispose();
+        buffer?.Dispose();
+    }
 
     private static void Triangles(DrawCommand c)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Kestrix.Platform.Rendering;
 using Raylib_cs;
+using PColor = Kestrix.Platform.Rendering.Color;
 
 namespace Kestrix.Desktop;
 
@@ -93,6 +94,9 @@ internal sealed unsafe class TriangleBuffer : IDisposable
         return vao == 0 ? null : new TriangleBuffer(vao);
     }
 
+    /// <summary>Vertices appended since the buffer was emptied.</summary>
+    public int Count => count;
+
     /// <summary>Starts a frame: the buffer is emptied.</summary>
     public void Clear() => count = 0;
 
@@ -111,11 +115,30 @@ internal sealed unsafe class TriangleBuffer : IDisposable
         {
             var p = src[i];
             var k = colors[i];
-            dst[i] = new Vertex { X = p.X, Y = p.Y, Rgba = (uint)k.R8 | (uint)k.G8 << 8 | (uint)k.B8 << 16 | (uint)k.A8 << 24 };
+            dst[i] = new Vertex { X = p.X, Y = p.Y, Rgba = Pack(k) };
         }
         count += n;
         return start;
     }
+
+    /// <summary>Appends triangles placed by <paramref name="m"/> (a picture painted into its texture); returns where they start.</summary>
+    public int Add(ReadOnlySpan<Vector2> v, ReadOnlySpan<PColor> colors, Matrix3x2 m)
+    {
+        int start = count;
+        int n = Math.Min(v.Length, colors.Length);
+        n -= n % 3;
+        if (count + n > vertices.Length) Array.Resize(ref vertices, Math.Max(vertices.Length * 2, count + n));
+        var dst = vertices.AsSpan(count, n);
+        for (int i = 0; i < n; i++)
+        {
+            var p = Vector2.Transform(v[i], m);
+            dst[i] = new Vertex { X = p.X, Y = p.Y, Rgba = Pack(colors[i]) };
+        }
+        count += n;
+        return start;
+    }
+
+    private static uint Pack(PColor k) => (uint)k.R8 | (uint)k.G8 << 8 | (uint)k.B8 << 16 | (uint)k.A8 << 24;
 
     /// <summary>Sends the frame's vertices to the GPU in one call (the buffer grows when the frame outgrows it).</summary>
     public void Upload()

@@ -47,7 +47,7 @@ public class AutoThunder : Component
         NextTime = Time.GameTime + TimeDelay;
         if (Rng.Range(0f, 1f) >= Value || EffectThunder == null) return;
         var at = Transform.Position - new Vector3(Rng.Range(-5f, 5f), Rng.Range(-1f, 1f), 0);
-        Instantiate(EffectThunder, at, Quaternion.Identity);
+        Level.Copy(EffectThunder, at, Quaternion.Identity);
         ShakingEnable();
         Invoke(nameof(ShakingDisable), 0.33f);
     }

@@ -32,7 +32,7 @@ public class ColliderHeroCung : Component
 
     public void ShowEffectBangTuyet(Vector3 pos)
     {
-        if (EffectBangHeroCung != null) Instantiate(EffectBangHeroCung, pos, Quaternion.Identity);
+        if (EffectBangHeroCung != null) Level.Copy(EffectBangHeroCung, pos, Quaternion.Identity);
     }
 
     public void Wait(float seconds, Action action) => StartRoutine(Once(seconds, action));

@@ -37,7 +37,7 @@ public sealed class ColliderSkillHeroKhien : Component
     public IEnumerable<Wait> ShowEffectLuaLocXoay(Vector3 pos)
     {
         yield return Wait.Seconds(0.1f);
-        if (EffectLocXoayHeroKhien != null) Instantiate(EffectLocXoayHeroKhien, pos, Quaternion.Identity);
+        if (EffectLocXoayHeroKhien != null) Level.Copy(EffectLocXoayHeroKhien, pos, Quaternion.Identity);
         count++;
     }
 

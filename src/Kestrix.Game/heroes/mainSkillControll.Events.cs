@@ -53,6 +53,6 @@ public partial class mainSkillControll
         if (EffectNoHeroDao == null) yield break;
         var at = Transform.Position;
         foreach (var offset in new[] { new Vector3(0, 1.1f, 0), new Vector3(3.2f, 1.1f, 0), new Vector3(-3f, 1.1f, 0) })
-            Instantiate(EffectNoHeroDao, at - offset, Quaternion.Identity);
+            Level.Copy(EffectNoHeroDao, at - offset, Quaternion.Identity);
     }
 }

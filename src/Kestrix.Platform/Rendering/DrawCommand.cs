@@ -25,4 +25,15 @@ public sealed class DrawCommand
     public Rect Uv { get; init; } = new(0, 0, 1, 1);
 
     public Rect Clip { get; init; }
+
+    /// <summary>
+    /// Triangles that are one whole drawn picture: its mesh, the transform from the picture's space to screen
+    /// pixels, and (in <see cref="Tint"/>) the tint already multiplied into <see cref="Colors"/>. The vertices hold
+    /// the placed triangles as for any other command; a renderer may draw the mesh from a texture instead.
+    /// </summary>
+    public PictureMesh? Picture { get; init; }
+    public Matrix3x2 PictureTransform { get; init; }
+
+    /// <summary>Whether the picture may be drawn up to half a pixel off, at whole pixels (the world's moving scenery).</summary>
+    public bool PictureSnaps { get; init; }
 }

@@ -79,6 +79,7 @@ public sealed class DrawList
         clips.Clear();
         Transform = Matrix3x2.Identity;
         Tint = Color.White;
+        SnapPictures = false;
     }
 
     /// <summary>Starts over from <paramref name="m"/>, dropping any pushed transforms and tint.</summary>
@@ -155,17 +156,61 @@ public sealed class DrawList
             Flush();
             return;
         }
-        // A recorded picture placed again: the whole run at once, straight into the buffers.
+        Place(pts[..n], colors[..n]);
+        Flush();
+    }
+
+    // A recorded picture placed again: the whole run at once, straight into the buffers.
+    private void Place(ReadOnlySpan<Vector2> pts, ReadOnlySpan<Color> colors)
+    {
+        int n = pts.Length;
         while (used + n > vertexBuffer.Length) Grow();
         var m = Transform;
         var tint = Tint;
         var into = vertexBuffer.AsSpan(used, n);
         var tinted = colorBuffer.AsSpan(used, n);
         for (int i = 0; i < n; i++) into[i] = Vector2.Transform(pts[i], m);
-        if (tint == Color.White) colors[..n].CopyTo(tinted);
+        if (tint == Color.White) colors.CopyTo(tinted);
         else for (int i = 0; i < n; i++) tinted[i] = colors[i] * tint;
         used += n;
-        Flush();
+    }
+
+    /// <summary>Pictures with fewer vertices than this stay in the open batch: drawing them costs less than a texture would.</summary>
+    public const int PictureCommandVertices = 90;
+
+    /// <summary>
+    /// Whether pictures placed now may be drawn at whole pixels (see <see cref="DrawCommand.PictureSnaps"/>):
+    /// the frame builder allows it for the world, whose scenery moves with the camera, and not for the UI.
+    /// </summary>
+    public bool SnapPictures { get; set; }
+
+    /// <summary>
+    /// A recorded picture placed in the current space: like <see cref="FillTriangleList"/>, but a large one gets
+    /// a command of its own that names the mesh, so a renderer can keep it painted.
+    /// </summary>
+    public void FillPicture(PictureMesh picture)
+    {
+        var pts = picture.Vertices;
+        int n = Math.Min(pts.Length, picture.Colors.Length);
+        n -= n % 3;
+        if (ConvexMask != null || n < PictureCommandVertices)
+        {
+            FillTriangleList(pts.AsSpan(0, n), picture.Colors.AsSpan(0, n));
+            return;
+        }
+        CloseBatch();
+        Place(pts.AsSpan(0, n), picture.Colors.AsSpan(0, n));
+        commands.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Triangles,
+            Vertices = new ArraySegment<Vector2>(vertexBuffer, batchStart, n),
+            Colors = new ArraySegment<Color>(colorBuffer, batchStart, n),
+            Picture = picture,
+            PictureTransform = Transform,
+            PictureSnaps = SnapPictures,
+            Tint = Tint,
+        });
+        batchStart = used;
     }
 
     /// <summary>

@@ -73,6 +73,7 @@ public sealed class FrameBuilder
         {
             drawables.Sort();
             var view = camera.WorldToPixels;
+            list.SnapPictures = true;
             foreach (var (_, _, _, d) in drawables)
             {
                 list.SetBaseTransform(view);
@@ -81,6 +82,7 @@ public sealed class FrameBuilder
             }
         }
         list.SetBaseTransform(System.Numerics.Matrix3x2.Identity);
+        list.SnapPictures = false;
         UiTree.SortCanvases(canvases);
         UiTree.Draw(UiTree.Collect(canvases, uiItems), list);
         return new RenderFrame(background, list.Commands.ToArray(), Screen.Width, Screen.Height);

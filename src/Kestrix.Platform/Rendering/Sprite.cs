@@ -38,7 +38,7 @@ public sealed class Sprite
         var old = list.Tint;
         list.Tint = old * tint;
         list.PushTransform(m);
-        if (Painted(list.PixelsPerUnit, list.Fonts) is Tessellated t) list.FillTriangleList(t.Vertices, t.Colors);
+        if (Painted(list.PixelsPerUnit, list.Fonts) is PictureMesh t) list.FillPicture(t);
         else Paint(list);
         list.PopTransform();
         list.Tint = old;
@@ -47,25 +47,23 @@ public sealed class Sprite
     // A drawn picture is the same every time: it is painted and tessellated once per size class (a power of
     // two of screen pixels per sprite pixel, so curves keep enough segments), then only placed each frame.
     // A routine that draws text, images or clips is painted anew each time.
-    private sealed record Tessellated(Vector2[] Vertices, Color[] Colors);
-
     // One slot per size class, read without a lock (a lock here cost more than the drawing in a crowd): a
     // slot holds the picture once made, or a made picture of null when the routine must paint every time.
-    private sealed record Made(Tessellated? Picture);
+    private sealed record Made(PictureMesh? Picture);
 
     private const int SizeClasses = 6;
     private readonly Made?[] tessellated = new Made?[2 * SizeClasses + 1];
 
     [ThreadStatic] private static DrawList? recorder;
 
-    private Tessellated? Painted(float pixelsPerSpritePixel, Text.FontLibrary fonts)
+    private PictureMesh? Painted(float pixelsPerSpritePixel, Text.FontLibrary fonts)
     {
         int size = Math.Clamp((int)MathF.Round(MathF.Log2(Math.Max(pixelsPerSpritePixel, 1e-3f))), -SizeClasses, SizeClasses);
         if (Volatile.Read(ref tessellated[size + SizeClasses]) is { } known) return known.Picture;
         float scale = MathF.Pow(2, size);
         var r = recorder ??= new DrawList(fonts);
         recorder = null; // a routine that draws another picture must not paint into this one
-        Tessellated? made = null;
+        PictureMesh? made = null;
         try
         {
             r.Clear();
@@ -90,7 +88,7 @@ public sealed class Sprite
                     c.Colors.AsSpan().CopyTo(colors.AsSpan(at));
                     at += c.Vertices.Count;
                 }
-                made = new Tessellated(vertices, colors);
+                made = new PictureMesh(vertices, colors);
             }
         }
         finally

@@ -1,0 +1,208 @@
+using System.Numerics;
+using Kestrix.Platform.Rendering;
+using Raylib_cs;
+
+namespace Kestrix.Desktop;
+
+/// <summary>
+/// Drawn pictures kept painted in textures of their own, one per picture and scale: a software renderer spends
+/// most of a frame's draw calls on its own work per vertex, and a ground tile or a button is hundreds of
+/// vertices against the texture's four. A picture is painted on the second frame in a row that shows it at the
+/// same scale (a picture that grows or turns every frame is drawn as triangles), unturned and opaque in its
+/// tint (a fading one is drawn as triangles, where overlapping shapes show through each other).
+/// <para>
+/// The picture is painted with its coverage summed and kept in straight alpha, so drawing it over the screen is
+/// the same sum as drawing its triangles one by one (to a level of colour). UI pictures are painted at their own fraction of a pixel
+/// and come out exactly as their triangles would; the world's scenery, which moves with the camera, is painted
+/// once and placed at whole pixels.
+/// </para>
+/// </summary>
+internal sealed unsafe class PictureCache : IDisposable
+{
+    /// <summary>A picture painted at one scale and fraction of a pixel; <see cref="Origin"/> is its texture's top-left in the picture's scaled space, in pixels.</summary>
+    public sealed class Painted
+    {
+        public Texture2D Texture;
+        public Vector2 Origin;
+        public int Width, Height;
+        public int LastUsed;
+    }
+
+    private readonly record struct Key(PictureMesh Mesh, float ScaleX, float ScaleY, float PhaseX, float PhaseY);
+
+    // Largest texture side and area, and how much painting one frame may do (the rest waits a frame, drawn as triangles).
+    private const int MaxSide = 8192;
+    private const int MaxArea = 8 << 20;
+    private const int PaintsPerFrame = 4;
+    private const int PixelsPerFrame = 12 << 20;
+    // A texture unused this many frames is given back.
+    private const int KeepFrames = 180;
+    // Fractions of a pixel are told apart to a 64th: finer than the rasteriser's own steps matter.
+    private const float PhaseSteps = 64f;
+
+    private readonly Dictionary<Key, Painted> painted = new();
+    private readonly Dictionary<Key, int> askedFor = new();
+    private readonly List<Key> stale = new();
+    private readonly TriangleBuffer? strokes = TriangleBuffer.TryCreate();
+    private int frame, paintsLeft, pixelsLeft;
+
+    public void BeginFrame()
+    {
+        frame++;
+        paintsLeft = PaintsPerFrame;
+        pixelsLeft = PixelsPerFrame;
+    }
+
+    /// <summary>
+    /// The painted picture to draw for a picture command, painting it now if it was asked for at this scale on the
+    /// frame before too; null to draw its triangles. Call before anything of the frame is drawn: painting switches
+    /// the render target.
+    /// </summary>
+    public Painted? Find(DrawCommand c)
+    {
+        if (c.Picture is not PictureMesh mesh || strokes == null || c.Tint.A8 != 255) return null;
+        var m = c.PictureTransform;
+        if (MathF.Abs(m.M12) > 1e-6f || MathF.Abs(m.M21) > 1e-6f || m.M11 == 0 || m.M22 == 0) return null;
+        var key = c.PictureSnaps
+            ? new Key(mesh, m.M11, m.M22, 0, 0)
+            : new Key(mesh, m.M11, m.M22, Phase(m.M31), Phase(m.M32));
+        if (painted.TryGetValue(key, out var known))
+        {
+            known.LastUsed = frame;
+            return known;
+        }
+        bool steady = askedFor.TryGetValue(key, out int last) && last == frame - 1;
+        askedFor[key] = frame;
+        if (!steady || paintsLeft == 0) return null;
+        var made = Paint(key, mesh);
+        if (made == null) return null;
+        askedFor.Remove(key);
+        painted[key] = made;
+        return made;
+    }
+
+    private static float Phase(float v) => MathF.Round((v - MathF.Floor(v)) * PhaseSteps) / PhaseSteps;
+
+    private Painted? Paint(Key key, PictureMesh mesh)
+    {
+        var scale = new Vector2(key.ScaleX, key.ScaleY);
+        var phase = new Vector2(key.PhaseX, key.PhaseY);
+        var v = mesh.Vertices;
+        if (v.Length == 0) return null;
+        var lo = new Vector2(float.MaxValue);
+        var hi = new Vector2(float.MinValue);
+        foreach (var p in v)
+        {
+            var q = p * scale + phase;
+            lo = Vector2.Min(lo, q);
+            hi = Vector2.Max(hi, q);
+        }
+        // Only pixels whose centres fall within the picture's bounds can be covered: the texture holds those, so
+        // its last column and row are the picture's own edge.
+        var origin = new Vector2(MathF.Floor(lo.X + 0.5f), MathF.Floor(lo.Y + 0.5f));
+        int w = Math.Max(1, (int)MathF.Ceiling(hi.X - 0.5f) - (int)origin.X);
+        int h = Math.Max(1, (int)MathF.Ceiling(hi.Y - 0.5f) - (int)origin.Y);
+        if (w > MaxSide || h > MaxSide || (long)w * h > MaxArea || (long)w * h > pixelsLeft) return null;
+        var target = Raylib.LoadRenderTexture(w, h);
+        if (target.Id == 0) return null;
+        paintsLeft--;
+        pixelsLeft -= w * h;
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        // Colour blended as on the screen, coverage summed: the texture ends up premultiplied.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Rlgl.DisableBackfaceCulling();
+        var place = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(phase - origin);
+        strokes!.Clear();
+        strokes.Add(v, mesh.Colors, place);
+        strokes.Upload();
+        strokes.Draw(0, strokes.Count);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        // Read back into a plain texture: a software renderer waits for its rasteriser whenever a frame samples a
+        // texture that is still a render target. Colours go back to straight alpha on the way, so the picture
+        // blends like every other shape and no draw needs another blend mode.
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        Unpremultiply(image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new Painted { Texture = texture, Origin = origin, Width = w, Height = h, LastUsed = frame };
+    }
+
+    private static unsafe void Unpremultiply(Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null) return;
+        var px = new Span<byte>(image.Data, image.Width * image.Height * 4);
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            int a = px[i + 3];
+            if (a == 0 || a == 255) continue;
+            px[i] = (byte)Math.Min(255, (px[i] * 255 + a / 2) / a);
+            px[i + 1] = (byte)Math.Min(255, (px[i + 1] * 255 + a / 2) / a);
+            px[i + 2] = (byte)Math.Min(255, (px[i + 2] * 255 + a / 2) / a);
+        }
+    }
+
+    /// <summary>
+    /// Draws a painted picture for its command: at the picture's own fraction of a pixel, or at the nearest whole
+    /// pixel for snapping scenery.
+    /// </summary>
+    public static void Draw(Painted p, DrawCommand c)
+    {
+        var m = c.PictureTransform;
+        float tx = c.PictureSnaps ? MathF.Round(m.M31) : MathF.Floor(m.M31);
+        float ty = c.PictureSnaps ? MathF.Round(m.M32) : MathF.Floor(m.M32);
+        float x0 = tx + p.Origin.X, y0 = ty + p.Origin.Y, x1 = x0 + p.Width, y1 = y0 + p.Height;
+        // Scenery segments placed edge to edge round apart by up to a pixel: a snapped picture reaches one pixel
+        // further right and down, repeating its last column and row (the texture clamps), so no seam opens.
+        float u1 = 1, v0 = 0;
+        if (c.PictureSnaps)
+        {
+            x1 += 1;
+            y1 += 1;
+            u1 = (p.Width + 1f) / p.Width;
+            v0 = -1f / p.Height;
+        }
+        var t = c.Tint;
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(p.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(t.R8, t.G8, t.B8, 255);
+        // A render texture's rows run bottom-up; quads go counter-clockwise on screen.
+        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(0, v0); Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u1, 1); Rlgl.Vertex2f(x1, y0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Gives back the textures no frame has drawn for a while.</summary>
+    public void EndFrame()
+    {
+        if (frame % 60 != 0) return;
+        stale.Clear();
+        foreach (var (key, p) in painted)
+            if (frame - p.LastUsed > KeepFrames) stale.Add(key);
+        foreach (var key in stale)
+        {
+            Raylib.UnloadTexture(painted[key].Texture);
+            painted.Remove(key);
+        }
+        stale.Clear();
+        foreach (var (key, last) in askedFor)
+            if (frame - last > 1) stale.Add(key);
+        foreach (var key in stale) askedFor.Remove(key);
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in painted.Values) Raylib.UnloadTexture(p.Texture);
+        painted.Clear();
+        strokes?.Dispose();
+    }
+}
