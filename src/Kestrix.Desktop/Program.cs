@@ -64,6 +64,7 @@ public static class Program
             GameBoot.RegisterScenes(engine);
             // The loading screen plays the level's first seconds in a throwaway engine first (setting WarmUp).
             LevelWarmUp.Install(engine, options.Headless || options.FixedStep);
+            engine.AddSystem(new LevelStartCollection());
             Platform.Localization.LocalizationPackage.DefaultFixer = Platform.Text.ShapingRightToLeftFixer.Instance;
             GameBoot.Start(engine, options);
 

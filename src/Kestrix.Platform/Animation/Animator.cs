@@ -208,7 +208,7 @@ public sealed class Animator : Component
     {
         if (controller == null) return null;
         // Every animator asks this every frame: index loops, so no enumerator is boxed.
-        var transitions = controller.Transitions;
+        var transitions = controller.TransitionList;
         for (int i = 0; i < transitions.Count; i++)
         {
             var t = transitions[i];
@@ -236,9 +236,9 @@ public sealed class Animator : Component
                 if (hi < 0 || hi <= Math.Floor(lo - e)) return false;
             }
         }
-        var conditions = t.Conditions;
-        var parameters = controller!.ConditionParameters(index);
-        for (int i = 0; i < conditions.Count; i++)
+        var conditions = controller!.ConditionsOf(index);
+        var parameters = controller.ConditionParameters(index);
+        for (int i = 0; i < conditions.Length; i++)
         {
             var c = conditions[i];
             int p = parameters[i];

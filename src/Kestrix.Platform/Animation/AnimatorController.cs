@@ -15,6 +15,7 @@ public sealed class AnimatorController
     // transitions every frame, and a crowd has hundreds of animators.
     private readonly Dictionary<string, int> parameterIndex = new();
     private readonly List<int[]> conditionParameters = new();
+    private readonly List<AnimatorCondition[]> conditions = new();
 
     public AnimatorController(string name) => Name = name;
 
@@ -60,6 +61,7 @@ public sealed class AnimatorController
         }
         transitions.Add(transition);
         conditionParameters.Add(indices);
+        conditions.Add(transition.Conditions.ToArray());
         return this;
     }
 
@@ -73,6 +75,12 @@ public sealed class AnimatorController
 
     /// <summary>For each condition of the transition at <paramref name="transition"/>, its parameter's index.</summary>
     internal int[] ConditionParameters(int transition) => conditionParameters[transition];
+
+    /// <summary>The transition's conditions as they were added.</summary>
+    internal AnimatorCondition[] ConditionsOf(int transition) => conditions[transition];
+
+    /// <summary>The transitions as a list (read every frame by every animator, without an interface call per item).</summary>
+    internal List<AnimatorTransition> TransitionList => transitions;
 
     public AnimationClip? FindClip(string name) => clipsByName.GetValueOrDefault(name);
 

@@ -54,7 +54,7 @@ public sealed class Engine
 
     private readonly List<Component?> fixedList = new(), updateList = new(), lateList = new();
     private bool listsDirty;
-    private List<Component> pendingStarts = new();
+    private List<Component> pendingStarts = new(), spareStarts = new();
     private readonly List<(EngineObject target, double due)> delayedRemovals = new();
     private readonly List<GameObject> detachQueue = new();
     private readonly List<Component> componentRemovalQueue = new();
@@ -215,8 +215,9 @@ public sealed class Engine
     private void RunPendingStarts()
     {
         if (pendingStarts.Count == 0) return;
+        // Starts queued by these go to the other list, for the next turn; the two lists take turns.
         var batch = pendingStarts;
-        pendingStarts = new List<Component>();
+        pendingStarts = spareStarts;
         foreach (var c in batch)
         {
             c.startQueued = false;
@@ -229,11 +230,13 @@ public sealed class Engine
                 Guard(c, "Start", c.Start);
             }
         }
+        batch.Clear();
+        spareStarts = batch;
     }
 
     private void StructuralPoint()
     {
-        if (delayedRemovals.Count > 0)
+        if (delayedRemovals.Count > 0 && AnyRemovalDue(Time.GameTimeExact))
         {
             double now = Time.GameTimeExact;
             var due = delayedRemovals.Where(d => d.due <= now + 1e-9).ToList();
@@ -251,6 +254,14 @@ public sealed class Engine
             Services.Prefs.Flush();
             lastPrefsFlush = Time.UnscaledTimeExact;
         }
+    }
+
+    // Most frames of a level have removals waiting (every effect's) and none due: look before building lists.
+    private bool AnyRemovalDue(double now)
+    {
+        foreach (var (_, due) in delayedRemovals)
+            if (due <= now + 1e-9) return true;
+        return false;
     }
 
     private void ApplyDetaches()

@@ -175,11 +175,20 @@ public sealed class Transform : Component
         parent.children.Add(this);
     }
 
+    // A dirty transform's descendants are all dirty too (a world matrix is worked out only after its parent's,
+    // and every change marks the whole subtree), so marking stops at one already marked: a monster moved by
+    // its body and then by its own code in one frame walks its hierarchy once.
     internal void MarkDirty()
     {
-        if (worldDirty && children.Count == 0) return;
+        if (worldDirty) return;
         worldDirty = true;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    private void MarkSubtreeDirty()
+    {
+        worldDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkSubtreeDirty();
     }
 
     internal void CopyPlacementFrom(Transform other)
@@ -188,7 +197,7 @@ public sealed class Transform : Component
         localRotation = other.localRotation;
         localEuler = other.localEuler;
         localScale = other.localScale;
-        worldDirty = true;
+        MarkSubtreeDirty();
     }
 
     internal void ResetHierarchy()
@@ -202,7 +211,7 @@ public sealed class Transform : Component
     {
         child.parent = this;
         children.Add(child);
-        child.worldDirty = true;
+        child.MarkSubtreeDirty();
     }
 
     internal void UnlinkFromParent()

@@ -14,6 +14,7 @@ public sealed class Log
     // Held while lines go out, by the writer or by a warning's own call, so lines never overtake each other.
     private readonly object output = new();
     private readonly List<Action<LogLevel, string>> listeners = new();
+    private readonly object listening = new();
     private List<string> waiting = new(), spare = new();
     private Thread? writer;
     private bool closed, exitHooked;
@@ -60,24 +61,30 @@ public sealed class Log
     public void Write(LogLevel level, string message)
     {
         string line = level == LogLevel.Info ? message : $"{level}: {message}";
+        Action<LogLevel, string>[]? heard = null;
+        bool now = false;
         lock (gate)
         {
             recent.Add(line);
             if (recent.Count > 200) recent.RemoveRange(0, 100);
-            foreach (var l in listeners) l(level, message);
-            if (!ToConsole && file == null) return;
-            waiting.Add(line);
-            if (level == LogLevel.Info && !closed)
+            if (listeners.Count > 0) heard = listeners.ToArray();
+            if (ToConsole || file != null)
             {
-                if (writer == null)
+                waiting.Add(line);
+                now = level != LogLevel.Info || closed;
+                if (!now && writer == null)
                 {
                     writer = new Thread(RunWriter) { IsBackground = true, Name = "log writer" };
                     writer.Start();
                 }
-                return;
             }
         }
-        Flush();
+        // Outside the list's lock (a listener that logs a warning must not hold it while that waits for the
+        // output), but one line at a time, as listeners expect.
+        if (heard != null)
+            lock (listening)
+                foreach (var l in heard) l(level, message);
+        if (now) Flush();
     }
 
     /// <summary>Puts every line written so far out to the console and the file.</summary>

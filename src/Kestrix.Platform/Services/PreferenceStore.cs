@@ -110,15 +110,22 @@ public sealed class PreferenceStore
         Version++;
     }
 
-    /// <summary>Writes the store to disk (whole or not at all): queued on the save writer when there is one.</summary>
+    /// <summary>
+    /// Writes the store to disk (whole or not at all): queued on the save writer when there is one. The values
+    /// are taken now; the writer turns them into text (0.2–0.3 ms a flush, too much for a frame of play).
+    /// </summary>
     public void Flush()
     {
         if (path == null || writesBlocked) { IsDirty = false; return; }
-        var payload = Snapshot();
         IsDirty = false;
-        if (writer != null) writer.Enqueue(path, payload, p => Write((PendingWrite)p));
+        if (writer != null)
+        {
+            var values = entries.ToArray();
+            writer.Enqueue(path, values, p => Write(Snapshot((KeyValuePair<string, Entry>[])p)));
+        }
         else
         {
+            var payload = Snapshot(entries);
             try { Write(payload); }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
@@ -135,23 +142,30 @@ public sealed class PreferenceStore
     {
         if (path == null || writesBlocked) { IsDirty = false; return; }
         if (writer != null && !writer.Drain()) throw new IOException("earlier saves could not be written");
-        Write(Snapshot());
+        Write(Snapshot(entries));
         IsDirty = false;
     }
 
-    private PendingWrite Snapshot()
+    // Made on the save writer's thread, or on the caller's when nothing is queued: the lock keeps the last
+    // good text one.
+    private PendingWrite Snapshot(IEnumerable<KeyValuePair<string, Entry>> values)
     {
-        string text = Serialize();
-        string? previous = null;
-        long now = clock.ElapsedMilliseconds;
-        if (lastGoodText != null && lastGoodText != text && (previousKeptAt is not long kept || now - kept >= PreviousEveryMs))
+        string text = Serialize(values);
+        lock (snapshotGate)
         {
-            previous = lastGoodText;
-            previousKeptAt = now;
+            string? previous = null;
+            long now = clock.ElapsedMilliseconds;
+            if (lastGoodText != null && lastGoodText != text && (previousKeptAt is not long kept || now - kept >= PreviousEveryMs))
+            {
+                previous = lastGoodText;
+                previousKeptAt = now;
+            }
+            lastGoodText = text;
+            return new PendingWrite(text, previous);
         }
-        lastGoodText = text;
-        return new PendingWrite(text, previous);
     }
+
+    private readonly object snapshotGate = new();
 
     private sealed record PendingWrite(string Text, string? Previous);
 
@@ -161,13 +175,13 @@ public sealed class PreferenceStore
         AtomicFile.WriteAllText(path!, w.Text);
     }
 
-    private string Serialize()
+    private static string Serialize(IEnumerable<KeyValuePair<string, Entry>> values)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             json.WriteStartObject();
-            foreach (var (k, e) in entries.OrderBy(p => p.Key, StringComparer.Ordinal))
+            foreach (var (k, e) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
                 json.WriteStartObject(WellFormed(k));
                 switch (e.Kind)

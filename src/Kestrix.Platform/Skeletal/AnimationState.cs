@@ -11,6 +11,8 @@ public sealed class AnimationState
     private const float TimeSlack = 1e-5f;
     private readonly List<TrackEntry?> tracks = new();
     private readonly List<(TrackEntry entry, float delay)?> queued = new();
+    // The skeleton whose bones still wait for the pose of the last update (each entry at its PendingTime).
+    private Skeleton? pending;
 
     public AnimationState(SkeletonData data) => Data = data;
 
@@ -47,6 +49,7 @@ public sealed class AnimationState
         if (track < 0) throw new ArgumentOutOfRangeException(nameof(track));
         Ensure(track);
         var entry = new TrackEntry(track, animation, loop);
+        ApplyPending();
         tracks[track] = entry;
         queued[track] = null;
         return entry;
@@ -70,6 +73,7 @@ public sealed class AnimationState
     public void ClearTrack(int track)
     {
         if (track < 0 || track >= tracks.Count) return;
+        ApplyPending();
         tracks[track] = null;
         queued[track] = null;
     }
@@ -105,6 +109,7 @@ public sealed class AnimationState
             if (tracks[i] != entry) continue;
             if (queued[i] is { } next && (next.delay > 0 ? entry.TrackTime >= next.delay : entry.TrackTime + TimeSlack >= entry.AnimationEnd))
             {
+                ApplyPending();
                 tracks[i] = next.entry;
                 queued[i] = null;
             }
@@ -147,33 +152,77 @@ public sealed class AnimationState
     /// <summary>Poses the skeleton from the tracks; channels no track keys keep their values.</summary>
     public void Apply(Skeleton skeleton)
     {
+        ApplyPending();
         foreach (var entry in tracks)
         {
             if (entry == null) continue;
             float t = entry.AnimationTime;
-            var animation = entry.Animation;
-            var (boneAt, slotAt) = animation.IndicesIn(skeleton);
-            var timelines = animation.boneArray;
-            var bones = skeleton.boneArray;
-            for (int i = 0; i < timelines.Length; i++)
-            {
-                if (boneAt[i] < 0) continue;
-                var tl = timelines[i];
-                var bone = bones[boneAt[i]];
-                var setup = bone.Data;
-                if (tl.Rotate != null) bone.Rotation = setup.Rotation + tl.Rotate.Sample(t);
-                if (tl.X != null) bone.X = setup.X + tl.X.Sample(t);
-                if (tl.Y != null) bone.Y = setup.Y + tl.Y.Sample(t);
-                if (tl.ScaleX != null) bone.ScaleX = setup.ScaleX * tl.ScaleX.Sample(t);
-                if (tl.ScaleY != null) bone.ScaleY = setup.ScaleY * tl.ScaleY.Sample(t);
-            }
-            var keys = animation.attachmentKeyArray;
-            for (int i = 0; i < keys.Length; i++)
-            {
-                var key = keys[i];
-                if (key.Time > t + TimeSlack) break;
-                if (slotAt[i] >= 0) skeleton.slotArray[slotAt[i]].AttachmentName = key.Attachment;
-            }
+            ApplyBones(entry, skeleton, t);
+            ApplyAttachments(entry, skeleton, t);
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="Apply"/>, but the bones get their pose only when <see cref="ApplyPending"/> is called: when
+    /// the puppet is painted or looked at, or before any track changes (so a channel that the next animation
+    /// does not key keeps exactly what the last one gave it). A bone's keyed pose depends only on its entry's
+    /// time, so a puppet outside the view skips the work; the slots' switches, which build on earlier ones as
+    /// a loop wraps, are made at once.
+    /// </summary>
+    internal void ApplyLater(Skeleton skeleton)
+    {
+        // A pose still put off from an earlier frame is simply superseded: the entries are the same ones (any
+        // change to them applied it first) and their bones' keys depend only on their time.
+        foreach (var entry in tracks)
+        {
+            if (entry == null) continue;
+            float t = entry.AnimationTime;
+            entry.PendingTime = t;
+            ApplyAttachments(entry, skeleton, t);
+        }
+        pending = skeleton;
+    }
+
+    /// <summary>Puts the pose put off by <see cref="ApplyLater"/> on the bones.</summary>
+    internal void ApplyPending()
+    {
+        var skeleton = pending;
+        if (skeleton == null) return;
+        pending = null;
+        foreach (var entry in tracks)
+            if (entry != null) ApplyBones(entry, skeleton, entry.PendingTime);
+    }
+
+    private static void ApplyBones(TrackEntry entry, Skeleton skeleton, float t)
+    {
+        var animation = entry.Animation;
+        var (boneAt, _) = animation.IndicesIn(skeleton);
+        var timelines = animation.boneArray;
+        var bones = skeleton.boneArray;
+        for (int i = 0; i < timelines.Length; i++)
+        {
+            if (boneAt[i] < 0) continue;
+            var tl = timelines[i];
+            var bone = bones[boneAt[i]];
+            var setup = bone.Data;
+            if (tl.Rotate != null) bone.Rotation = setup.Rotation + tl.Rotate.Sample(t);
+            if (tl.X != null) bone.X = setup.X + tl.X.Sample(t);
+            if (tl.Y != null) bone.Y = setup.Y + tl.Y.Sample(t);
+            if (tl.ScaleX != null) bone.ScaleX = setup.ScaleX * tl.ScaleX.Sample(t);
+            if (tl.ScaleY != null) bone.ScaleY = setup.ScaleY * tl.ScaleY.Sample(t);
+        }
+    }
+
+    private static void ApplyAttachments(TrackEntry entry, Skeleton skeleton, float t)
+    {
+        var animation = entry.Animation;
+        var (_, slotAt) = animation.IndicesIn(skeleton);
+        var keys = animation.attachmentKeyArray;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            if (key.Time > t + TimeSlack) break;
+            if (slotAt[i] >= 0) skeleton.slotArray[slotAt[i]].AttachmentName = key.Attachment;
         }
     }
 

@@ -36,7 +36,19 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
     // Who the skeleton above was made for; not a component reference, so a copy does not inherit it.
     private Tuple<SkeletonAnimation>? builtFor;
 
-    public Skeleton? Skeleton { get { Own(); return skeleton; } }
+    public Skeleton? Skeleton { get { Own(); Settle(); return skeleton; } }
+
+    // The bones' pose and their skeleton-space matrices are worked out when someone looks at the skeleton or
+    // the puppet is painted, not every frame: most of a crowd stands outside the view (see ApplyLater).
+    private bool bonesStale;
+
+    private void Settle()
+    {
+        state?.ApplyPending();
+        if (!bonesStale || skeleton == null) return;
+        bonesStale = false;
+        skeleton.UpdateWorldTransform();
+    }
     public AnimationState? AnimationState { get { Own(); return state; } }
 
     private void Own()
@@ -93,6 +105,7 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
     private void Build()
     {
         builtFor = Tuple.Create(this);
+        bonesStale = false;
         tints = NewTints();
         if (rig == null) { skeleton = null; state = null; return; }
         float sx = skeleton?.ScaleX ?? 1f, sy = skeleton?.ScaleY ?? 1f;
@@ -157,9 +170,15 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
     /// <summary>Draws the puppet's shapes back to front, tinted by "_Color" and lifted by "_Black".</summary>
     public void Draw(DrawList list)
     {
-        if (Skeleton == null) return;
+        Own();
+        var skeleton = this.skeleton;
+        if (skeleton == null) return;
         list.PushTransform(ObjectMatrix);
-        if (!OutsideScreen(list)) PuppetPainter.Draw(list, Skeleton, GetTint(ColorTint), Lift(GetTint(BlackTint)));
+        if (!OutsideScreen(list, skeleton))
+        {
+            Settle();
+            PuppetPainter.Draw(list, skeleton, GetTint(ColorTint), Lift(GetTint(BlackTint)));
+        }
         list.PopTransform();
     }
 
@@ -168,12 +187,13 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
     private Skeleton? reachOf;
 
     /// <summary>A puppet wholly off the screen is not painted: a crowd mostly stands outside the view.</summary>
-    private bool OutsideScreen(DrawList list)
+    private bool OutsideScreen(DrawList list, Skeleton skeleton)
     {
-        if (reachOf != Skeleton)
+        if (reachOf != skeleton)
         {
-            reachOf = Skeleton;
-            reach = Reach(Skeleton!);
+            Settle();
+            reachOf = skeleton;
+            reach = Reach(skeleton);
         }
         var m = list.Transform;
         var centre = m.Translation;
@@ -198,9 +218,12 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
 
     internal void Advance(float deltaTime)
     {
-        if (Skeleton == null || AnimationState == null) return;
-        AnimationState.Update(deltaTime * Math.Max(0f, TimeScale));
-        AnimationState.Apply(Skeleton);
-        Skeleton.UpdateWorldTransform();
+        Own();
+        if (skeleton == null || state == null) return;
+        state.Update(deltaTime * Math.Max(0f, TimeScale));
+        // A handler of the update may have built the puppet anew.
+        if (skeleton == null || state == null) return;
+        state.ApplyLater(skeleton);
+        bonesStale = true;
     }
 }

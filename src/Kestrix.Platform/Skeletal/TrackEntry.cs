@@ -38,5 +38,8 @@ public sealed class TrackEntry
 
     internal bool Started;
 
+    // Its animation time when the bones' pose was last put off (see AnimationState.ApplyLater).
+    internal float PendingTime;
+
     public override string ToString() => $"{TrackIndex}: {Animation.Name}";
 }

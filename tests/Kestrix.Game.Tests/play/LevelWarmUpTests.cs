@@ -107,4 +107,25 @@ public sealed class LevelWarmUpTests : IDisposable
         first.Finish();
         Assert.Null(warmUp.Begin(game.Engine, 2));
     }
+
+    // The full collection comes once as each level starts, not every frame and not in the menus.
+    [Fact]
+    public void A_level_start_is_collected_once()
+    {
+        using var game = NewGame(null);
+        var collection = game.Engine.AddSystem(new LevelStartCollection());
+        GameBoot.Start(game.Engine, LaunchOptions.Parse(new[] { "--headless", "--play", "1", "--hero", "1" }));
+        game.Frames(2);
+        Assert.Equal(0, collection.Count);
+        int full = GC.CollectionCount(GC.MaxGeneration);
+        game.Frames(60);
+        Assert.Equal(SceneNames.Game, game.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(1, collection.Count);
+        Assert.True(GC.CollectionCount(GC.MaxGeneration) > full);
+        SceneNames.Open(SceneNames.MainMenu);
+        game.Frames(5);
+        SceneNames.Open(SceneNames.Game);
+        game.Frames(5);
+        Assert.Equal(2, collection.Count);
+    }
 }

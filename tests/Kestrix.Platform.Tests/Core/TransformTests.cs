@@ -5,6 +5,31 @@ namespace Kestrix.Platform.Tests.Core;
 public class TransformTests
 {
     [Theory]
+    // whether the copy goes under a holder, whether it is given a place, its wing's expected world place
+    [InlineData(true, false, 10f, 1f)]
+    [InlineData(true, true, 3f, 3f)]
+    [InlineData(false, true, 3f, 3f)]
+    public void A_copy_placed_later_carries_children_whose_places_were_read_before(bool underHolder, bool placed, float x, float y)
+    {
+        using var f = new EngineFixture();
+        var template = GameObject.CreateTemplate("Bat");
+        var wing = new GameObject("Wing", template.Transform);
+        wing.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var holder = new GameObject("Holder");
+        holder.Transform.Position = new Vector3(10, 0, 0);
+
+        var copy = f.Engine.CopyDormant(template);
+        var copiedWing = copy.Transform.GetChild(0);
+        Assert.Equal(new Vector3(0, 1, 0), copiedWing.Position); // read while the copy waits
+        f.Engine.Place(copy, placed ? new Vector3(3, 2, 0) : null, null, underHolder ? holder.Transform : null);
+
+        Assert.Equal(new Vector3(x, y, 0), copiedWing.Position);
+        copy.Transform.Position += new Vector3(1, 0, 0);
+        copy.Transform.Position += new Vector3(1, 0, 0);
+        Assert.Equal(new Vector3(x + 2, y, 0), copiedWing.Position);
+    }
+
+    [Theory]
     [InlineData(0, 0, 90, 1, 0, 0, 0, 1, 0)]
     [InlineData(0, 180, 0, 1, 0, 0, -1, 0, 0)]      // y = 180 mirrors
     [InlineData(90, 0, 90, 1, 0, 0, 0, 0, 1)]       // z first, then x

@@ -89,6 +89,121 @@ public class SkeletonTests
         Assert.Equal(y, p.Y, 0.001f);
     }
 
+    [Theory]
+    // seconds of "struck" played, whether the puppet stood outside the view meanwhile, whether it is painted
+    // before its bones are read or after
+    [InlineData(0.05f, false, true)]
+    [InlineData(0.3f, false, true)]
+    [InlineData(0.3f, true, true)]
+    [InlineData(0.3f, false, false)]
+    [InlineData(0.3f, true, false)]
+    public void ThePuppetIsPaintedAndReadInTheLastFramesPose(float seconds, bool awayMeanwhile, bool paintedFirst)
+    {
+        var (sim, go, skel) = Scene();
+        using var _ = sim;
+        var inView = new Vector3(40, 40, 0);
+        go.Transform.Position = awayMeanwhile ? new Vector3(5000, 40, 0) : inView;
+        skel.Draw(new DrawList());
+        skel.AnimationState!.SetAnimation(0, "struck", false);
+        sim.Seconds(seconds);
+        go.Transform.Position = inView;
+
+        var painted = new DrawList();
+        if (paintedFirst) skel.Draw(painted);
+        var bodyMatrix = skel.GetBoneWorldMatrix("body")!.Value;
+        if (!paintedFirst) skel.Draw(painted);
+        var expected = new DrawList();
+        PuppetPainter.Draw(expected, skel.GetDrawList(), Color.White, Color.Clear);
+        var got = painted.Commands.SelectMany(c => c.Vertices).ToList();
+        var want = expected.Commands.SelectMany(c => c.Vertices).ToList();
+        Assert.Equal(want.Count, got.Count);
+        for (int i = 0; i < want.Count; i++) Assert.True(Vector2.Distance(want[i], got[i]) < 1e-3f, $"vertex {i}: {got[i]} instead of {want[i]}");
+
+        // The bone's matrix as its pose and its parents' make it now.
+        var bones = skel.Skeleton!.Bones;
+        Assert.NotEqual(bodyMatrix, Matrix3x2.CreateScale(skel.ScaleX, skel.ScaleY) * skel.ObjectMatrix);
+        var m = Matrix3x2.Identity;
+        for (var b = bones.Single(x => x.Name == "body"); ; b = bones[b.ParentIndex])
+        {
+            m *= b.LocalMatrix;
+            if (b.ParentIndex < 0) break;
+        }
+        m *= Matrix3x2.CreateScale(skel.ScaleX, skel.ScaleY) * skel.ObjectMatrix;
+        Assert.NotEqual(0f, bones.Single(x => x.Name == "body").Rotation);
+        for (int k = 0; k < 6; k++) Assert.Equal(m[k / 2, k % 2], bodyMatrix[k / 2, k % 2], 0.0001f);
+    }
+
+    /// <summary>Two arms that swing on their own animations, and a flag that one animation lowers as it loops.</summary>
+    private static SkeletonData Arms()
+    {
+        static KeyCurve Swing(float to) => new([new Keyframe(0, 0), new Keyframe(1, to)]);
+        var flag = new Dictionary<string, ShapeAttachment>
+        {
+            ["up"] = new("up", ShapeKind.Rectangle, Color.White) { Width = 1, Height = 1 },
+            ["down"] = new("down", ShapeKind.Rectangle, Color.White) { Width = 1, Height = 0.2f },
+        };
+        return new SkeletonData("arms", [new BoneData("root", null), new BoneData("left", "root", X: -1), new BoneData("right", "root", X: 1)],
+            [new SlotData("flag", "root", "up")],
+            new Dictionary<string, IReadOnlyDictionary<string, ShapeAttachment>> { ["flag"] = flag },
+            animations:
+            [
+                new SkeletalAnimation("left", 1, [new BoneTimeline("left", rotate: Swing(90), y: Swing(0.5f))]),
+                new SkeletalAnimation("right", 1, [new BoneTimeline("right", rotate: Swing(-60))]),
+                new SkeletalAnimation("both", 1, [new BoneTimeline("left", rotate: Swing(-30)), new BoneTimeline("right", scaleX: Swing(2))]),
+                new SkeletalAnimation("lower", 1, [new BoneTimeline("left", x: Swing(1))], attachmentKeys: [new SlotAttachmentKey(0.6f, "flag", "down")]),
+            ]);
+    }
+
+    [Theory]
+    // what is played, step by step: "track:animation" starts it (a trailing "~" loops), "+track:animation"
+    // queues it after the current one, "-track" clears the track, "wait:steps" lets that many frames pass
+    [InlineData("0:left, wait:20, 0:right, wait:10")]
+    [InlineData("0:left~, wait:7, 1:right, wait:12, -1, wait:5, 0:both, wait:3")]
+    [InlineData("0:left, +0:right, wait:60, 0:both, wait:4")]
+    [InlineData("0:lower~, wait:85, 1:right, wait:10")]
+    [InlineData("0:lower~, wait:75")]
+    [InlineData("0:both, wait:30, 0:left, wait:1, 0:right, wait:1, 0:lower~, wait:40")]
+    public void APuppetOutsideTheViewEndsInThePoseOfOnePaintedEveryFrame(string script)
+    {
+        using var sim = new SimEngine();
+        var rig = Arms();
+        SkeletonAnimation Puppet(float x)
+        {
+            var go = new GameObject("Arms");
+            go.Transform.Position = new Vector3(x, 40, 0);
+            var skel = go.AddComponent<SkeletonAnimation>();
+            skel.Rig = rig;
+            return skel;
+        }
+        var shown = Puppet(40);
+        var away = Puppet(9000);
+        foreach (var command in script.Split(", "))
+        {
+            var parts = command.Split(':');
+            if (parts[0] == "wait")
+            {
+                for (int i = 0; i < int.Parse(parts[1]); i++)
+                {
+                    sim.Steps(1);
+                    shown.Draw(new DrawList());
+                    away.Draw(new DrawList());
+                }
+                continue;
+            }
+            foreach (var skel in new[] { shown, away })
+            {
+                var state = skel.AnimationState!;
+                if (command.StartsWith('-')) state.ClearTrack(int.Parse(command[1..]));
+                else if (command.StartsWith('+')) state.AddAnimation(int.Parse(parts[0][1..]), parts[1].TrimEnd('~'), parts[1].EndsWith('~'));
+                else state.SetAnimation(int.Parse(parts[0]), parts[1].TrimEnd('~'), parts[1].EndsWith('~'));
+            }
+        }
+        static string Pose(Skeleton s) => string.Join("; ", s.Bones.Select(b => $"{b.Name} {b.X:F4} {b.Y:F4} {b.Rotation:F3} {b.ScaleX:F4} {b.ScaleY:F4}"))
+            + " | " + string.Join(", ", s.Slots.Select(x => x.AttachmentName));
+        Assert.Equal(Pose(shown.Skeleton!), Pose(away.Skeleton!));
+        Assert.NotEqual(Pose(new Skeleton(rig)), Pose(away.Skeleton!));
+    }
+
     [Fact]
     public void DrawListFollowsSlotOrderAndAttachmentKeys()
     {

@@ -110,4 +110,26 @@ public sealed class PreferenceFileTests
         Assert.False(again.HasKey("Other"));
         Assert.Equal("a\uFFFDb", again.GetString("Name"));
     }
+
+    [Fact]
+    public void A_queued_flush_writes_the_values_of_its_moment_not_later_ones()
+    {
+        using var dir = new TempFolder();
+        using var writer = new SaveWriter();
+        var store = new PreferenceStore(dir.File("prefs.json"));
+        store.Attach(null, null, writer);
+        using var hold = new ManualResetEventSlim(false);
+        writer.Enqueue("hold", "hold", _ => hold.Wait());
+        store.SetInt("Kills", 1);
+        store.Flush();
+        store.SetInt("Kills", 2);
+        store.SetString("Name", "later");
+        hold.Set();
+        Assert.True(writer.Drain(TimeSpan.FromMinutes(1)));
+        var then = new PreferenceStore(dir.File("prefs.json"));
+        Assert.Equal((1, false), (then.GetInt("Kills"), then.HasKey("Name")));
+        store.Flush();
+        Assert.True(writer.Drain(TimeSpan.FromMinutes(1)));
+        Assert.Equal(2, new PreferenceStore(dir.File("prefs.json")).GetInt("Kills"));
+    }
 }

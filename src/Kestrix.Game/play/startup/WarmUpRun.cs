@@ -46,8 +46,11 @@ public sealed class WarmUpRun
         return run;
     }
 
-    /// <summary>Frames played so far out of the plan's, 0 to 1.</summary>
-    public float Progress => Math.Clamp(played / (float)plan.Frames, 0, 1);
+    /// <summary>How far it is, 0 to 1: the level's build counts for a quarter, the frames played for the rest.</summary>
+    public float Progress => done.IsSet ? 1 : !built ? 0 : BuildShare + (1 - BuildShare) * Math.Clamp(played / (float)plan.Frames, 0, 1);
+
+    private const float BuildShare = 0.25f;
+    private volatile bool built;
 
     /// <summary>The warm-up is over, or has had its time: the level may load.</summary>
     public bool Ready => done.IsSet || clock.Elapsed >= plan.Limit;
@@ -91,7 +94,9 @@ public sealed class WarmUpRun
                 var builder = new FrameBuilder();
                 while (!stop && played < plan.Frames)
                 {
+                    // The first frame builds the level.
                     LevelWarmUp.Frame(engine, builder);
+                    built = true;
                     played++;
                     // Leaving the level (the hero fell, an overlay took over) ends what is worth warming.
                     if (!engine.Scenes.IsLoaded(SceneNames.Game)) break;
