@@ -17,7 +17,7 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures) : ID
 
     private readonly TriangleBuffer? buffer = TriangleBuffer.TryCreate();
     private readonly PictureCache pictures = new();
-    private int[] starts = new int[256];
+    private int[] starts = new int[256], counts = new int[256];
     private PictureCache.Painted?[] painted = new PictureCache.Painted?[256];
     private int runStart, runCount;
 
@@ -27,6 +27,7 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures) : ID
         if (painted.Length < commands.Count)
         {
             Array.Resize(ref starts, commands.Count * 2);
+            Array.Resize(ref counts, commands.Count * 2);
             Array.Resize(ref painted, commands.Count * 2);
         }
         // Pictures are painted into their textures first: that switches the render target.
@@ -40,7 +41,11 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures) : ID
             // Every triangle of the frame goes up in one upload; runs of triangle commands then draw in one call each.
             buffer.Clear();
             for (int i = 0; i < commands.Count; i++)
-                if (commands[i].Kind == DrawCommandKind.Triangles && painted[i] == null) starts[i] = buffer.Add(commands[i]);
+                if (commands[i].Kind == DrawCommandKind.Triangles && painted[i] == null)
+                {
+                    starts[i] = buffer.Count;
+                    counts[i] = buffer.Add(commands[i], frame.Width, frame.Height);
+                }
             buffer.Upload();
             runCount = 0;
         }
@@ -56,7 +61,7 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures) : ID
             if (c.Kind == DrawCommandKind.Triangles)
             {
                 if (buffer == null) { Triangles(c); continue; }
-                int n = c.Vertices.Count - c.Vertices.Count % 3;
+                int n = counts[i];
                 if (runCount > 0 && runStart + runCount == starts[i]) runCount += n;
                 else
                 {

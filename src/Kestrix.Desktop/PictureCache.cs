@@ -6,8 +6,9 @@ namespace Kestrix.Desktop;
 
 /// <summary>
 /// Drawn pictures kept painted in textures of their own, one per picture and scale: a software renderer spends
-/// most of a frame's draw calls on its own work per vertex, and a ground tile or a button is hundreds of
-/// vertices against the texture's four. A picture is painted on the second frame in a row that shows it at the
+/// most of a frame's draw calls on its own work per vertex, and a button or a disc of the HUD is hundreds of
+/// vertices against the texture's four. Only dense pictures are kept (see <see cref="MinVerticesPerPixel"/>).
+/// A picture is painted on the second frame in a row that shows it at the
 /// same scale (a picture that grows or turns every frame is drawn as triangles), unturned and opaque in its
 /// tint (a fading one is drawn as triangles, where overlapping shapes show through each other).
 /// <para>
@@ -35,6 +36,8 @@ internal sealed unsafe class PictureCache : IDisposable
     private const int MaxArea = 8 << 20;
     private const int PaintsPerFrame = 4;
     private const int PixelsPerFrame = 12 << 20;
+    // At least one vertex per hundred pixels of texture.
+    private const float MinVerticesPerPixel = 0.01f;
     // A texture unused this many frames is given back.
     private const int KeepFrames = 180;
     // Fractions of a pixel are told apart to a 64th: finer than the rasteriser's own steps matter.
@@ -42,6 +45,7 @@ internal sealed unsafe class PictureCache : IDisposable
 
     private readonly Dictionary<Key, Painted> painted = new();
     private readonly Dictionary<Key, int> askedFor = new();
+    private readonly HashSet<Key> declined = new();
     private readonly List<Key> stale = new();
     private readonly TriangleBuffer? strokes = TriangleBuffer.TryCreate();
     private int frame, paintsLeft, pixelsLeft;
@@ -71,6 +75,7 @@ internal sealed unsafe class PictureCache : IDisposable
             known.LastUsed = frame;
             return known;
         }
+        if (declined.Contains(key)) return null;
         bool steady = askedFor.TryGetValue(key, out int last) && last == frame - 1;
         askedFor[key] = frame;
         if (!steady || paintsLeft == 0) return null;
@@ -102,6 +107,14 @@ internal sealed unsafe class PictureCache : IDisposable
         var origin = new Vector2(MathF.Floor(lo.X + 0.5f), MathF.Floor(lo.Y + 0.5f));
         int w = Math.Max(1, (int)MathF.Ceiling(hi.X - 0.5f) - (int)origin.X);
         int h = Math.Max(1, (int)MathF.Ceiling(hi.Y - 0.5f) - (int)origin.Y);
+        // A software renderer samples a texture several times slower per pixel than it fills a flat triangle: a
+        // large sparse picture (the sky, a ground tile, a scenery segment) costs its rasteriser more as a texture
+        // than its vertices cost as triangles. Only dense ones (buttons, discs, icons) are worth a texture.
+        if ((long)w * h * MinVerticesPerPixel > v.Length)
+        {
+            declined.Add(key);
+            return null;
+        }
         if (w > MaxSide || h > MaxSide || (long)w * h > MaxArea || (long)w * h > pixelsLeft) return null;
         var target = Raylib.LoadRenderTexture(w, h);
         if (target.Id == 0) return null;
@@ -197,6 +210,7 @@ internal sealed unsafe class PictureCache : IDisposable
         foreach (var (key, last) in askedFor)
             if (frame - last > 1) stale.Add(key);
         foreach (var key in stale) askedFor.Remove(key);
+        if (declined.Count > 4096) declined.Clear();
     }
 
     public void Dispose()

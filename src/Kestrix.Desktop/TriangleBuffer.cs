@@ -100,10 +100,12 @@ internal sealed unsafe class TriangleBuffer : IDisposable
     /// <summary>Starts a frame: the buffer is emptied.</summary>
     public void Clear() => count = 0;
 
-    /// <summary>Appends a command's triangles; returns where they start in the buffer.</summary>
-    public int Add(DrawCommand c)
+    /// <summary>
+    /// Appends a command's triangles but those wholly outside the screen of <paramref name="width"/> ×
+    /// <paramref name="height"/> pixels (<see cref="OffScreen"/>); returns how many vertices went in.
+    /// </summary>
+    public int Add(DrawCommand c, float width, float height)
     {
-        int start = count;
         var v = c.Vertices;
         var col = c.Colors;
         int n = v.Count - v.Count % 3;
@@ -111,14 +113,17 @@ internal sealed unsafe class TriangleBuffer : IDisposable
         var src = v.AsSpan(0, n);
         var colors = col.AsSpan(0, n);
         var dst = vertices.AsSpan(count, n);
-        for (int i = 0; i < n; i++)
+        int kept = 0;
+        for (int i = 0; i < n; i += 3)
         {
-            var p = src[i];
-            var k = colors[i];
-            dst[i] = new Vertex { X = p.X, Y = p.Y, Rgba = Pack(k) };
+            Vector2 a = src[i], b = src[i + 1], d = src[i + 2];
+            if (OffScreen.Triangle(a, b, d, width, height)) continue;
+            dst[kept++] = new Vertex { X = a.X, Y = a.Y, Rgba = Pack(colors[i]) };
+            dst[kept++] = new Vertex { X = b.X, Y = b.Y, Rgba = Pack(colors[i + 1]) };
+            dst[kept++] = new Vertex { X = d.X, Y = d.Y, Rgba = Pack(colors[i + 2]) };
         }
-        count += n;
-        return start;
+        count += kept;
+        return kept;
     }
 
     /// <summary>Appends triangles placed by <paramref name="m"/> (a picture painted into its texture); returns where they start.</summary>

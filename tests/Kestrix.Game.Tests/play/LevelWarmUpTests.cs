@@ -61,6 +61,28 @@ public sealed class LevelWarmUpTests : IDisposable
         Assert.Equal(plain, warmed);
     }
 
+    // In a window the loading screen goes on drawing while the warm-up runs, and loads the level once it is over.
+    [Fact]
+    public void In_a_window_the_loading_screen_runs_on_until_the_warm_up_is_over()
+    {
+        using var game = NewGame(new LevelWarmUp { Frames = 120 });
+        GameBoot.Start(game.Engine, LaunchOptions.Parse(new[] { "--play", "1", "--hero", "1" }));
+        int loadingFrames = 0;
+        bool warmedBeforeLevel = false;
+        for (int i = 0; i < 5000 && game.Engine.Scenes.ActiveSceneName != SceneNames.Game; i++)
+        {
+            game.Frames(1);
+            Thread.Sleep(2);
+            if (game.Engine.Scenes.ActiveSceneName == SceneNames.Loading) loadingFrames++;
+            warmedBeforeLevel = game.Logged("Level 1 warmed with hero 1 in");
+        }
+        Assert.Equal(SceneNames.Game, game.Engine.Scenes.ActiveSceneName);
+        Assert.True(warmedBeforeLevel, "the level loaded after the warm-up");
+        Assert.True(loadingFrames > 2, $"the loading screen ran {loadingFrames} frames meanwhile");
+        Assert.Contains(game.Engine.Log.Recent, l => l.Contains("(120 frames;", StringComparison.Ordinal));
+        Assert.Equal(0, game.Engine.ExceptionCount);
+    }
+
     // Whatever the throwaway engine changed of the game's shared state is put back, its folder goes, and the
     // real profile's files are not touched.
     [Fact]

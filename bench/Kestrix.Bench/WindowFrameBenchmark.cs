@@ -1,0 +1,130 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using RunStrategy = BenchmarkDotNet.Engines.RunStrategy;
+using Kestrix.Desktop;
+using Kestrix.Game;
+using Kestrix.Platform;
+using Kestrix.Platform.Input;
+using Kestrix.Platform.Rendering;
+using Kestrix.Platform.Text;
+using Raylib_cs;
+
+namespace Kestrix.Bench;
+
+/// <summary>
+/// Level 10 in a real window, played by the autoplayer, drawn by the game's own renderer: under xvfb-run that is
+/// Mesa's software renderer, the machine the window goals are set on (no multisampling, as the game's default
+/// leaves it off there). Each iteration is one frame, paced at 60 frames per second as the game is.
+/// <list type="bullet">
+/// <item>"CPU frame" is what the game's report calls the frame: input, tick, draw list and draw calls, without
+/// presenting (the buffer swap and the wait for the next frame run between iterations, unmeasured, so each
+/// frame starts as cold as in the game). Goal: a median within 2.5 ms.</item>
+/// <item>"Whole frame" adds presenting (the rasteriser's finish and the copy to the display), without waiting
+/// for the frame's turn: frames run back to back, so 60 frames per second hold while it stays within 16.7 ms.
+/// The rasteriser's threads share the machine with everything else on it, so a loaded machine shows here.</item>
+/// </list>
+/// The first 240 frames (the level's loading and the compiler's warm-up) run before the measured ones. It runs
+/// in the benchmark's own process, which owns the window.
+/// </summary>
+[Config(typeof(Config))]
+public class WindowFrameBenchmark
+{
+    private sealed class Config : ManualConfig
+    {
+        public Config() => AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithLaunchCount(1).WithWarmupCount(240)
+            .WithIterationCount(600).WithInvocationCount(1).WithUnrollFactor(1).WithToolchain(InProcessEmitToolchain.Instance))
+            .AddColumn(StatisticColumn.P95);
+    }
+
+    private Engine engine = null!;
+    private string folder = null!;
+    private FontAtlas fonts = null!;
+    private TextureCache textures = null!;
+    private FrameRenderer renderer = null!;
+    private FrameBuilder builder = null!;
+    private InputState input = null!;
+    private bool drawing;
+
+    [Params("1280x720", "1920x1080")]
+    public string Size = "1280x720";
+
+    [GlobalSetup(Target = nameof(CpuFrame))]
+    public void SetupPaced()
+    {
+        Setup();
+        Raylib.SetTargetFPS(60);
+    }
+
+    [GlobalSetup(Target = nameof(WholeFrame))]
+    public void SetupBackToBack()
+    {
+        Setup();
+        Raylib.SetTargetFPS(0);
+    }
+
+    private void Setup()
+    {
+        if (Environment.GetEnvironmentVariable("DISPLAY") is null or "") throw new InvalidOperationException("needs a display: run under xvfb-run");
+        var size = Size.Split('x').Select(int.Parse).ToArray();
+        engine = BenchEngines.Open(out folder, seed: 10);
+        GameBoot.RegisterScenes(engine);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var library = FontLibrary.Current;
+        fonts = FontAtlas.Start(library);
+        Raylib.InitWindow(size[0], size[1], "Kestrix bench");
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window");
+        var screen = engine.GetOrAddSystem(() => new ScreenState());
+        screen.Width = Raylib.GetScreenWidth();
+        screen.Height = Raylib.GetScreenHeight();
+        input = engine.GetOrAddSystem(() => new InputState());
+        textures = new TextureCache(engine.Services.Resources, engine.Log);
+        renderer = new FrameRenderer(fonts, textures);
+        builder = new FrameBuilder(library);
+        GameBoot.Start(engine, LaunchOptions.Parse(["--play", "10", "--hero", "1", "--autoplay", "--size", Size]));
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (drawing) Raylib.EndDrawing();
+        renderer.Dispose();
+        textures.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+        BenchEngines.Close(engine, folder);
+    }
+
+    [IterationCleanup(Target = nameof(CpuFrame))]
+    public void Present()
+    {
+        if (drawing) Raylib.EndDrawing();
+        drawing = false;
+    }
+
+    [Benchmark(Description = "Level 10 window, CPU frame (input, tick, draw list, draw calls)")]
+    public void CpuFrame()
+    {
+        DrawOnly();
+        drawing = true;
+    }
+
+    [Benchmark(Description = "Level 10 window, whole frame back to back (with presenting)")]
+    public void WholeFrame()
+    {
+        DrawOnly();
+        Raylib.EndDrawing();
+    }
+
+    private void DrawOnly()
+    {
+        engine.MakeCurrent();
+        InputFeed.Feed(input);
+        engine.Tick(1f / 60f);
+        var frame = builder.Build(engine);
+        Raylib.BeginDrawing();
+        renderer.Draw(frame);
+    }
+}
