@@ -19,7 +19,10 @@ public abstract class Component : EngineObject
     internal ComponentTypeInfo? typeInfo;
     internal List<Routine>? routines;
 
-    public GameObject GameObject => owner ?? throw new InvalidOperationException("component is not attached");
+    // The throw lives in a helper so the getter, read everywhere every frame, can be inlined.
+    public GameObject GameObject => owner ?? NotAttached();
+
+    private static GameObject NotAttached() => throw new InvalidOperationException("component is not attached");
     public Transform Transform => GameObject.Transform;
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;

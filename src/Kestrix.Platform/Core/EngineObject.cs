@@ -11,6 +11,8 @@ public abstract class EngineObject
     /// <summary>True once the object was removed; it receives no callback afterwards.</summary>
     public bool IsDestroyed => destroyed;
 
+    // Inlined: every step and frame compares thousands of components and objects with it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aGone = a is null || a.destroyed;
@@ -19,6 +21,7 @@ public abstract class EngineObject
         return ReferenceEquals(a, b);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
 
     public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && destroyed;
