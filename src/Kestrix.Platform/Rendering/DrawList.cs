@@ -6,11 +6,15 @@ namespace Kestrix.Platform.Rendering;
 /// <summary>
 /// Collects draw commands. Shapes are given in the caller's own space and tessellated here; the current
 /// <see cref="Transform"/> carries them to screen pixels (y down). Drawables push their own placement on top.
-/// The commands' vertices are slices of buffers the list reuses: they hold until the list is next cleared.
+/// The commands and their vertices are reused by the list: they hold until the list is next cleared.
 /// </summary>
 public sealed class DrawList
 {
     private readonly List<DrawCommand> commands = new();
+    // The commands this list made, reused from the first again once it is cleared: a frame's commands were
+    // most of what a steady frame allocated.
+    private readonly List<DrawCommand> made = new();
+    private int reused;
     private readonly List<(Vector2, Color)> clipped = new();
     private readonly Stack<Matrix3x2> transforms = new();
     private readonly Stack<Rect> clips = new();
@@ -73,6 +77,7 @@ public sealed class DrawList
     public void Clear()
     {
         commands.Clear();
+        reused = 0;
         used = 0;
         batchStart = 0;
         transforms.Clear();
@@ -119,7 +124,7 @@ public sealed class DrawList
         var r = clips.Count > 0 ? clips.Peek().Intersect(screenRect) : screenRect;
         clips.Push(r);
         CloseBatch();
-        commands.Add(new DrawCommand { Kind = DrawCommandKind.PushClip, Clip = r });
+        Add(DrawCommandKind.PushClip).Clip = r;
     }
 
     public void PopClip()
@@ -127,7 +132,7 @@ public sealed class DrawList
         if (clips.Count == 0) return;
         clips.Pop();
         CloseBatch();
-        commands.Add(new DrawCommand { Kind = DrawCommandKind.PopClip, Clip = clips.Count > 0 ? clips.Peek() : default });
+        Add(DrawCommandKind.PopClip).Clip = clips.Count > 0 ? clips.Peek() : default;
     }
 
     // ---- Shapes ----
@@ -200,16 +205,13 @@ public sealed class DrawList
         }
         CloseBatch();
         Place(pts.AsSpan(0, n), picture.Colors.AsSpan(0, n));
-        commands.Add(new DrawCommand
-        {
-            Kind = DrawCommandKind.Triangles,
-            Vertices = new ArraySegment<Vector2>(vertexBuffer, batchStart, n),
-            Colors = new ArraySegment<Color>(colorBuffer, batchStart, n),
-            Picture = picture,
-            PictureTransform = Transform,
-            PictureSnaps = SnapPictures,
-            Tint = Tint,
-        });
+        var c = Add(DrawCommandKind.Triangles);
+        c.Vertices = new ArraySegment<Vector2>(vertexBuffer, batchStart, n);
+        c.Colors = new ArraySegment<Color>(colorBuffer, batchStart, n);
+        c.Picture = picture;
+        c.PictureTransform = Transform;
+        c.PictureSnaps = SnapPictures;
+        c.Tint = Tint;
         batchStart = used;
     }
 
@@ -413,7 +415,11 @@ public sealed class DrawList
         Put(ToScreen(new(r.X, r.YMax)), Color.White);
         var corners = new ArraySegment<Vector2>(vertexBuffer, batchStart, 4);
         batchStart = used;
-        commands.Add(new DrawCommand { Kind = DrawCommandKind.Texture, ImagePath = path, Vertices = corners, Uv = u, Tint = tint * Tint });
+        var c = Add(DrawCommandKind.Texture);
+        c.ImagePath = path;
+        c.Vertices = corners;
+        c.Uv = u;
+        c.Tint = tint * Tint;
     }
 
     /// <summary>Glyphs already laid out in screen pixels.</summary>
@@ -421,7 +427,11 @@ public sealed class DrawList
     {
         if (glyphs.Length == 0) return;
         CloseBatch();
-        commands.Add(new DrawCommand { Kind = DrawCommandKind.Glyphs, Glyphs = glyphs, Font = font, FontSize = pixelHeight, Tint = color * Tint });
+        var c = Add(DrawCommandKind.Glyphs);
+        c.Glyphs = glyphs;
+        c.Font = font;
+        c.FontSize = pixelHeight;
+        c.Tint = color * Tint;
     }
 
     /// <summary>
@@ -494,13 +504,22 @@ public sealed class DrawList
     {
         int count = used - batchStart;
         if (count == 0) return;
-        commands.Add(new DrawCommand
-        {
-            Kind = DrawCommandKind.Triangles,
-            Vertices = new ArraySegment<Vector2>(vertexBuffer, batchStart, count),
-            Colors = new ArraySegment<Color>(colorBuffer, batchStart, count),
-        });
+        var c = Add(DrawCommandKind.Triangles);
+        c.Vertices = new ArraySegment<Vector2>(vertexBuffer, batchStart, count);
+        c.Colors = new ArraySegment<Color>(colorBuffer, batchStart, count);
         batchStart = used;
+    }
+
+    // The next command of the frame, a reused one when the list has one spare.
+    private DrawCommand Add(DrawCommandKind kind)
+    {
+        DrawCommand c;
+        if (reused < made.Count) c = made[reused];
+        else made.Add(c = new DrawCommand());
+        reused++;
+        c.Reset(kind);
+        commands.Add(c);
+        return c;
     }
 
     /// <summary>Appends another list's commands (already in screen space).</summary>

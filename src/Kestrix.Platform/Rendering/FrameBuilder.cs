@@ -5,6 +5,7 @@ namespace Kestrix.Platform.Rendering;
 /// <summary>
 /// Builds what a frame shows from the scene model: every world drawable under the main camera, back to front
 /// (larger z first, then sorting order, then hierarchy order), then the UI canvases in their order.
+/// A frame's commands are the builder's own, reused: they hold until its next frame is built.
 /// </summary>
 public sealed class FrameBuilder
 {
@@ -85,6 +86,6 @@ public sealed class FrameBuilder
         list.SnapPictures = false;
         UiTree.SortCanvases(canvases);
         UiTree.Draw(UiTree.Collect(canvases, uiItems), list);
-        return new RenderFrame(background, list.Commands.ToArray(), Screen.Width, Screen.Height);
+        return new RenderFrame(background, list.Commands, Screen.Width, Screen.Height);
     }
 }

@@ -61,4 +61,42 @@ public sealed class DrawListTests
         list.FillPolygon(moved, Color.White);
         Assert.Equal(Cut(moved), list.Commands.Single().Vertices);
     }
+
+    // A cleared list reuses its commands: one drawn after a clear must carry nothing of the frame before.
+    public static TheoryData<string> FramesBefore => new() { "pictures", "text", "images", "clips" };
+
+    [Theory]
+    [MemberData(nameof(FramesBefore))]
+    public void Commands_drawn_after_a_clear_are_as_a_new_list_draws_them(string before)
+    {
+        var picture = new PictureMesh(
+            Enumerable.Range(0, DrawList.PictureCommandVertices * 2).Select(i => new Vector2(i % 7, i % 5)).ToArray(),
+            Enumerable.Repeat(Color.Red, DrawList.PictureCommandVertices * 2).ToArray());
+        var list = new DrawList { Tint = new Color(0.5f, 0.5f, 0.5f, 0.5f), SnapPictures = true };
+        for (int i = 0; i < 6; i++)
+        {
+            switch (before)
+            {
+                case "pictures": list.FillPicture(picture); break;
+                case "text": list.Text("old " + i, new Vector2(i, 3), 20, Color.Green, bold: true); break;
+                case "images": list.Image("content/old.png", new Rect(i, 1, 2, 2), Color.Blue, new Rect(0.2f, 0.2f, 0.5f, 0.5f), flipX: true); break;
+                case "clips": list.PushClip(new Rect(i, i, 40, 40)); break;
+            }
+        }
+        _ = list.Commands;
+        list.Clear();
+        var fresh = new DrawList();
+        foreach (var l in new[] { list, fresh })
+        {
+            l.FillRect(new Rect(0, 0, 4, 4), Color.White);
+            l.Image("content/new.png", new Rect(1, 1, 3, 3), Color.White);
+            l.Text("new", new Vector2(5, 5), 16, Color.Black);
+            l.PushClip(new Rect(0, 0, 100, 100));
+            l.FillRect(new Rect(2, 2, 1, 1), Color.Red);
+            l.PopClip();
+        }
+        static string Seen(DrawCommand c) => string.Join("|", c.Kind, string.Join(",", c.Vertices), string.Join(",", c.Colors),
+            c.Glyphs.Length, c.Font, c.FontSize, c.Tint, c.ImagePath, c.Uv, c.Clip, c.Picture != null, c.PictureTransform, c.PictureSnaps);
+        Assert.Equal(fresh.Commands.Select(Seen), list.Commands.Select(Seen));
+    }
 }
