@@ -1,3 +1,5 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 
 namespace Kestrix.Bench;
@@ -9,6 +11,10 @@ public static class Program
         // Benchmarks run the runtime as the game ships it (its runtimeconfig): the measuring processes inherit these.
         foreach (var (name, value) in new[] { ("DOTNET_TieredPGO", "0"), ("DOTNET_TC_CallCountingDelayMs", "0") })
             if (Environment.GetEnvironmentVariable(name) == null) Environment.SetEnvironmentVariable(name, value);
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        // Each benchmark's own build restores in the Release configuration too: the game's executable, which
+        // the window benchmark needs, is built for this machine's runtime in Release only, and a restore for
+        // another configuration left the build without that runtime's packages.
+        var config = DefaultConfig.Instance.AddJob(Job.Default.WithArguments([new MsBuildArgument("/p:Configuration=Release")]).AsMutator());
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);
     }
 }
