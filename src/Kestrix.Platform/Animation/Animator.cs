@@ -354,8 +354,10 @@ public sealed class Animator : Component
         int gen = generation;
         if (!clip.Loop || len <= 0)
         {
-            foreach (var e in clip.Events)
+            var events = clip.Events;
+            for (int i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 if (e.Time > len) continue;
                 if ((e.Time > prev + TimeSlack || (first && e.Time >= prev)) && e.Time <= now + TimeSlack)
                 {
@@ -369,8 +371,10 @@ public sealed class Animator : Component
         if (kTo - kFrom > 64) kFrom = kTo - 64; // a huge step does not replay every missed pass
         for (long k = kFrom; k <= kTo; k++)
         {
-            foreach (var e in clip.Events)
+            var events = clip.Events;
+            for (int i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 if (e.Time > len) continue;
                 double at = k * (double)len + e.Time;
                 if ((at > prev + TimeSlack || (first && at >= prev)) && at <= now + TimeSlack)
@@ -396,8 +400,11 @@ public sealed class Animator : Component
         if (clip == null || clip.Curves.Count == 0) return;
         float len = clip.Length;
         float at = len <= 0 ? 0 : clip.Loop ? t % len : Math.Min(t, len);
-        foreach (var curve in clip.Curves)
+        // Index loops: a foreach over the clip's lists made an enumerator every frame.
+        var curves = clip.Curves;
+        for (int i = 0; i < curves.Count; i++)
         {
+            var curve = curves[i];
             var target = TargetOf(curve.Path);
             if (target == null) continue;
             Apply(target, curve, at);

@@ -24,7 +24,10 @@ public sealed class InputBindings
 
     private readonly Dictionary<string, (Key[] keys, GamepadButton[] pad)> map = new(StringComparer.OrdinalIgnoreCase);
 
-    public static IEnumerable<string> Actions => Defaults.Select(d => d.action);
+    private static readonly string[] actionNames = Defaults.Select(d => d.action).ToArray();
+
+    // The joystick reads every action every frame: a list, so it walks them without an iterator.
+    public static IReadOnlyList<string> Actions { get; } = Array.AsReadOnly(actionNames);
 
     public InputBindings(Settings? settings = null, Log? log = null)
     {
@@ -97,7 +100,16 @@ public sealed class InputBindings
         Changes++;
     }
 
-    public bool Held(InputState s, string action) => KeysFor(action).Any(s.Key) || PadFor(action).Any(s.Pad);
+    public bool Held(InputState s, string action)
+    {
+        // Asked for every action every frame: plain loops, no delegate made per call.
+        if (!map.TryGetValue(action, out var b)) return false;
+        foreach (var k in b.keys)
+            if (s.Key(k)) return true;
+        foreach (var p in b.pad)
+            if (s.Pad(p)) return true;
+        return false;
+    }
 
     public static bool TryParse(string text, out (Key[] keys, GamepadButton[] pad) binding)
     {

@@ -11,6 +11,7 @@ public sealed class JoystickState : IEarlyFrameSystem
 
     private readonly Dictionary<string, bool> held = new(), wasHeld = new();
     private readonly HashSet<string> screenHeld = new();
+    private readonly List<string> released = new();
     private float screenAxis;
     private InputBindings? bindings;
 
@@ -49,12 +50,24 @@ public sealed class JoystickState : IEarlyFrameSystem
         HorizontalRaw = axis;
 
         foreach (var (k, v) in held) wasHeld[k] = v;
-        foreach (var action in InputBindings.Actions)
-            held[action] = screenHeld.Contains(action) || !typing && b.Held(input, action);
+        var actions = InputBindings.Actions;
+        for (int i = 0; i < actions.Count; i++)
+            held[actions[i]] = screenHeld.Contains(actions[i]) || !typing && b.Held(input, actions[i]);
         foreach (var name in screenHeld)
             if (!held.ContainsKey(name)) held[name] = true;
-        foreach (var name in held.Keys.ToArray())
-            if (!InputBindings.Actions.Contains(name) && !screenHeld.Contains(name)) held[name] = false;
+        // Buttons only the screen works are let go when the screen lets go of them.
+        released.Clear();
+        foreach (var (name, _) in held)
+            if (!IsAction(name) && !screenHeld.Contains(name)) released.Add(name);
+        foreach (var name in released) held[name] = false;
+    }
+
+    private static bool IsAction(string name)
+    {
+        var actions = InputBindings.Actions;
+        for (int i = 0; i < actions.Count; i++)
+            if (actions[i] == name) return true;
+        return false;
     }
 
     public bool Button(string name) => held.TryGetValue(name, out var v) && v;

@@ -35,7 +35,13 @@ public sealed class SceneManager
     public Scene GetSceneAt(int index) => loaded[index];
     public IReadOnlyList<Scene> LoadedScenes => loaded;
 
-    public Scene? GetSceneByName(string name) => loaded.FirstOrDefault(s => s.Name == name);
+    public Scene? GetSceneByName(string name)
+    {
+        // Asked every frame by some systems: a loop, no delegate.
+        foreach (var s in loaded)
+            if (s.Name == name) return s;
+        return null;
+    }
 
     public bool IsLoaded(string name) => GetSceneByName(name) != null;
 
@@ -169,6 +175,10 @@ public sealed class SceneManager
         yield return persistent;
     }
 
+    // The same scenes by index, so a look-up made every frame makes no iterator.
+    private int LiveSceneCount => loaded.Count + 1;
+    private Scene LiveScene(int i) => i < loaded.Count ? loaded[i] : persistent;
+
     /// <summary>Tears everything down (app quit).</summary>
     internal void UnloadAll()
     {
@@ -181,10 +191,11 @@ public sealed class SceneManager
 
     internal GameObject? FindByName(string name)
     {
-        foreach (var s in AllLiveScenes())
-            foreach (var r in s.roots)
+        Func<GameObject, bool> named = g => g.Name == name;
+        for (int i = 0; i < LiveSceneCount; i++)
+            foreach (var r in LiveScene(i).roots)
             {
-                var f = FirstActive(r, g => g.Name == name);
+                var f = FirstActive(r, named);
                 if (f != null) return f;
             }
         return null;
@@ -209,10 +220,11 @@ public sealed class SceneManager
 
     internal GameObject? FindWithTag(string tag)
     {
-        foreach (var s in AllLiveScenes())
-            foreach (var r in s.roots)
+        Func<GameObject, bool> tagged = g => g.Tag == tag;
+        for (int i = 0; i < LiveSceneCount; i++)
+            foreach (var r in LiveScene(i).roots)
             {
-                var f = FirstActive(r, g => g.Tag == tag);
+                var f = FirstActive(r, tagged);
                 if (f != null) return f;
             }
         return null;
@@ -221,8 +233,9 @@ public sealed class SceneManager
     internal GameObject[] FindAllWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var s in AllLiveScenes())
-            foreach (var r in s.roots) CollectActive(r, g => g.Tag == tag, list);
+        Func<GameObject, bool> tagged = g => g.Tag == tag;
+        for (int i = 0; i < LiveSceneCount; i++)
+            foreach (var r in LiveScene(i).roots) CollectActive(r, tagged, list);
         return list.ToArray();
     }
 

@@ -129,8 +129,10 @@ public sealed class AnimationState
         if (kTo - kFrom > 64) kFrom = kTo - 64;
         for (long k = Math.Max(0, kFrom); k <= kTo; k++)
         {
-            foreach (var e in anim.Events)
+            var events = anim.Events;
+            for (int i = 0; i < events.Count; i++)
             {
+                var e = events[i];
                 if (e.Time > d) continue;
                 double at = k * (double)d + e.Time;
                 if ((at > prev + TimeSlack || (first && at >= prev)) && at <= now + TimeSlack)

@@ -51,6 +51,33 @@ public sealed class JoystickTests : IDisposable
         Assert.True(Joystick.GetButtonUp("Attack"));
     }
 
+    [Theory]
+    [InlineData("key", "Jump")]
+    [InlineData("pad", "Jump")]
+    [InlineData("screen", "Jump")]
+    [InlineData("screen", "Boost")] // a button only the screen works
+    public void A_button_is_held_while_its_key_pad_button_or_screen_button_is_and_let_go_after(string by, string button)
+    {
+        var joystick = ui.Engine.GetSystem<JoystickState>()!;
+        void Hold(bool down)
+        {
+            if (by == "screen") joystick.SetScreenButton(button, down);
+            ui.Frame(i =>
+            {
+                if (by == "key") i.SetKey(Key.K, down);
+                if (by == "pad") i.SetGamepad(true, System.Numerics.Vector2.Zero, down ? [GamepadButton.South] : []);
+            });
+        }
+        Hold(true);
+        Assert.True(joystick.ButtonDown(button));
+        Hold(true);
+        Assert.True(joystick.Button(button));
+        Assert.False(joystick.ButtonDown(button));
+        Hold(false);
+        Assert.False(joystick.Button(button));
+        Assert.True(joystick.ButtonUp(button));
+    }
+
     [Fact]
     public void The_screen_stick_sets_the_axis_while_held()
     {
