@@ -19,6 +19,10 @@ public abstract class Component : EngineObject
     internal ComponentTypeInfo? typeInfo;
     internal List<Routine>? routines;
 
+    // Where a frame builder last placed this drawable in its back-to-front order (see FrameBuilder).
+    internal long drawStamp;
+    internal int drawRank;
+
     // The throw lives in a helper so the getter, read everywhere every frame, can be inlined.
     public GameObject GameObject => owner ?? NotAttached();
 

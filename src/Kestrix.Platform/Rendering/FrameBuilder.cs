@@ -9,55 +9,129 @@ namespace Kestrix.Platform.Rendering;
 /// </summary>
 public sealed class FrameBuilder
 {
+    private static int builders;
+
     private readonly DrawList list;
     private readonly List<Entry> drawables = new();
+    private Entry[] order = [];
+    private int[] slots = [];
+    private int lastCount;
+    private readonly int serial = Interlocked.Increment(ref builders);
+    private int frame;
 
     private readonly List<UiItem> uiItems = new();
     private readonly List<Canvas> canvases = new();
-    private readonly Action<GameObject> gather;
+    private readonly List<(GameObject Go, bool InCanvas)> walk = new();
     private int index;
 
     public FrameBuilder(Text.FontLibrary? fonts = null)
     {
         list = new DrawList(fonts ?? Text.FontLibrary.Current);
-        gather = Gather;
     }
 
-    // One walk of the scene finds both the world's drawables and the top canvases the UI draws from.
-    private void Gather(GameObject go)
+    private long Stamp(int f) => ((long)serial << 32) | (uint)f;
+
+    // One walk of the scenes finds both the world's drawables and the top canvases the UI draws from. It is
+    // the scenes' own depth-first order, with each object carrying down whether a canvas is above it, so no
+    // drawable climbs its parents to ask.
+    private void Walk(Engine engine)
+    {
+        var scenes = engine.Scenes;
+        long last = Stamp(frame);
+        for (int s = 0; s < scenes.LiveSceneCount; s++)
+        {
+            var roots = scenes.LiveScene(s).roots;
+            for (int i = roots.Count - 1; i >= 0; i--) walk.Add((roots[i], false));
+            while (walk.Count > 0)
+            {
+                var (go, above) = walk[^1];
+                walk.RemoveAt(walk.Count - 1);
+                if (go.IsDestroyed || !go.ActiveSelf) continue;
+                bool inCanvas = Gather(go, above, last);
+                var children = go.Transform.children;
+                for (int i = children.Count - 1; i >= 0; i--) walk.Add((children[i].GameObject, inCanvas));
+            }
+        }
+    }
+
+    private bool Gather(GameObject go, bool above, long last)
     {
         var components = go.components;
-        bool? inCanvas = null;
         Canvas? canvas = null;
         for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c is Canvas found && canvas == null && !found.IsDestroyed) canvas = found;
-            else if (c is IDrawable2D d && c.Enabled && !c.IsDestroyed && !(inCanvas ??= InCanvas(go)))
-                drawables.Add(new Entry(go.Transform.Position.Z, d.SortingOrder, index++, d));
-        }
-        if (canvas != null && canvas.IsActiveAndEnabled && (go.Transform.Parent is not { } parent || !InCanvas(parent.GameObject)))
-            canvases.Add(canvas);
-    }
-
-    /// <summary>Whether the object or one above it carries a canvas (the UI draws those drawables).</summary>
-    private static bool InCanvas(GameObject go)
-    {
-        // A plain type test per component: in a crowd the generic look-up up every parent chain was a tenth of the build.
-        for (var t = go.Transform; t != null; t = t.Parent)
-            foreach (var c in t.GameObject.components)
-                if (c is Canvas && !c.IsDestroyed) return true;
-        return false;
+            if (components[i] is Canvas found && !found.IsDestroyed) { canvas = found; break; }
+        bool inCanvas = above || canvas != null;
+        if (!inCanvas)
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c is IDrawable2D d && c.Enabled && !c.IsDestroyed)
+                    drawables.Add(new Entry(go.Transform.Position.Z, d.SortingOrder, index++, d, c, c.drawStamp == last ? c.drawRank : -1));
+            }
+        if (canvas != null && !above && canvas.IsActiveAndEnabled) canvases.Add(canvas);
+        return inCanvas;
     }
 
     /// <summary>
     /// A drawable in the frame's order, back to front: larger z first, then sorting order, then the order found
     /// (so the order is total). Compared by the type itself, so the sort calls no delegate: a crowd sorts
-    /// over a thousand drawables a frame.
+    /// over a thousand drawables a frame. <see cref="Last"/> is its place in the last frame (or -1).
     /// </summary>
-    private readonly record struct Entry(float Z, int Order, int Index, IDrawable2D Drawable) : IComparable<Entry>
+    private readonly record struct Entry(float Z, int Order, int Index, IDrawable2D Drawable, Component Owner, int Last) : IComparable<Entry>
     {
-        public int CompareTo(Entry b) => Z != b.Z ? b.Z.CompareTo(Z) : Order != b.Order ? Order.CompareTo(b.Order) : Index.CompareTo(b.Index);
+        public int CompareTo(Entry b)
+        {
+            int c = b.Z.CompareTo(Z);
+            return c != 0 ? c : Order != b.Order ? Order.CompareTo(b.Order) : Index.CompareTo(b.Index);
+        }
+    }
+
+    // The order is total, so any sort gives the same frame. From frame to frame few drawables move, so the
+    // drawables are laid out in last frame's order (new ones after) and insertion sorted; when that would
+    // shift too much (a new scene, a burst of new drawables) a full sort takes over.
+    private int Sort()
+    {
+        int n = drawables.Count;
+        if (order.Length < n) order = new Entry[Math.Max(n, order.Length * 2)];
+        if (slots.Length < lastCount) slots = new int[Math.Max(lastCount, slots.Length * 2)];
+        Array.Fill(slots, -1, 0, lastCount);
+        for (int i = 0; i < n; i++)
+        {
+            int last = drawables[i].Last;
+            // A copied drawable may carry its original's place: only the first claim keeps it.
+            if (last >= 0 && last < lastCount && slots[last] < 0) slots[last] = i;
+        }
+        int k = 0;
+        for (int r = 0; r < lastCount; r++)
+            if (slots[r] >= 0) order[k++] = drawables[slots[r]];
+        for (int i = 0; i < n; i++)
+        {
+            var e = drawables[i];
+            int last = e.Last;
+            if (last < 0 || last >= lastCount || slots[last] != i) order[k++] = e;
+        }
+        if (!InsertionSort(order, n, budget: 4 * n + 64))
+            Array.Sort(order, 0, n);
+        return n;
+    }
+
+    private static bool InsertionSort(Entry[] a, int n, int budget)
+    {
+        for (int i = 1; i < n; i++)
+        {
+            var e = a[i];
+            int j = i - 1;
+            if (a[j].CompareTo(e) <= 0) continue;
+            do
+            {
+                a[j + 1] = a[j];
+                j--;
+                // Leave a whole set of entries for the full sort.
+                if (--budget < 0) { a[j + 1] = e; return false; }
+            } while (j >= 0 && a[j].CompareTo(e) > 0);
+            a[j + 1] = e;
+        }
+        return true;
     }
 
     public RenderFrame Build(Engine engine)
@@ -68,20 +142,31 @@ public sealed class FrameBuilder
         var background = camera?.BackgroundColor ?? Color.Black;
         drawables.Clear();
         canvases.Clear();
+        walk.Clear();
         index = 0;
-        engine.Scenes.ForEachActiveObject(gather);
+        Walk(engine);
+        frame++;
         if (camera != null)
         {
-            drawables.Sort();
+            int n = Sort();
+            long stamp = Stamp(frame);
+            for (int r = 0; r < n; r++)
+            {
+                order[r].Owner.drawStamp = stamp;
+                order[r].Owner.drawRank = r;
+            }
+            lastCount = n;
             var view = camera.WorldToPixels;
             list.SnapPictures = true;
-            foreach (var (_, _, _, d) in drawables)
+            for (int r = 0; r < n; r++)
             {
+                var d = order[r].Drawable;
                 list.SetBaseTransform(view);
                 try { d.Draw(list); }
                 catch (Exception e) { engine.ReportException(d as Component, "Draw", e); }
             }
         }
+        else lastCount = 0;
         list.SetBaseTransform(System.Numerics.Matrix3x2.Identity);
         list.SnapPictures = false;
         UiTree.SortCanvases(canvases);

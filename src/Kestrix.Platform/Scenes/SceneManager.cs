@@ -176,8 +176,8 @@ public sealed class SceneManager
     }
 
     // The same scenes by index, so a look-up made every frame makes no iterator.
-    private int LiveSceneCount => loaded.Count + 1;
-    private Scene LiveScene(int i) => i < loaded.Count ? loaded[i] : persistent;
+    internal int LiveSceneCount => loaded.Count + 1;
+    internal Scene LiveScene(int i) => i < loaded.Count ? loaded[i] : persistent;
 
     /// <summary>Tears everything down (app quit).</summary>
     internal void UnloadAll()
