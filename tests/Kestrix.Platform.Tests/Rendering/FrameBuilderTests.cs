@@ -30,8 +30,7 @@ public sealed class FrameBuilderTests : IDisposable
         return r;
     }
 
-    private List<Color> DrawnColours() => new FrameBuilder().Build(ui.Engine).Commands
-        .Where(c => c.Kind == DrawCommandKind.Triangles).SelectMany(c => c.Colors).Distinct().ToList();
+    private List<Color> DrawnColours() => Colours(new FrameBuilder().Build(ui.Engine));
 
     [Fact]
     public void World_objects_draw_back_to_front_by_depth_then_order()
@@ -42,6 +41,47 @@ public sealed class FrameBuilderTests : IDisposable
         Add("MidHigh", new Vector3(0, 0, 0), Color.Yellow, order: 3);
         Assert.Equal(new[] { Color.Blue, Color.Green, Color.Yellow, Color.Red }, DrawnColours());
     }
+
+    // A builder drawing frame after frame starts from its last frame's order: whatever changed in between, it
+    // must draw what a builder seeing the scene for the first time draws, in the same order.
+    [Theory]
+    [InlineData("one moves to the front")]
+    [InlineData("all depths turn over")]
+    [InlineData("all tie")]
+    [InlineData("new ones join")]
+    [InlineData("some hide")]
+    [InlineData("some are disabled")]
+    [InlineData("some are copied")]
+    public void A_builder_kept_between_frames_draws_what_a_fresh_one_draws(string change)
+    {
+        var drawn = Enumerable.Range(0, 40)
+            .Select(i => Add($"R{i}", new Vector3(i % 9 * 0.1f, 0, i % 7), new Color(i / 64f, 0.5f, 1 - i / 64f), order: i % 3))
+            .ToList();
+        var kept = new FrameBuilder();
+        for (int step = 0; step < 3; step++)
+        {
+            kept.Build(ui.Engine);
+            for (int i = step; i < drawn.Count; i += 5)
+            {
+                var r = drawn[i];
+                var t = r.Transform;
+                switch (change)
+                {
+                    case "one moves to the front": if (i == step) t.Position = t.Position with { Z = -2 - step }; break;
+                    case "all depths turn over": t.Position = t.Position with { Z = -t.Position.Z }; break;
+                    case "all tie": t.Position = t.Position with { Z = 3 }; r.SortingOrder = 1; break;
+                    case "new ones join": Add($"N{step}-{i}", new Vector3(0, 0, i % 7 + 0.5f), new Color(0.9f, i / 64f, step / 4f), order: 1); break;
+                    case "some hide": r.GameObject.SetActive(false); break;
+                    case "some are disabled": r.Enabled = false; break;
+                    case "some are copied": EngineObject.Instantiate(r.GameObject, t.Position with { Z = step }, Quaternion.Identity); break;
+                }
+            }
+            Assert.Equal(DrawnColours(), Colours(kept.Build(ui.Engine)));
+        }
+    }
+
+    private static List<Color> Colours(RenderFrame frame) => frame.Commands
+        .Where(c => c.Kind == DrawCommandKind.Triangles).SelectMany(c => c.Colors).Distinct().ToList();
 
     // The view reaches 8.9 units either side of the camera: a picture or a puff wholly past it is skipped, one
     // that still shows an edge is drawn whole.
