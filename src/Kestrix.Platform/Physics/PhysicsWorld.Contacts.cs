@@ -1,0 +1,155 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Kestrix.Platform.Physics;
+
+// The step's touching pairs, compared with the last step's.
+public sealed partial class PhysicsWorld
+{
+    private void CollectContacts()
+    {
+        stamp++;
+        foreach (Contact contact in world.ContactList)
+        {
+            if (!contact.IsTouching || !contact.Enabled) continue;
+            var fa = contact.FixtureA;
+            var fb = contact.FixtureB;
+            if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) continue;
+            var pair = Touch(ca, cb, fa.IsSensor || fb.IsSensor);
+            if (pair == null || pair.IsTrigger) continue;
+            contact.GetWorldManifold(out AVector2 normal, out var points);
+            pair.PointCount = Math.Min(2, contact.Manifold.PointCount);
+            pair.P0 = points[0].ToNumerics();
+            pair.P1 = points[1].ToNumerics();
+            // Aether's normal points from A to B; keep it for our A whichever fixture Aether called A.
+            var nrm = normal.ToNumerics();
+            pair.NormalFromA = ReferenceEquals(fa.Tag, pair.A) ? nrm : -nrm;
+        }
+        CollectKinematicTriggers();
+
+        // Same contacts, same order, every run: by the two colliders' numbers, collision before trigger.
+        if (events.Length < pairs.Count) events = new ContactEvent[pairs.Count * 2];
+        added.Sort(static (x, y) => x.Key.CompareTo(y.Key));
+        kept.Clear();
+        int count = 0, a = 0, o = 0;
+        while (o < ordered.Count || a < added.Count)
+        {
+            var pair = a == added.Count || (o < ordered.Count && ordered[o].Key.CompareTo(added[a].Key) < 0) ? ordered[o++] : added[a++];
+            if (pair.Stamp == stamp)
+            {
+                events[count++] = new ContactEvent(pair, pair.Reported ? Phase.Stay : Phase.Enter);
+                pair.Reported = true;
+                kept.Add(pair);
+            }
+            else
+            {
+                events[count++] = new ContactEvent(pair, Phase.Exit);
+                pairs.Remove(pair.Key);
+            }
+        }
+        eventCount = count;
+        added.Clear();
+        (ordered, kept) = (kept, ordered);
+        kept.Clear();
+    }
+
+    /// <summary>Marks the pair touching in this step; null when it was already marked.</summary>
+    private ContactPair? Touch(Collider2D ca, Collider2D cb, bool trigger)
+    {
+        // The kind is part of the key: a collider made a trigger mid-contact ends its collision and starts a trigger contact.
+        var key = ca.Id < cb.Id ? new PairKey(ca.Id, cb.Id, trigger) : new PairKey(cb.Id, ca.Id, trigger);
+        if (!pairs.TryGetValue(key, out var pair))
+        {
+            pair = ca.Id < cb.Id ? new ContactPair(key, ca, cb) : new ContactPair(key, cb, ca);
+            pair.IsTrigger = trigger;
+            pairs.Add(key, pair);
+            added.Add(pair);
+        }
+        else if (pair.Stamp == stamp) return null;
+        pair.Stamp = stamp;
+        pair.BodyA = pair.A.attached;
+        pair.BodyB = pair.B.attached;
+        return pair;
+    }
+
+    /// <summary>
+    /// Aether makes contacts only when one side is dynamic. A trigger on a kinematic body (a shot moved by
+    /// its velocity) must still meet static and kinematic colliders, so those overlaps are tested here.
+    /// Solid kinematic shapes still pass through static ones, as they should.
+    /// </summary>
+    private void CollectKinematicTriggers()
+    {
+        foreach (var c in colliders)
+        {
+            if (!IsKinematicShape(c)) continue;
+            foreach (var o in colliders)
+            {
+                if (ReferenceEquals(o, c) || o.fixtures.Count == 0 || o.builtOn == c.builtOn || !(c.IsTrigger || o.IsTrigger)) continue;
+                var other = o.builtOn!;
+                if (!other.Enabled || other.BodyType == BodyType.Dynamic) continue;
+                if (other.BodyType == BodyType.Kinematic && o.Id < c.Id) continue; // each kinematic pair once
+                if (!Meets(c, o) || !Meets(o, c)) continue;
+                if (Overlap(c, o)) Touch(c, o, trigger: true);
+            }
+        }
+    }
+
+    private bool Meets(Collider2D c, Collider2D o)
+        => (collisionMasks[c.builtLayer & 31] & ~c.builtExclude & (1 << (o.builtLayer & 31))) != 0;
+
+    private static bool IsKinematicShape(Collider2D c)
+        => c.fixtures.Count > 0 && c.builtOn is { BodyType: BodyType.Kinematic, Enabled: true };
+
+    private static bool Overlap(Collider2D a, Collider2D b)
+    {
+        a.builtOn!.GetTransform(out var ta);
+        b.builtOn!.GetTransform(out var tb);
+        // Shapes' own boxes at the bodies' current places (the broad phase's boxes of kinematic bodies may lag).
+        foreach (var fa in a.fixtures)
+        {
+            fa.Shape.ComputeAABB(out var boxA, ref ta, 0);
+            foreach (var fb in b.fixtures)
+            {
+                fb.Shape.ComputeAABB(out var boxB, ref tb, 0);
+                if (!nkast.Aether.Physics2D.Collision.AABB.TestOverlap(ref boxA, ref boxB)) continue;
+                if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(fa.Shape, 0, fb.Shape, 0, ref ta, ref tb)) return true;
+            }
+        }
+        return false;
+    }
+
+
+    private enum Phase { Enter, Stay, Exit }
+
+    /// <summary>A pair's key: the lower collider number first; a collision and a trigger contact of the same two are two pairs.</summary>
+    private readonly record struct PairKey(int A, int B, bool Trigger) : IComparable<PairKey>
+    {
+        public override int GetHashCode() => (A * -1640531535) ^ (B << 1) ^ (Trigger ? 1 : 0);
+
+        public int CompareTo(PairKey other)
+        {
+            if (A != other.A) return A < other.A ? -1 : 1;
+            if (B != other.B) return B < other.B ? -1 : 1;
+            return Trigger == other.Trigger ? 0 : Trigger ? 1 : -1;
+        }
+    }
+
+    private readonly record struct ContactEvent(ContactPair Pair, Phase Phase);
+
+    private sealed class ContactPair(PairKey key, Collider2D a, Collider2D b)
+    {
+        public readonly PairKey Key = key;
+        public readonly Collider2D A = a, B = b;
+        public Rigidbody2D? BodyA, BodyB;
+        public bool IsTrigger;
+        public bool Reported;
+        public long Stamp;
+        public Vector2 NormalFromA;
+        public Vector2 P0, P1;
+        public int PointCount;
+        public Collision2D? SeenByA, SeenByB;
+    }
+}
