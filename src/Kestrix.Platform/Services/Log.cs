@@ -13,7 +13,8 @@ public sealed class Log
     private readonly object gate = new();
     // Held while lines go out, by the writer or by a warning's own call, so lines never overtake each other.
     private readonly object output = new();
-    private readonly List<Action<LogLevel, string>> listeners = new();
+    // Replaced whole on each add, so a line hands the current array on without copying it.
+    private Action<LogLevel, string>[] listeners = [];
     private readonly object listening = new();
     private List<string> waiting = new(), spare = new();
     private Thread? writer;
@@ -52,7 +53,7 @@ public sealed class Log
         }
     }
 
-    public void AddListener(Action<LogLevel, string> listener) { lock (gate) listeners.Add(listener); }
+    public void AddListener(Action<LogLevel, string> listener) { lock (gate) listeners = [.. listeners, listener]; }
 
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -67,7 +68,7 @@ public sealed class Log
         {
             recent.Add(line);
             if (recent.Count > 200) recent.RemoveRange(0, 100);
-            if (listeners.Count > 0) heard = listeners.ToArray();
+            if (listeners.Length > 0) heard = listeners;
             if (ToConsole || file != null)
             {
                 waiting.Add(line);
