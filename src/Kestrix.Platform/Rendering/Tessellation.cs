@@ -32,7 +32,7 @@ internal static class Tessellation
     // The cosines and sines of each segment count drawn so far: every ellipse needs them, and they never change.
     private static readonly Vector2[]?[] UnitCircles = new Vector2[]?[97];
 
-    private static Vector2[] UnitCircle(int n)
+    internal static Vector2[] UnitCircle(int n)
     {
         if (n < UnitCircles.Length && UnitCircles[n] is { } known) return known;
         var unit = new Vector2[n];
