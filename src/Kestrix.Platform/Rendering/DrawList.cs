@@ -309,6 +309,11 @@ public sealed class DrawList
     public void FillEllipse(Vector2 center, Vector2 radii, Color inner, Color outer, int segments = 0)
     {
         int n = segments > 0 ? segments : Tessellation.SegmentsFor(Math.Max(radii.X, radii.Y) * PixelsPerUnit);
+        if (ConvexMask == null)
+        {
+            PutEllipse(center, radii, inner, outer, n);
+            return;
+        }
         var ring = Scratch(ref ringBuffer, n);
         Tessellation.Ellipse(center, radii, ring);
         for (int i = 0; i < n; i++)
@@ -317,6 +322,37 @@ public sealed class DrawList
             AddVertex(ring[i], outer);
             AddVertex(ring[(i + 1) % n], outer);
         }
+        Flush();
+    }
+
+    // The fan straight into the buffers: the centre and each rim point placed once, not once per triangle
+    // (a burst of soft particles is hundreds of small ellipses a frame). The transform is affine, so a rim
+    // point is the placed centre plus the placed axes scaled by the unit circle.
+    private void PutEllipse(Vector2 center, Vector2 radii, Color inner, Color outer, int n)
+    {
+        while (used + 3 * n > vertexBuffer.Length) Grow();
+        var m = Transform;
+        var c = Vector2.Transform(center, m);
+        var ax = new Vector2(m.M11, m.M12) * radii.X;
+        var ay = new Vector2(m.M21, m.M22) * radii.Y;
+        var ci = inner * Tint;
+        var co = outer * Tint;
+        var unit = Tessellation.UnitCircle(n);
+        var first = c + ax * unit[0].X + ay * unit[0].Y;
+        var prev = first;
+        var v = vertexBuffer;
+        var col = colorBuffer;
+        int k = used;
+        for (int i = 0; i < n; i++)
+        {
+            var next = i + 1 < n ? c + ax * unit[i + 1].X + ay * unit[i + 1].Y : first;
+            v[k] = c; col[k] = ci;
+            v[k + 1] = prev; col[k + 1] = co;
+            v[k + 2] = next; col[k + 2] = co;
+            k += 3;
+            prev = next;
+        }
+        used = k;
         Flush();
     }
 

@@ -42,7 +42,7 @@ internal static class Tessellation
     // ellipse needs them, and they never change.
     private static readonly Vector2[]?[] UnitCircles = new Vector2[]?[97];
 
-    private static Vector2[] UnitCircle(int n)
+    internal static Vector2[] UnitCircle(int n)
     {
         if (n < UnitCircles.Length && UnitCircles[n] is { } known) return known;
         var unit = new Vector2[n];
@@ -193,6 +193,23 @@ internal static class Tessellation
         float winding = 0;
         for (int i = 0; i < convex.Length; i++) winding += Cross(convex[i], convex[(i + 1) % convex.Length]);
         float side = winding >= 0 ? 1 : -1;
+        // Most triangles of a masked picture lie wholly inside the mask or wholly outside one of its edges.
+        bool inside = true;
+        for (int e = 0; e < convex.Length; e++)
+        {
+            var a = convex[e];
+            var ab = convex[(e + 1) % convex.Length] - a;
+            float d0 = Cross(ab, tri[0] - a) * side, d1 = Cross(ab, tri[1] - a) * side, d2 = Cross(ab, tri[2] - a) * side;
+            if (d0 < 0 && d1 < 0 && d2 < 0) return 0;
+            if (d0 < 0 || d1 < 0 || d2 < 0) inside = false;
+        }
+        if (inside)
+        {
+            output.Add((tri[0], colors[0]));
+            output.Add((tri[1], colors[1]));
+            output.Add((tri[2], colors[2]));
+            return 3;
+        }
         for (int e = 0; e < convex.Length && poly.Count > 0; e++)
         {
             var a = convex[e];

@@ -70,26 +70,31 @@ public sealed class Image : Graphic
         }
     }
 
-    /// <summary>The picture cut to the swept sector, a quarter turn at a time so each piece of the cut is convex.</summary>
+    /// <summary>
+    /// The picture cut to the swept sector, a quarter turn at a time so each piece of the cut is convex. A
+    /// piece's mask is a triangle from the centre whose far edge lies well outside the rectangle, so only its two
+    /// rays cut the picture: three edges to clip against instead of one per arc segment.
+    /// </summary>
     private void PaintSweep(DrawList list, Rect r, float scale, Color color, float radius)
     {
         float total = 360f * FillAmount;
+        var wedge = sweepMask;
+        // At most a quarter turn apart, the far edge passes at least 3R·cos 45° > 2R from the centre.
+        float reach = radius * 3f;
         for (float start = 0; start < total; start += 90f)
         {
             float sweep = Math.Min(90f, total - start);
-            int n = Math.Max(2, (int)(sweep / 6));
-            var wedge = new System.Numerics.Vector2[n + 2];
+            float a0 = (-90f + start) * MathF.PI / 180f, a1 = (-90f + start + sweep) * MathF.PI / 180f;
             wedge[0] = r.Center;
-            for (int i = 0; i <= n; i++)
-            {
-                float a = (-90f + start + sweep * i / n) * MathF.PI / 180f;
-                wedge[i + 1] = r.Center + new System.Numerics.Vector2(MathF.Cos(a), MathF.Sin(a)) * radius * 1.5f;
-            }
+            wedge[1] = r.Center + new Vector2(MathF.Cos(a0), MathF.Sin(a0)) * reach;
+            wedge[2] = r.Center + new Vector2(MathF.Cos(a1), MathF.Sin(a1)) * reach;
             list.ConvexMask = wedge;
             PaintWhole(list, r, scale, color);
             list.ConvexMask = null;
         }
     }
+
+    private readonly Vector2[] sweepMask = new Vector2[3];
 
     private void PaintWhole(DrawList list, Rect r, float scale, Color color)
     {

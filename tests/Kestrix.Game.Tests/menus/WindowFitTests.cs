@@ -21,6 +21,8 @@ public sealed class WindowFitTests : IDisposable
     [InlineData(SceneNames.ChooseLevelCampaing, 800, 600, 1.5f)]
     [InlineData(SceneNames.Temple, 800, 600, 1.5f)]
     [InlineData(SceneNames.UpgradeMenu, 640, 360, 1.5f)]
+    [InlineData(SceneNames.shopMenu, 800, 600, 1f)]
+    [InlineData(SceneNames.Inventory, 800, 600, 1f)]
     public void Nothing_shown_runs_off_the_window(string scene, int width, int height, float interfaceSize)
     {
         Screen.State.Width = width;

@@ -32,6 +32,31 @@ public sealed class DrawListTests
         Assert.Equal(6, Assert.Single(list.Commands).Vertices.Count);
     }
 
+    [Theory]
+    [InlineData(0f, 1f, 1f, 12)]
+    [InlineData(30f, 2f, 0.5f, 12)]
+    [InlineData(-100f, 40f, 40f, 0)]   // segments from the size on screen
+    public void An_ellipse_is_the_fan_of_its_rim_points_placed_by_the_transform(float degrees, float scaleX, float scaleY, int segments)
+    {
+        var list = new DrawList();
+        var m = Matrix3x2.CreateScale(scaleX, scaleY) * Matrix3x2.CreateRotation(degrees * MathF.PI / 180) * Matrix3x2.CreateTranslation(300, 200);
+        list.PushTransform(m);
+        list.Tint = new Color(1, 0.5f, 1, 1);
+        Vector2 centre = new(3, -2), radii = new(5, 2);
+        list.FillEllipse(centre, radii, Color.White, Color.Red.WithAlpha(0), segments);
+        int n = segments > 0 ? segments : Tessellation.SegmentsFor(5 * list.PixelsPerUnit);
+        var rim = Tessellation.Ellipse(centre, radii, n);
+        var tri = Assert.Single(list.Commands);
+        Assert.Equal(3 * n, tri.Vertices.Count);
+        for (int i = 0; i < n; i++)
+        {
+            Vector2[] expected = [Vector2.Transform(centre, m), Vector2.Transform(rim[i], m), Vector2.Transform(rim[(i + 1) % n], m)];
+            for (int k = 0; k < 3; k++) Assert.InRange(Vector2.Distance(expected[k], tri.Vertices[3 * i + k]), 0, 1e-3f);
+            Assert.Equal(new Color(1, 0.5f, 1, 1), tri.Colors[3 * i]);
+            Assert.Equal(new Color(1, 0, 0, 0), tri.Colors[3 * i + 1]);
+        }
+    }
+
     [Fact]
     public void A_triangle_draws_as_the_same_three_point_polygon()
     {

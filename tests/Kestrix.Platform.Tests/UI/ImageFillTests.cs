@@ -60,4 +60,34 @@ public sealed class ImageFillTests : IDisposable
         Assert.InRange(angles.Max(), degrees - 1, degrees + 0.5f);
         Assert.All(angles, a => Assert.InRange(a, -0.01f, degrees + 0.5f));
     }
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    [InlineData(0.6f)]
+    [InlineData(0.99f)]
+    public void A_radial_fill_of_a_disc_covers_its_share_of_the_disc(float amount)
+    {
+        image.Sprite = Sprite.Disc(Color.White);
+        image.FillMethod = FillMethod.Radial360;
+        static double Area(IEnumerable<DrawCommand> cmds)
+        {
+            double sum = 0;
+            foreach (var c in cmds.Where(c => c.Kind == DrawCommandKind.Triangles))
+                for (int i = 0; i + 2 < c.Vertices.Count; i += 3)
+                {
+                    var (a, b, d) = (c.Vertices[i], c.Vertices[i + 1], c.Vertices[i + 2]);
+                    sum += Math.Abs((b.X - a.X) * (d.Y - a.Y) - (b.Y - a.Y) * (d.X - a.X)) / 2;
+                }
+            return sum;
+        }
+        var square = new Rect(400, 480, 200, 200);
+        var whole = new DrawList();
+        image.FillAmount = 1;
+        image.Paint(whole, square, 1f);
+        var part = new DrawList();
+        image.FillAmount = amount;
+        image.Paint(part, square, 1f);
+        Assert.InRange(Area(part.Commands) / Area(whole.Commands), amount - 0.01, amount + 0.01);
+    }
 }

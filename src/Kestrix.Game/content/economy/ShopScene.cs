@@ -11,8 +11,8 @@ public static class ShopScene
 {
     public static void Build()
     {
-        var frame = ScreenKit.Overlay(SceneNames.shopMenu, EconomyTerms.ShopTitle, new Vector2(1700, 880));
-        var host = UiKit.Box("ShopPanel", frame.Panel, Vector2.Zero, new Vector2(1700, 880));
+        var frame = ScreenKit.Overlay(SceneNames.shopMenu, EconomyTerms.ShopTitle, new Vector2(1600, 880));
+        var host = UiKit.Box("ShopPanel", frame.Panel, Vector2.Zero, new Vector2(1600, 880));
         var shop = host.AddComponent<MenuShopGame>();
         shop.Profile = host.AddComponent<player>();
         shop.Status = frame.Status;
