@@ -12,7 +12,10 @@ namespace Kestrix.Bench;
 /// leave the crowd) walking at one hero from both sides and bumping into each other, monster shots in the air,
 /// under a level-sized view at 1280×720. One measured frame is the engine tick and the draw list, with the
 /// monsters and shots topped back up before each iteration. The goal is 300 monsters and 300 shots within
-/// 2.5 ms.
+/// 2.5 ms. The crowd plays the same in every process (the same places after the same frames); its rows still
+/// swing by up to two to one between processes on a shared machine, whose virtual cores differ that much in
+/// speed from minute to minute. <see cref="CrowdFrames"/> measures the same frames on the CPU clock, for
+/// pairs that share one core.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10, invocationCount: 60)]
@@ -24,6 +27,9 @@ public class MonsterCrowdBenchmark
     private GameObject[] monsters = [];
     private GameObject[] shots = [];
     private int spawned;
+
+    internal Engine Engine => engine;
+    internal FrameBuilder Frames => frames;
 
     [Params(100, 300)]
     public int Monsters;

@@ -36,8 +36,8 @@ internal sealed unsafe class PictureCache : IDisposable
     private const int MaxArea = 8 << 20;
     private const int PaintsPerFrame = 4;
     private const int PixelsPerFrame = 12 << 20;
-    // At least one vertex per hundred pixels of texture.
-    private const float MinVerticesPerPixel = 0.01f;
+    // At least one vertex per 140 pixels of texture (one per hundred before round shapes took a third fewer segments).
+    private const float MinVerticesPerPixel = 0.007f;
     // A texture unused this many frames is given back.
     private const int KeepFrames = 180;
     // Fractions of a pixel are told apart to a 64th: finer than the rasteriser's own steps matter.

@@ -13,6 +13,7 @@ namespace Kestrix.Game;
 /// The body is a puppet played by the state machine on this object; the states and parameters named here
 /// are the template's content.
 /// </summary>
+[ContactLayers(1 << Layers.Player)] // its collision callbacks look for the hero alone
 public partial class EnemyControll : Component
 {
     public monster? m_dbMonsterList;

@@ -13,6 +13,14 @@ internal sealed class ComponentTypeInfo
     /// <summary>The contact callbacks the type overrides (bits of <see cref="Physics.ContactListeners"/>).</summary>
     public readonly int ContactCallbacks;
 
+    /// <summary>Per contact callback (by bit number), the other side's layers it hears (see <see cref="Physics.ContactLayersAttribute"/>).</summary>
+    public readonly int[] ContactLayers;
+
+    /// <summary>What the frame builder looks for in the type: <see cref="Drawable"/>, <see cref="CanvasKind"/>.</summary>
+    public readonly int DrawKinds;
+
+    public const int Drawable = 1, CanvasKind = 2;
+
     private ComponentTypeInfo(Type t)
     {
         HasFixedUpdate = Overrides(t, nameof(Component.FixedUpdate));
@@ -21,6 +29,8 @@ internal sealed class ComponentTypeInfo
         HasStart = Overrides(t, nameof(Component.Start));
         HasQuit = Overrides(t, nameof(Component.OnApplicationQuit));
         ContactCallbacks = Physics.ContactListeners.MaskOf(t);
+        ContactLayers = Physics.ContactListeners.LayerMasksOf(t);
+        DrawKinds = (typeof(Rendering.IDrawable2D).IsAssignableFrom(t) ? Drawable : 0) | (typeof(UI.Canvas).IsAssignableFrom(t) ? CanvasKind : 0);
     }
 
     public static ComponentTypeInfo Of(Type t) => cache.GetOrAdd(t, x => new ComponentTypeInfo(x));

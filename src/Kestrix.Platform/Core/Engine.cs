@@ -499,7 +499,7 @@ public sealed class Engine
             var cc = c.ShallowCopy();
             cc.ResetForCopy(go);
             go.components.Add(cc);
-            go.contactCallbacks = -1;
+            go.ComponentsChanged();
             map[c] = cc;
         }
         foreach (var child in original.Transform.children)

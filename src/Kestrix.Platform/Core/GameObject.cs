@@ -16,6 +16,23 @@ public sealed class GameObject : EngineObject
     // list last changed). Removed components still count until they leave the list; each is checked on delivery.
     internal int contactCallbacks = -1;
 
+    // Per contact callback (by bit number), the components that hear it in list order; made on first delivery
+    // and replaced, never changed, when the list changes, so a delivery may walk one while callbacks add or
+    // remove components.
+    internal Physics.ContactListeners.Listeners?[]? contactListeners;
+
+    // Which kinds of component the frame builder looks for are on the object (bits of ComponentTypeInfo's
+    // draw kinds; -1: not worked out since the list last changed), so its walk of a crowd skips the objects
+    // that draw nothing without testing each component's type.
+    internal int drawKinds = -1;
+
+    internal void ComponentsChanged()
+    {
+        contactCallbacks = -1;
+        contactListeners = null;
+        drawKinds = -1;
+    }
+
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
@@ -87,7 +104,7 @@ public sealed class GameObject : EngineObject
         if (c is Transform) throw new InvalidOperationException("an object has exactly one transform");
         c.Attach(this);
         components.Add(c);
-        contactCallbacks = -1;
+        ComponentsChanged();
         Engine.CurrentOrNull?.OnComponentAdded(c);
         return c;
     }
@@ -95,7 +112,7 @@ public sealed class GameObject : EngineObject
     internal void RemoveComponentEntry(Component c)
     {
         components.Remove(c);
-        contactCallbacks = -1;
+        ComponentsChanged();
     }
 
     public IReadOnlyList<Component> Components => components;

@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
             var fb = contact.FixtureB;
             if (fa.Tag is not Collider2D ca || fb.Tag is not Collider2D cb) continue;
             var pair = Touch(ca, cb, fa.IsSensor || fb.IsSensor);
-            if (pair == null || pair.IsTrigger) continue;
+            if (pair == null || pair.IsTrigger || !MayHear(pair)) continue;
             contact.GetWorldManifold(out AVector2 normal, out var points);
             pair.PointCount = Math.Min(2, contact.Manifold.PointCount);
             pair.P0 = points[0].ToNumerics();
@@ -54,6 +54,16 @@ public sealed partial class PhysicsWorld
         added.Clear();
         (ordered, kept) = (kept, ordered);
         kept.Clear();
+    }
+
+    // The points and normal are worked out only for a pair some side may hear this step (an exit carries none).
+    private static bool MayHear(ContactPair pair)
+    {
+        const int heard = ContactListeners.CollisionEnter | ContactListeners.CollisionStay;
+        int layerA = pair.A.GameObject.Layer, layerB = pair.B.GameObject.Layer;
+        return ContactListeners.AnyOn(pair.A.GameObject, heard, layerB) || ContactListeners.AnyOn(pair.B.GameObject, heard, layerA)
+            || (pair.BodyA != null && ContactListeners.AnyOn(pair.BodyA.GameObject, heard, layerB))
+            || (pair.BodyB != null && ContactListeners.AnyOn(pair.BodyB.GameObject, heard, layerA));
     }
 
     /// <summary>Marks the pair touching in this step; null when it was already marked.</summary>

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
@@ -34,7 +33,8 @@ public sealed partial class PhysicsWorld
         // Only components that override this very callback hear it: an object without one makes no collision
         // for it (in a crowd most contacts are monsters leaning on each other, which few callbacks care about).
         int callback = (pair.IsTrigger ? ContactListeners.TriggerEnter : ContactListeners.CollisionEnter) << (int)phase;
-        bool firstHears = Hears(first, callback), secondHears = second != null && Hears(second, callback);
+        int otherLayer = other.GameObject.Layer;
+        bool firstHears = Hears(first, callback, otherLayer), secondHears = second != null && Hears(second, callback, otherLayer);
         if (!firstHears && !secondHears) return;
         if (!firstHears) { first = second!; second = null; }
         else if (!secondHears) second = null;
@@ -51,43 +51,22 @@ public sealed partial class PhysicsWorld
         if (second != null) DeliverTo(engine, second, other, collision, phase, callback);
     }
 
-    private static bool Hears(GameObject go, int callback) => !go.IsDestroyed && go.ActiveInHierarchy && ContactListeners.AnyOn(go, callback);
+    private static bool Hears(GameObject go, int callback, int otherLayer)
+        => !go.IsDestroyed && go.ActiveInHierarchy && ContactListeners.AnyOn(go, callback, otherLayer);
 
     private static void DeliverTo(Engine? engine, GameObject target, Collider2D other, Collision2D? collision, Phase phase, int callback)
     {
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
-        var components = target.components;
-        int count = components.Count;
-        // Mostly one component of the object hears the callback: then it is called without copying the list.
-        Component? only = null;
-        int listening = 0;
-        for (int i = 0; i < count; i++)
-            if (ContactListeners.Listens(components[i], callback)) { only ??= components[i]; listening++; }
-        if (listening == 0) return;
-        if (listening == 1)
-        {
-            DeliverTo(engine, target, only!, other, collision, phase, callback);
-            return;
-        }
-        // A copy of the list, as a callback may add or remove components; a pooled one, as a crowd delivers
-        // thousands of contacts a step.
-        var copy = ArrayPool<Component>.Shared.Rent(count);
-        components.CopyTo(copy);
-        try
-        {
-            for (int i = 0; i < count; i++)
-                DeliverTo(engine, target, copy[i], other, collision, phase, callback);
-        }
-        finally
-        {
-            Array.Clear(copy, 0, count);
-            ArrayPool<Component>.Shared.Return(copy);
-        }
+        // The object's listeners for this callback, kept with the object: a callback that adds or removes
+        // components leaves this array as it was, so those added now are not called and removed ones are skipped.
+        var listeners = ContactListeners.On(target, callback);
+        for (int i = 0; i < listeners.Length; i++)
+            DeliverTo(engine, target, listeners[i], other, collision, phase, callback);
     }
 
     private static void DeliverTo(Engine? engine, GameObject target, Component c, Collider2D other, Collision2D? collision, Phase phase, int callback)
     {
-        if (c.IsDestroyed || !ContactListeners.Listens(c, callback)) return;
+        if (c.IsDestroyed || !ContactListeners.Listens(c, callback, other.GameObject.Layer)) return;
         if (target.IsDestroyed || !target.ActiveInHierarchy) return;
         try
         {

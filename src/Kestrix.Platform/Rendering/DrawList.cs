@@ -281,10 +281,15 @@ public sealed class DrawList
 
     public void FillRoundedRect(Rect r, float radius, Color color) => FillRoundedRect(r, radius, color, color);
 
-    public void FillRoundedRect(Rect r, float radius, Color top, Color bottom)
+    /// <summary>
+    /// A rounded rectangle shaded from <paramref name="top"/> to <paramref name="bottom"/>. Its corners have as
+    /// many segments as their size on screen needs, or <paramref name="perCorner"/> when given (a shape
+    /// tessellated once in its own space, for a known size on screen).
+    /// </summary>
+    public void FillRoundedRect(Rect r, float radius, Color top, Color bottom, int perCorner = 0)
     {
         Span<Vector2> pts = stackalloc Vector2[Tessellation.MaxRoundedRectPoints];
-        pts = pts[..Tessellation.RoundedRect(r, radius, pts)];
+        pts = pts[..Tessellation.RoundedRect(r, radius, pts, perCorner > 0 ? perCorner : Tessellation.CornerSegments(radius * PixelsPerUnit))];
         Span<Color> colors = stackalloc Color[pts.Length];
         for (int i = 0; i < pts.Length; i++)
             colors[i] = Color.Lerp(top, bottom, r.Height <= 0 ? 0 : (pts[i].Y - r.Y) / r.Height);
@@ -294,7 +299,7 @@ public sealed class DrawList
     public void StrokeRoundedRect(Rect r, float radius, float width, Color color)
     {
         Span<Vector2> pts = stackalloc Vector2[Tessellation.MaxRoundedRectPoints];
-        Polyline(pts[..Tessellation.RoundedRect(r, radius, pts)], width, color, closed: true);
+        Polyline(pts[..Tessellation.RoundedRect(r, radius, pts, Tessellation.CornerSegments(radius * PixelsPerUnit))], width, color, closed: true);
     }
 
     public void FillEllipse(Vector2 center, Vector2 radii, Color color, int segments = 0)

@@ -56,12 +56,15 @@ public sealed class FrameBuilder
 
     private bool Gather(GameObject go, bool above, long last)
     {
+        int kinds = DrawKinds(go);
+        if (kinds == 0) return above;
         var components = go.components;
         Canvas? canvas = null;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Canvas found && !found.IsDestroyed) { canvas = found; break; }
+        if ((kinds & ComponentTypeInfo.CanvasKind) != 0)
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Canvas found && !found.IsDestroyed) { canvas = found; break; }
         bool inCanvas = above || canvas != null;
-        if (!inCanvas)
+        if (!inCanvas && (kinds & ComponentTypeInfo.Drawable) != 0)
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
@@ -70,6 +73,19 @@ public sealed class FrameBuilder
             }
         if (canvas != null && !above && canvas.IsActiveAndEnabled) canvases.Add(canvas);
         return inCanvas;
+    }
+
+    private static int DrawKinds(GameObject go)
+    {
+        int kinds = go.drawKinds;
+        if (kinds < 0)
+        {
+            kinds = 0;
+            var components = go.components;
+            for (int i = 0; i < components.Count; i++) kinds |= components[i].TypeInfo.DrawKinds;
+            go.drawKinds = kinds;
+        }
+        return kinds;
     }
 
     /// <summary>

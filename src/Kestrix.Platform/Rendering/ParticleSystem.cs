@@ -148,6 +148,7 @@ public sealed class ParticleSystem : Component, IDrawable2D
 
     public void Draw(DrawList list)
     {
+        float pixelsPerUnit = list.PixelsPerUnit;
         foreach (var p in particles)
         {
             var color = ColorAt(p);
@@ -158,7 +159,8 @@ public sealed class ParticleSystem : Component, IDrawable2D
             if (list.Outside(new Rect(p.Position.X - reach, p.Position.Y - reach, 2 * reach, 2 * reach))) continue;
             if (Sprite == null)
             {
-                list.FillEllipse(p.Position, new Vector2(size / 2), color, color.WithAlpha(0), 12);
+                // A soft dot: its rim fades out, so a small one needs fewer sides than a hard shape of its size.
+                list.FillEllipse(p.Position, new Vector2(size / 2), color, color.WithAlpha(0), Math.Min(12, Tessellation.SegmentsFor(size / 2 * pixelsPerUnit)));
                 continue;
             }
             list.PushTransform(Matrix3x2.CreateRotation(p.Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(p.Position));

@@ -11,8 +11,13 @@ internal static class Tessellation
         return new Vector2(MathF.Cos(r), MathF.Sin(r));
     }
 
-    /// <summary>Enough segments that a curve of this pixel radius looks round, no more.</summary>
-    public static int SegmentsFor(float pixelRadius) => Math.Clamp((int)(MathF.Sqrt(Math.Max(pixelRadius, 1f)) * 5f), 10, 96);
+    /// <summary>
+    /// Enough segments that a round shape of this pixel radius strays from the true curve by a fifth of a pixel
+    /// at most, no more: the ellipse's points sit a little outside the curve and its chords' middles as far
+    /// inside (see <see cref="Ellipse(Vector2, Vector2, Span{Vector2})"/>). A software renderer pays for every
+    /// triangle, and points on the curve itself would need half as many again for the same closeness.
+    /// </summary>
+    public static int SegmentsFor(float pixelRadius) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(Math.Max(pixelRadius, 1f)) * 3.6f), 6, 96);
 
     public static Vector2[] Ellipse(Vector2 c, Vector2 r, int n)
     {
@@ -21,7 +26,11 @@ internal static class Tessellation
         return pts;
     }
 
-    /// <summary>The ellipse's points, as many as <paramref name="into"/> holds.</summary>
+    /// <summary>
+    /// The ellipse's points, as many as <paramref name="into"/> holds. They lie just outside the ellipse, so that
+    /// the polygon's corners stray outward as far as the middles of its sides stray inward: the polygon strays
+    /// half as far from the curve as one whose points lie on it.
+    /// </summary>
     public static void Ellipse(Vector2 c, Vector2 r, Span<Vector2> into)
     {
         var unit = UnitCircle(into.Length);
@@ -29,35 +38,54 @@ internal static class Tessellation
             into[i] = c + new Vector2(unit[i].X * r.X, unit[i].Y * r.Y);
     }
 
-    // The cosines and sines of each segment count drawn so far: every ellipse needs them, and they never change.
+    // The cosines and sines of each segment count drawn so far, each scaled to straddle the unit circle: every
+    // ellipse needs them, and they never change.
     private static readonly Vector2[]?[] UnitCircles = new Vector2[]?[97];
 
     internal static Vector2[] UnitCircle(int n)
     {
         if (n < UnitCircles.Length && UnitCircles[n] is { } known) return known;
         var unit = new Vector2[n];
+        // Corners at 2 / (1 + cos(pi / n)), the sides' middles at that times cos(pi / n): 1 is halfway between.
+        float outward = n >= 3 ? 2f / (1f + MathF.Cos(MathF.PI / n)) : 1f;
         for (int i = 0; i < n; i++)
         {
             float a = i * MathF.Tau / n;
-            unit[i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            unit[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * outward;
         }
         if (n < UnitCircles.Length) UnitCircles[n] = unit;
         return unit;
     }
 
-    private const int PerCorner = 6;
+    private const int MaxPerCorner = 6;
 
-    /// <summary>The most points <see cref="RoundedRect(Rect, float, Span{Vector2})"/> writes.</summary>
-    public const int MaxRoundedRectPoints = 4 * (PerCorner + 1);
+    /// <summary>The most points <see cref="RoundedRect(Rect, float, Span{Vector2}, int)"/> writes.</summary>
+    public const int MaxRoundedRectPoints = 4 * (MaxPerCorner + 1);
 
-    public static Vector2[] RoundedRect(Rect r, float radius)
+    /// <summary>
+    /// Segments for a quarter turn of a corner of this pixel radius: enough that its chords stray from the curve
+    /// by a quarter of a pixel at most (what the largest corners strayed with six), no more. A capsule's ends
+    /// on a puppet's limb are a few pixels round.
+    /// </summary>
+    public static int CornerSegments(float pixelRadius)
     {
-        Span<Vector2> pts = stackalloc Vector2[MaxRoundedRectPoints];
-        return pts[..RoundedRect(r, radius, pts)].ToArray();
+        const float stray = 0.25f;
+        if (!(pixelRadius > stray)) return 1;
+        int n = (int)MathF.Ceiling(MathF.PI / (4f * MathF.Acos(1f - stray / pixelRadius)));
+        return Math.Clamp(n, 1, MaxPerCorner);
     }
 
-    /// <summary>Writes the rounded rectangle's outline into <paramref name="into"/> and returns how many points it has.</summary>
-    public static int RoundedRect(Rect r, float radius, Span<Vector2> into)
+    public static Vector2[] RoundedRect(Rect r, float radius, int perCorner = MaxPerCorner)
+    {
+        Span<Vector2> pts = stackalloc Vector2[MaxRoundedRectPoints];
+        return pts[..RoundedRect(r, radius, pts, perCorner)].ToArray();
+    }
+
+    /// <summary>
+    /// Writes the rounded rectangle's outline into <paramref name="into"/>, each corner in
+    /// <paramref name="perCorner"/> segments (at most six), and returns how many points it has.
+    /// </summary>
+    public static int RoundedRect(Rect r, float radius, Span<Vector2> into, int perCorner = MaxPerCorner)
     {
         radius = Math.Clamp(radius, 0, Math.Min(r.Width, r.Height) / 2);
         if (radius <= 0.01f)
@@ -68,32 +96,34 @@ internal static class Tessellation
             into[3] = new Vector2(r.X, r.YMax);
             return 4;
         }
+        perCorner = Math.Clamp(perCorner, 1, MaxPerCorner);
+        var dirs = CornerDirections[perCorner] ??= MakeCornerDirections(perCorner);
         // Corners in order: top-left, top-right, bottom-right, bottom-left (y grows downward on screen,
         // upward in world space; the order is a loop either way).
         int n = 0;
-        Corner(into, ref n, new Vector2(r.X + radius, r.Y + radius), 0, radius);
-        Corner(into, ref n, new Vector2(r.XMax - radius, r.Y + radius), 1, radius);
-        Corner(into, ref n, new Vector2(r.XMax - radius, r.YMax - radius), 2, radius);
-        Corner(into, ref n, new Vector2(r.X + radius, r.YMax - radius), 3, radius);
+        Corner(into, ref n, new Vector2(r.X + radius, r.Y + radius), 0, radius, dirs, perCorner);
+        Corner(into, ref n, new Vector2(r.XMax - radius, r.Y + radius), 1, radius, dirs, perCorner);
+        Corner(into, ref n, new Vector2(r.XMax - radius, r.YMax - radius), 2, radius, dirs, perCorner);
+        Corner(into, ref n, new Vector2(r.X + radius, r.YMax - radius), 3, radius, dirs, perCorner);
         return n;
     }
 
-    private static void Corner(Span<Vector2> into, ref int n, Vector2 c, int corner, float radius)
+    private static void Corner(Span<Vector2> into, ref int n, Vector2 c, int corner, float radius, Vector2[] dirs, int perCorner)
     {
-        for (int i = 0; i <= PerCorner; i++)
-            into[n++] = c + CornerDirections[corner * (PerCorner + 1) + i] * radius;
+        for (int i = 0; i <= perCorner; i++)
+            into[n++] = c + dirs[corner * (perCorner + 1) + i] * radius;
     }
 
-    // The quarter turns of the four corners, starting at 180, 270, 0 and 90 degrees.
-    private static readonly Vector2[] CornerDirections = MakeCornerDirections();
+    // The quarter turns of the four corners, starting at 180, 270, 0 and 90 degrees, for each segment count.
+    private static readonly Vector2[]?[] CornerDirections = new Vector2[]?[MaxPerCorner + 1];
 
-    private static Vector2[] MakeCornerDirections()
+    private static Vector2[] MakeCornerDirections(int perCorner)
     {
-        var dirs = new Vector2[MaxRoundedRectPoints];
+        var dirs = new Vector2[4 * (perCorner + 1)];
         float[] starts = [180f, 270f, 0f, 90f];
         for (int k = 0; k < 4; k++)
-            for (int i = 0; i <= PerCorner; i++)
-                dirs[k * (PerCorner + 1) + i] = Dir(starts[k] + 90f * i / PerCorner);
+            for (int i = 0; i <= perCorner; i++)
+                dirs[k * (perCorner + 1) + i] = Dir(starts[k] + 90f * i / perCorner);
         return dirs;
     }
 

@@ -63,7 +63,7 @@ internal static class PuppetPainter
         var outline = Tint(a.OutlineColor, multiply, add) with { A = a.OutlineColor.A * fill.A };
         bool outlined = a.OutlineWidth > 0 && outline.A > 0;
         // Only a round shape's mesh depends on its size on screen.
-        var mesh = shape.For(a, a.Kind == ShapeKind.Ellipse ? placement * list.Transform : Matrix3x2.Identity);
+        var mesh = shape.For(a, a.Kind is ShapeKind.Ellipse or ShapeKind.Capsule ? placement * list.Transform : Matrix3x2.Identity);
         var points = mesh.Points.AsSpan();
         var outlinePart = points[mesh.OutlineStart..(mesh.OutlineStart + mesh.OutlineCount)];
         var fillPart = mesh.OutlineStart == 0 ? points[mesh.OutlineCount..] : points[..mesh.OutlineStart];
@@ -96,6 +96,12 @@ internal static class PuppetPainter
                 float ppu = (new Vector2(toScreen.M11, toScreen.M12).Length() + new Vector2(toScreen.M21, toScreen.M22).Length()) / 2f;
                 float r = MathF.Max(a.Width, a.Height) / 2;
                 key = Tessellation.SegmentsFor(r * ppu) | Tessellation.SegmentsFor((r + a.OutlineWidth) * ppu) << 8;
+            }
+            else if (a.Kind == ShapeKind.Capsule)
+            {
+                float ppu = (new Vector2(toScreen.M11, toScreen.M12).Length() + new Vector2(toScreen.M21, toScreen.M22).Length()) / 2f;
+                float r = MathF.Min(a.Width, a.Height) / 2;
+                key = Tessellation.CornerSegments(r * ppu) | Tessellation.CornerSegments((r + a.OutlineWidth) * ppu) << 8;
             }
             else if (a.Kind == ShapeKind.Polygon && !Same(Volatile.Read(ref cutPoints), a.Points))
             {
@@ -138,10 +144,10 @@ internal static class PuppetPainter
                     if (outlined)
                     {
                         float w = a.Width + 2 * ow, h = a.Height + 2 * ow;
-                        list.FillRoundedRect(Centred(w, h), Math.Min(w, h) / 2, Color.White);
+                        list.FillRoundedRect(Centred(w, h), Math.Min(w, h) / 2, Color.White, Color.White, outlineSegments);
                     }
                     outlineCount = list.VertexCount;
-                    list.FillRoundedRect(Centred(a.Width, a.Height), Math.Min(a.Width, a.Height) / 2, Color.White);
+                    list.FillRoundedRect(Centred(a.Width, a.Height), Math.Min(a.Width, a.Height) / 2, Color.White, Color.White, segments);
                     break;
                 case ShapeKind.Polygon:
                     var pts = a.Points.ToArray();

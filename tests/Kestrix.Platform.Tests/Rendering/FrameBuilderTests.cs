@@ -80,6 +80,18 @@ public sealed class FrameBuilderTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_drawable_added_to_an_object_already_walked_shows_in_the_next_frame()
+    {
+        var bare = new GameObject("Bare");
+        Add("Other", Vector3.Zero, Color.Blue);
+        var kept = new FrameBuilder();
+        Assert.Equal(new[] { Color.Blue }, Colours(kept.Build(ui.Engine)));
+
+        bare.AddComponent<SpriteRenderer>().Sprite = Square(Color.Red);
+        Assert.Equal(new[] { Color.Red, Color.Blue }, Colours(kept.Build(ui.Engine))); // the older object first
+    }
+
     private static List<Color> Colours(RenderFrame frame) => frame.Commands
         .Where(c => c.Kind == DrawCommandKind.Triangles).SelectMany(c => c.Colors).Distinct().ToList();
 

@@ -56,6 +56,7 @@ public sealed class PuppetPainterTests
     [InlineData(ShapeKind.Ellipse, 40f)]
     [InlineData(ShapeKind.Rectangle, 3f)]
     [InlineData(ShapeKind.Capsule, 3f)]
+    [InlineData(ShapeKind.Capsule, 40f)]
     public void A_cached_shape_draws_as_drawing_it_afresh_at_every_scale(ShapeKind kind, float scale)
     {
         var shape = new ShapeAttachment("s", kind, Color.White) { Width = 2, Height = 1, OutlineWidth = 0.1f, OutlineColor = Color.Black };

@@ -1,0 +1,86 @@
+using Kestrix.Desktop;
+using Kestrix.Platform;
+
+namespace Kestrix.Bench;
+
+/// <summary>
+/// The crowd benchmark's scene played frame by frame on the game thread's CPU clock, with a breakdown by
+/// engine phase and a digest of the crowd's places: <c>-- --crowd MONSTERS SHOTS [FRAMES]</c>.
+/// On a shared machine one virtual core can run the same code at half the speed of another, so a wall-clock
+/// row swings from process to process while the crowd itself plays the same (the digest says so). To compare
+/// two trees, run both at once pinned to the same core: they share its speed, and each one's CPU clock counts
+/// only its own frames.
+/// </summary>
+internal sealed class CrowdFrames : IFrameProbe
+{
+    private static readonly string[] Columns = ["physics", "fixed", "update", "animation", "late", "structure", "other", "draw list"];
+    private readonly double[] phase = new double[Columns.Length];
+    private double last;
+
+    public static void Run(string[] args)
+    {
+        int monsters = args.Length > 0 ? int.Parse(args[0]) : 300;
+        int shots = args.Length > 1 ? int.Parse(args[1]) : 300;
+        int count = args.Length > 2 ? int.Parse(args[2]) : 1200;
+        var bench = new MonsterCrowdBenchmark { Monsters = monsters, Shots = shots };
+        bench.Setup();
+        var probe = new CrowdFrames();
+        bench.Engine.Probe = probe;
+        Console.WriteLine($"after the warm-up: {Digest()}");
+        var frames = new double[count];
+        for (int i = 0; i < count; i++)
+        {
+            // As the benchmark tops up: before each measured batch of 60.
+            if (i % 60 == 0) bench.TopUp();
+            double start = ThreadClock.NowMs();
+            probe.last = start;
+            bench.Engine.Tick(1f / 60f);
+            probe.Add(6, ThreadClock.NowMs());
+            bench.Frames.Build(bench.Engine);
+            double end = ThreadClock.NowMs();
+            probe.phase[7] += end - probe.last;
+            frames[i] = end - start;
+        }
+        Console.WriteLine($"after {count} frames: {Digest()}");
+        bench.Cleanup();
+        Array.Sort(frames);
+        double mean = frames.Average();
+        Console.WriteLine($"{monsters} + {shots}: CPU ms a frame, median {frames[count / 2]:F3}, mean {mean:F3}, p90 {frames[count * 9 / 10]:F3}");
+        Console.WriteLine(string.Join(", ", Columns.Select((c, k) => $"{c} {probe.phase[k] / count:F3}")));
+    }
+
+    public void Mark(EnginePhase p)
+    {
+        int column = p switch
+        {
+            EnginePhase.PhysicsWorld => 0,
+            EnginePhase.FixedUpdate => 1,
+            EnginePhase.Update => 2,
+            EnginePhase.FrameSystems => 3,
+            EnginePhase.LateUpdate => 4,
+            EnginePhase.StructuralPoint => 5,
+            _ => 6,
+        };
+        Add(column, ThreadClock.NowMs());
+    }
+
+    private void Add(int column, double now)
+    {
+        phase[column] += now - last;
+        last = now;
+    }
+
+    /// <summary>How many monsters stand where: equal digests after equal frames mean the crowd played the same.</summary>
+    private static string Digest()
+    {
+        long hash = 17;
+        int n = 0;
+        foreach (var m in GameObject.FindGameObjectsWithTag("Enemy"))
+        {
+            var p = m.Transform.Position;
+            hash = hash * 31 + BitConverter.SingleToInt32Bits(p.X) * 7L + BitConverter.SingleToInt32Bits(p.Y);
+            n++;
+        }
+        return $"{n} monsters, places {hash:X16}";
+    }
+}
