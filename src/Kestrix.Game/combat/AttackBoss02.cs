@@ -54,7 +54,7 @@ public class AttackBoss02 : Component
         if (fireSkill02Boss02 == null) return;
         bool left = FacesLeft;
         var at = pointSkill02Boss02?.Position ?? Transform.Position;
-        var shot = Instantiate(fireSkill02Boss02, at, HeroFacing.TurnZ(left ? 125 : -55));
+        var shot = Level.Copy(fireSkill02Boss02, at, HeroFacing.TurnZ(left ? 125 : -55));
         if (shot.GetComponent<Rigidbody2D>() is { } body) body.Velocity = ShotDirection(left, Transform) * speedSkill02Boss02;
     }
 

@@ -33,7 +33,7 @@ public class Boss1SkillController : Component
         var boss = Boss;
         if (template == null || boss == null) return;
         var point = boss.FindPoint(pointName) ?? Transform;
-        var copy = Instantiate(template, point.Position, Quaternion.Identity);
+        var copy = Level.Copy(template, point.Position, Quaternion.Identity);
         if (scale != 1f) copy.Transform.LocalScale = new Vector3(scale, scale, scale);
         bool left = boss.m_nDirection < 0;
         if (mirrored) left = !left;

@@ -24,7 +24,11 @@ public sealed class BossTelegraph : Component
     /// <summary>Half the width of one landing spot.</summary>
     public float HalfWidth = 1f;
 
-    private readonly List<(float min, float max)> zones = new();
+    // Plain arrays, not lists of tuples: generic code over value types is not in the precompiled image, and
+    // the first wind-up of a level, mid-fight, would compile it.
+    private float[] zoneMin = new float[4], zoneMax = new float[4];
+    private int zoneCount;
+    private float[] spots = new float[4];
     private readonly List<GameObject> marks = new();
     private float endsAt = -1;
     private float unleashAt;
@@ -38,38 +42,61 @@ public sealed class BossTelegraph : Component
     /// <summary>Seconds until the strike lands (0 once it has).</summary>
     public float TimeToStrike => Math.Max(0f, unleashAt - Time.GameTime);
 
-    public IReadOnlyList<(float min, float max)> DangerZones => zones;
+    public IReadOnlyList<(float min, float max)> DangerZones
+    {
+        get
+        {
+            var zones = new (float min, float max)[zoneCount];
+            for (int i = 0; i < zoneCount; i++) zones[i] = (zoneMin[i], zoneMax[i]);
+            return zones;
+        }
+    }
 
-    public bool Threatens(float x) => Active && zones.Any(z => x >= z.min && x <= z.max);
+    public bool Threatens(float x)
+    {
+        if (!Active) return false;
+        for (int i = 0; i < zoneCount; i++)
+            if (x >= zoneMin[i] && x <= zoneMax[i]) return true;
+        return false;
+    }
 
     protected override void Start() => puppet = GetComponentInChildren<SkeletonAnimation>();
 
     public void Telegraph()
     {
         ClearMarks();
-        zones.Clear();
-        foreach (var x in Spots()) zones.Add((x - HalfWidth, x + HalfWidth));
+        int n = Spots();
+        if (zoneMin.Length < n) { zoneMin = new float[n]; zoneMax = new float[n]; }
+        for (int i = 0; i < n; i++) { zoneMin[i] = spots[i] - HalfWidth; zoneMax[i] = spots[i] + HalfWidth; }
+        zoneCount = n;
         unleashAt = Time.GameTime + TelegraphSeconds;
         endsAt = unleashAt + StrikeSeconds;
-        foreach (var (min, max) in zones)
+        for (int i = 0; i < zoneCount; i++)
         {
             if (Mark == null) break;
+            float min = zoneMin[i], max = zoneMax[i];
             // On the floor the boss stands on.
-            var mark = Instantiate(Mark, new Vector3((min + max) / 2, Transform.Position.Y + 0.02f, -0.4f), Quaternion.Identity);
+            var mark = Level.Copy(Mark, new Vector3((min + max) / 2, Transform.Position.Y + 0.02f, -0.4f), Quaternion.Identity);
             mark.Transform.LocalScale = new Vector3(max - min, 1, 1);
             marks.Add(mark);
             Destroy(mark, TelegraphSeconds + 0.1f);
         }
     }
 
-    /// <summary>Where the signature will land, drawn now so the marks are true.</summary>
-    private IEnumerable<float> Spots()
+    /// <summary>Where the signature will land, drawn now so the marks are true: written to <see cref="spots"/>, how many.</summary>
+    private int Spots()
     {
         var boss = GetComponent<EnemyControll>();
         switch (Kind)
         {
             case BossSignatureKind.FlameRain:
-                if (GetComponent<AttackBoss02>() is { } fire) return fire.PlanFlameRain().Select(s => s.x).ToArray();
+                if (GetComponent<AttackBoss02>() is { } fire)
+                {
+                    var plan = fire.PlanFlameRain();
+                    if (spots.Length < plan.Length) spots = new float[plan.Length];
+                    for (int i = 0; i < plan.Length; i++) spots[i] = plan[i].x;
+                    return plan.Length;
+                }
                 break;
             case BossSignatureKind.FireShot:
                 if (GetComponent<AttackBoss02>() is { } thrower)
@@ -78,23 +105,29 @@ public sealed class BossTelegraph : Component
                     var from = thrower.pointSkill02Boss02?.Position ?? Transform.Position;
                     var d = AttackBoss02.ShotDirection(left, Transform);
                     float fall = Math.Max(0.1f, from.Y - LevelLayout.GroundTop);
-                    return new[] { from.X + d.X / -d.Y * fall };
+                    spots[0] = from.X + d.X / -d.Y * fall;
+                    return 1;
                 }
                 break;
             case BossSignatureKind.TwinBursts:
                 if (boss != null)
-                    return new[] { Boss1SkillController.Attack3Point1, Boss1SkillController.Attack3Point2 }
-                        .Select(n => (boss.FindPoint(n) ?? Transform).Position.X).ToArray();
+                {
+                    spots[0] = (boss.FindPoint(Boss1SkillController.Attack3Point1) ?? Transform).Position.X;
+                    spots[1] = (boss.FindPoint(Boss1SkillController.Attack3Point2) ?? Transform).Position.X;
+                    return 2;
+                }
                 break;
             case BossSignatureKind.Lightning:
                 if (GetComponent<ControlAttackBoss>() is { } caller)
                 {
                     var point = AttackBoss02.PuppetScaleX(puppet) < 0 ? caller.PointEffectSetRight : caller.PointEffectSetLeft;
-                    return new[] { (point ?? Transform).Position.X };
+                    spots[0] = (point ?? Transform).Position.X;
+                    return 1;
                 }
                 break;
         }
-        return new[] { Transform.Position.X };
+        spots[0] = Transform.Position.X;
+        return 1;
     }
 
     public void Unleash()

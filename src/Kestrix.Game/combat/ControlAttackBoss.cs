@@ -15,6 +15,6 @@ public class ControlAttackBoss : Component
         if (EffectSetMonsterLuoiLiem == null) return;
         float scale = AttackBoss02.PuppetScaleX(GetComponentInChildren<SkeletonAnimation>());
         var point = scale < 0 ? PointEffectSetRight : PointEffectSetLeft;
-        Instantiate(EffectSetMonsterLuoiLiem, (point ?? Transform).Position, Quaternion.Identity);
+        Level.Copy(EffectSetMonsterLuoiLiem, (point ?? Transform).Position, Quaternion.Identity);
     }
 }

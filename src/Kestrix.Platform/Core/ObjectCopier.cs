@@ -39,7 +39,9 @@ internal static class ObjectCopier
             }
             case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
             {
-                var clone = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                // The parameterless constructor: one given the capacity goes through an invoke stub the runtime
+                // emits and compiles on its second call, for each list type, on the frame of some later copy.
+                var clone = (IList)Activator.CreateInstance(value.GetType())!;
                 foreach (var item in list)
                     clone.Add(item is EngineObject e && map.TryGetValue(e, out var m) ? m : item);
                 return clone;

@@ -32,6 +32,25 @@ public sealed class BossSignatureTests
     }
 
     [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1.29f, true)]
+    [InlineData(1.31f, false)]
+    [InlineData(2.8f, false)]
+    public void A_wind_up_threatens_its_marked_spots_until_the_strike_is_over(float fromSpot, bool threatened)
+    {
+        using var a = new MonsterArena(heroX: -20);
+        var king = a.SpawnLoaded(11, 2);
+        var warning = king.GetComponent<BossTelegraph>()!;
+        warning.Telegraph();
+        var spots = warning.DangerZones.Select(z => (z.min + z.max) / 2).Order().ToArray();
+        Assert.Equal(2, spots.Length);
+        Assert.Equal(threatened, warning.Threatens(spots[0] - fromSpot));
+        Assert.Equal(threatened, warning.Threatens(spots[1] + fromSpot));
+        a.Seconds(warning.TelegraphSeconds + warning.StrikeSeconds + 0.1f);
+        Assert.False(warning.Threatens(spots[0]));
+    }
+
+    [Theory]
     [InlineData(5f, -5f, 13f)]
     [InlineData(-5f, -13f, 5f)]
     public void The_flame_rain_falls_in_five_flames_within_four_tenths_where_its_warning_marked(float bossX, float min, float max)

@@ -140,6 +140,20 @@ public sealed class CampingControlTests : IDisposable
     }
 
     [Fact]
+    public void A_bosss_signature_marks_and_strike_are_copied_while_the_level_is_built()
+    {
+        var boss = level.Monster(4);
+        var mark = GameObject.CreateTemplate("Boss Warning");
+        var burst = GameObject.CreateTemplate("Boss Geyser");
+        boss.AddComponent<BossTelegraph>().Mark = mark;
+        boss.AddComponent<Boss1SkillController>().m_goEffectSkill3 = burst;
+        level.Start(100, 1, false, P(0, 0, 1000, T(4, 0)));
+        Assert.Equal((Level.SpareCopies, Level.SpareCopies), (level.Director.Copies.Ready(mark), level.Director.Copies.Ready(burst)));
+        var copy = Level.Copy(mark, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(("Boss Warning(Clone)", Level.SpareCopies - 1), (copy.Name, level.Director.Copies.Ready(mark)));
+    }
+
+    [Fact]
     public void Effects_copied_in_a_level_are_stocked_again_by_the_director_a_few_frames_later()
     {
         level.Start(100, 1, false, P(0, 0, 1000));

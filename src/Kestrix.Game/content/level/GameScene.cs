@@ -122,9 +122,11 @@ public static class GameScene
         music.Loop = true;
         music.Volume = PublicClass.music;
         music.Play();
-        // Made while the level loads, not in the middle of it when the boss arrives.
+        // Made while the level loads, not in the middle of it when the boss arrives or on its last frame.
         AudioLibrary.Current.Load(BossWarning.BossMusic);
         AudioLibrary.Current.Load(LevelSounds.BossWarning);
+        AudioLibrary.Current.Load(LevelSounds.Win);
+        AudioLibrary.Current.Load(LevelSounds.Lose);
         var sound = go.AddComponent<soundCampaingControll>();
         sound.soundPhaseStart = AudioLibrary.Current.Load(LevelSounds.PhaseStart);
         sound.myAudio = music;

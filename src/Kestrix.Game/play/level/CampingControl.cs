@@ -164,7 +164,26 @@ public class CampingControl : Component, ILanguageListener
                 Add(template, 1);
                 if (template?.GetComponent<SummonCall>() is { Template: null } summon) Add(MonsterTemplate(summon.SummonId), summon.MaxAlive);
             }
-        foreach (var (template, n) in counts) Copies.Prepare(template, n);
+        foreach (var (template, n) in counts)
+        {
+            Copies.Prepare(template, n);
+            EventOperations.Bind(template);
+            PrepareSignature(template);
+        }
+    }
+
+    // A boss's first signature attack takes its floor marks and its strike from copies made now, not on the
+    // frames of the wind-up and the blow. (A flame pillar is scaled on its template before each copy: it stays a new copy.)
+    private void PrepareSignature(GameObject boss)
+    {
+        void Prepare(GameObject? effect)
+        {
+            if (effect != null) Copies.Prepare(effect, Level.SpareCopies);
+        }
+        Prepare(boss.GetComponent<BossTelegraph>()?.Mark);
+        Prepare(boss.GetComponent<Boss1SkillController>()?.m_goEffectSkill3);
+        Prepare(boss.GetComponent<ControlAttackBoss>()?.EffectSetMonsterLuoiLiem);
+        Prepare(boss.GetComponent<AttackBoss02>()?.fireSkill02Boss02);
     }
 
     public void SetStart() => start = true;
