@@ -74,7 +74,10 @@ public sealed class FrameBuilder
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (c is IDrawable2D d && c.Enabled && !c.IsDestroyed && !d.DrawsNothing)
+                // The type's own flag instead of a cast test per component; the flag says it is a drawable.
+                if ((c.TypeInfo.DrawKinds & ComponentTypeInfo.Drawable) == 0 || !c.Enabled || c.IsDestroyed) continue;
+                var d = System.Runtime.CompilerServices.Unsafe.As<IDrawable2D>(c);
+                if (!d.DrawsNothing)
                     drawables.Add(new Entry(go.Transform.Position.Z, d.SortingOrder, index++, d, c, c.drawStamp == last ? c.drawRank : -1));
             }
         if (canvas != null && !above && canvas.IsActiveAndEnabled) canvases.Add(canvas);
