@@ -20,6 +20,8 @@ public sealed class GameObject : EngineObject
     // and replaced, never changed, when the list changes, so a delivery may walk one while callbacks add or
     // remove components.
     internal Physics.ContactListeners.Listeners?[]? contactListeners;
+    internal int enterOrStayLayers;
+    internal bool enterOrStayKnown;
 
     // Which kinds of component the frame builder looks for are on the object (bits of ComponentTypeInfo's
     // draw kinds; -1: not worked out since the list last changed), so its walk of a crowd skips the objects
@@ -30,6 +32,7 @@ public sealed class GameObject : EngineObject
     {
         contactCallbacks = -1;
         contactListeners = null;
+        enterOrStayKnown = false;
         drawKinds = -1;
     }
 

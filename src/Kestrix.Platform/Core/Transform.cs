@@ -14,11 +14,18 @@ public sealed class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localEuler;
     private Vector3 localScale = Vector3.One;
+    // The rotation was last set from the Euler angles kept, so setting those same angles again changes nothing.
+    private bool rotationFromEuler;
     private Transform? parent;
     internal List<Transform> children = new();
 
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool worldDirty = true;
+
+    // Counts the times the world matrix went stale: a reader that noted it after reading the place knows the
+    // place is unchanged while it stays the same (a clean transform's parents are all clean, so any change
+    // above it marks it too).
+    internal int changes;
 
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
@@ -29,26 +36,45 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set
+        {
+            // Game code sets the same place or scale frame after frame (a monster faces the same way): an
+            // unchanged value leaves the hierarchy's world matrices as they are.
+            if (Same(localPosition, value)) return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); localEuler = EulerMath.ToEuler(localRotation); MarkDirty(); }
+        set { localRotation = Quaternion.Normalize(value); localEuler = EulerMath.ToEuler(localRotation); rotationFromEuler = false; MarkDirty(); }
     }
 
     /// <summary>Local Euler angles in degrees, as last set (kept as given, so 180 stays 180).</summary>
     public Vector3 LocalEulerAngles
     {
         get => localEuler;
-        set { localEuler = value; localRotation = EulerMath.FromEuler(value); MarkDirty(); }
+        set
+        {
+            if (rotationFromEuler && Same(localEuler, value)) return;
+            localEuler = value;
+            localRotation = EulerMath.FromEuler(value);
+            rotationFromEuler = true;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            if (Same(localScale, value)) return;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 Position
@@ -182,12 +208,14 @@ public sealed class Transform : Component
     {
         if (worldDirty) return;
         worldDirty = true;
+        changes++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
     private void MarkSubtreeDirty()
     {
         worldDirty = true;
+        changes++;
         for (int i = 0; i < children.Count; i++) children[i].MarkSubtreeDirty();
     }
 
@@ -196,6 +224,7 @@ public sealed class Transform : Component
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localEuler = other.localEuler;
+        rotationFromEuler = other.rotationFromEuler;
         localScale = other.localScale;
         MarkSubtreeDirty();
     }
@@ -205,6 +234,7 @@ public sealed class Transform : Component
         parent = null;
         children = new List<Transform>();
         worldDirty = true;
+        changes++;
     }
 
     internal void LinkChild(Transform child)
@@ -220,6 +250,12 @@ public sealed class Transform : Component
         parent = null;
         MarkDirty();
     }
+
+    // Bit for bit, so a negative zero or a NaN written over its look-alike still counts as a change.
+    private static bool Same(Vector3 a, Vector3 b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private static Vector3 Nonzero(Vector3 v) => new(v.X == 0 ? 1 : v.X, v.Y == 0 ? 1 : v.Y, v.Z == 0 ? 1 : v.Z);
 }

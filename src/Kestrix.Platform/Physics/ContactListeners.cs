@@ -90,6 +90,17 @@ internal static class ContactListeners
         return false;
     }
 
+    /// <summary>The layers (bits) whose collisions some component of the object hears as an enter or a stay.</summary>
+    public static int EnterOrStayLayers(GameObject go)
+    {
+        if (!go.enterOrStayKnown)
+        {
+            go.enterOrStayLayers = AnyOn(go, CollisionEnter | CollisionStay) ? ListenersOf(go, 0).Layers | ListenersOf(go, 1).Layers : 0;
+            go.enterOrStayKnown = true;
+        }
+        return go.enterOrStayLayers;
+    }
+
     private static Listeners ListenersOf(GameObject go, int bit)
     {
         var all = go.contactListeners ??= new Listeners?[callbacks.Length];

@@ -31,7 +31,7 @@ public sealed partial class PhysicsWorld
         CollectKinematicTriggers();
 
         // Same contacts, same order, every run: by the two colliders' numbers, collision before trigger.
-        if (events.Length < pairs.Count) events = new ContactEvent[pairs.Count * 2];
+        if (events.Length < pairCount) events = new ContactEvent[pairCount * 2];
         added.Sort(static (x, y) => x.Key.CompareTo(y.Key));
         kept.Clear();
         int count = 0, a = 0, o = 0;
@@ -47,7 +47,9 @@ public sealed partial class PhysicsWorld
             else
             {
                 events[count++] = new ContactEvent(pair, Phase.Exit);
-                pairs.Remove(pair.Key);
+                pair.A.touching.Remove(pair);
+                pair.B.touching.Remove(pair);
+                pairCount--;
             }
         }
         eventCount = count;
@@ -59,11 +61,13 @@ public sealed partial class PhysicsWorld
     // The points and normal are worked out only for a pair some side may hear this step (an exit carries none).
     private static bool MayHear(ContactPair pair)
     {
-        const int heard = ContactListeners.CollisionEnter | ContactListeners.CollisionStay;
-        int layerA = pair.A.GameObject.Layer, layerB = pair.B.GameObject.Layer;
-        return ContactListeners.AnyOn(pair.A.GameObject, heard, layerB) || ContactListeners.AnyOn(pair.B.GameObject, heard, layerA)
-            || (pair.BodyA != null && ContactListeners.AnyOn(pair.BodyA.GameObject, heard, layerB))
-            || (pair.BodyB != null && ContactListeners.AnyOn(pair.BodyB.GameObject, heard, layerA));
+        GameObject a = pair.A.GameObject, b = pair.B.GameObject;
+        int bitA = 1 << (a.Layer & 31), bitB = 1 << (b.Layer & 31);
+        if ((ContactListeners.EnterOrStayLayers(a) & bitB) != 0 || (ContactListeners.EnterOrStayLayers(b) & bitA) != 0) return true;
+        var bodyA = pair.BodyA?.GameObject;
+        var bodyB = pair.BodyB?.GameObject;
+        return (bodyA != null && bodyA != a && (ContactListeners.EnterOrStayLayers(bodyA) & bitB) != 0)
+            || (bodyB != null && bodyB != b && (ContactListeners.EnterOrStayLayers(bodyB) & bitA) != 0);
     }
 
     /// <summary>Marks the pair touching in this step; null when it was already marked.</summary>
@@ -71,11 +75,14 @@ public sealed partial class PhysicsWorld
     {
         // The kind is part of the key: a collider made a trigger mid-contact ends its collision and starts a trigger contact.
         var key = ca.Id < cb.Id ? new PairKey(ca.Id, cb.Id, trigger) : new PairKey(cb.Id, ca.Id, trigger);
-        if (!pairs.TryGetValue(key, out var pair))
+        var pair = Find(ca.touching.Count <= cb.touching.Count ? ca.touching : cb.touching, key);
+        if (pair == null)
         {
             pair = ca.Id < cb.Id ? new ContactPair(key, ca, cb) : new ContactPair(key, cb, ca);
             pair.IsTrigger = trigger;
-            pairs.Add(key, pair);
+            ca.touching.Add(pair);
+            cb.touching.Add(pair);
+            pairCount++;
             added.Add(pair);
         }
         else if (pair.Stamp == stamp) return null;
@@ -83,6 +90,14 @@ public sealed partial class PhysicsWorld
         pair.BodyA = pair.A.attached;
         pair.BodyB = pair.B.attached;
         return pair;
+    }
+
+    // A monster's box is in a handful of pairs; the ground in one per monster on it: the shorter list is searched.
+    private static ContactPair? Find(List<ContactPair> list, PairKey key)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Key == key) return list[i];
+        return null;
     }
 
     /// <summary>
@@ -135,9 +150,8 @@ public sealed partial class PhysicsWorld
     private enum Phase { Enter, Stay, Exit }
 
     /// <summary>A pair's key: the lower collider number first; a collision and a trigger contact of the same two are two pairs.</summary>
-    private readonly record struct PairKey(int A, int B, bool Trigger) : IComparable<PairKey>
+    internal readonly record struct PairKey(int A, int B, bool Trigger) : IComparable<PairKey>
     {
-        public override int GetHashCode() => (A * -1640531535) ^ (B << 1) ^ (Trigger ? 1 : 0);
 
         public int CompareTo(PairKey other)
         {
@@ -149,7 +163,7 @@ public sealed partial class PhysicsWorld
 
     private readonly record struct ContactEvent(ContactPair Pair, Phase Phase);
 
-    private sealed class ContactPair(PairKey key, Collider2D a, Collider2D b)
+    internal sealed class ContactPair(PairKey key, Collider2D a, Collider2D b)
     {
         public readonly PairKey Key = key;
         public readonly Collider2D A = a, B = b;

@@ -23,12 +23,18 @@ public sealed partial class PhysicsWorld
         {
             var body = rb.body;
             if (body == null) continue;
-            var frame = Frame2D.Of(rb.Transform);
-            if (!rb.frameKnown || frame != rb.lastFrame)
+            var t = rb.Transform;
+            // A transform untouched since the body last read it has not moved: no need to work its place out.
+            if (!rb.frameKnown || t.changes != rb.frameChanges)
             {
-                body.SetTransform(frame.Position.ToAether(), frame.Angle);
-                rb.lastFrame = frame;
-                rb.frameKnown = true;
+                var frame = Frame2D.Of(t);
+                rb.frameChanges = t.changes;
+                if (!rb.frameKnown || frame != rb.lastFrame)
+                {
+                    body.SetTransform(frame.Position.ToAether(), frame.Angle);
+                    rb.lastFrame = frame;
+                    rb.frameKnown = true;
+                }
             }
             if (body.BodyType != BodyType.Dynamic || !body.Enabled) continue;
             // Aether has only "ignore gravity": a scaled gravity is added to the velocity here instead.
@@ -150,7 +156,11 @@ public sealed partial class PhysicsWorld
             float turn = body.Rotation - rb.lastFrame.Angle;
             if (!rb.FreezeRotation && MathF.Abs(turn) > 1e-7f) t.Rotate(new Vector3(0, 0, turn * PhysicsConvert.Rad2Deg), Space.World);
             // Read back what the transform now says, so the next step does not mistake our own write for a move.
-            rb.lastFrame = Frame2D.Of(t);
+            if (t.changes != rb.frameChanges)
+            {
+                rb.lastFrame = Frame2D.Of(t);
+                rb.frameChanges = t.changes;
+            }
         }
     }
 }

@@ -18,7 +18,8 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     private readonly HashSet<Rigidbody2D> bodySet = new();
     private readonly List<Collider2D> colliders = new();
     private readonly HashSet<Collider2D> colliderSet = new();
-    private readonly Dictionary<PairKey, ContactPair> pairs = new();
+    // Touching pairs are found through their colliders' own lists (see Touch), not a table of every pair.
+    private int pairCount;
     // The step's reports, sorted in place: a crowd reports about a thousand contacts a step.
     private ContactEvent[] events = [];
     private int eventCount;
@@ -52,7 +53,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     public int ColliderCount => colliders.Count;
 
     /// <summary>Contacts currently touching (collision and trigger), as of the last step.</summary>
-    public int ContactCount => pairs.Count;
+    public int ContactCount => pairCount;
 
     // ---- The collision matrix ----
 
@@ -105,6 +106,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         ApplySweep(body, rb.ContinuousCollision);
         rb.body = body;
         rb.lastFrame = frame;
+        rb.frameChanges = rb.Transform.changes;
         rb.frameKnown = true;
         ApplyType(rb);
         body.FixedRotation = rb.FreezeRotation;
@@ -144,6 +146,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         // contacts are kept by the two colliders' numbers, and copies of one template sharing one made every
         // pair of copies one contact (a swing through three monsters of a kind hit one of them).
         c.Id = Collider2D.NewId();
+        c.touching = new();
         c.fixtures.Clear();
         c.builtOn = null;
         c.ownStaticBody = null;
@@ -169,7 +172,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     {
         if (bodies.Count > 0 || colliders.Count > 0) return;
         world = new World(gravity.ToAether());
-        pairs.Clear();
+        pairCount = 0;
         ordered.Clear();
         kept.Clear();
         added.Clear();
@@ -215,6 +218,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         var frame = Frame2D.Of(rb.Transform);
         rb.body!.SetTransform(frame.Position.ToAether(), frame.Angle);
         rb.lastFrame = frame;
+        rb.frameChanges = rb.Transform.changes;
         rb.frameKnown = true;
     }
 }

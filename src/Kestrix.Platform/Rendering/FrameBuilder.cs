@@ -49,7 +49,13 @@ public sealed class FrameBuilder
                 if (go.IsDestroyed || !go.ActiveSelf) continue;
                 bool inCanvas = Gather(go, above, last);
                 var children = go.Transform.children;
-                for (int i = children.Count - 1; i >= 0; i--) walk.Add((children[i].GameObject, inCanvas));
+                for (int i = children.Count - 1; i >= 0; i--)
+                {
+                    // A leaf that holds nothing drawn (a monster's weapon and foot points) is not visited.
+                    var child = children[i];
+                    if (child.children.Count == 0 && DrawKinds(child.GameObject) == 0) continue;
+                    walk.Add((child.GameObject, inCanvas));
+                }
             }
         }
     }
@@ -68,7 +74,10 @@ public sealed class FrameBuilder
             for (int i = 0; i < components.Count; i++)
             {
                 var c = components[i];
-                if (c is IDrawable2D d && c.Enabled && !c.IsDestroyed)
+                // The type's own flag instead of a cast test per component; the flag says it is a drawable.
+                if ((c.TypeInfo.DrawKinds & ComponentTypeInfo.Drawable) == 0 || !c.Enabled || c.IsDestroyed) continue;
+                var d = System.Runtime.CompilerServices.Unsafe.As<IDrawable2D>(c);
+                if (!d.DrawsNothing)
                     drawables.Add(new Entry(go.Transform.Position.Z, d.SortingOrder, index++, d, c, c.drawStamp == last ? c.drawRank : -1));
             }
         if (canvas != null && !above && canvas.IsActiveAndEnabled) canvases.Add(canvas);

@@ -11,4 +11,10 @@ public interface IDrawable2D
     int SortingOrder { get; }
 
     void Draw(DrawList list);
+
+    /// <summary>
+    /// True when <see cref="Draw"/> would add nothing this frame (no text, no live particles, no picture): the
+    /// frame leaves it out of the sort. A crowd's damage numbers and spent dust puffs are mostly such.
+    /// </summary>
+    bool DrawsNothing => false;
 }

@@ -146,6 +146,8 @@ public sealed class ParticleSystem : Component, IDrawable2D
 
     public float SizeAt(in Particle p) => p.StartSize * (1 + (EndSizeFactor - 1) * p.Life01);
 
+    public bool DrawsNothing => particles.Count == 0;
+
     public void Draw(DrawList list)
     {
         float pixelsPerUnit = list.PixelsPerUnit;

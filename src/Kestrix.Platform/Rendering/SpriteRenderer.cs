@@ -24,6 +24,8 @@ public sealed class SpriteRenderer : Component, IDrawable2D, IColorTarget, ISpri
     public bool FlipY { get; set; }
     public int SortingOrder { get; set; }
 
+    public bool DrawsNothing => Sprite is null || Color.A <= 0;
+
     public void Draw(DrawList list)
     {
         if (Sprite is not Sprite s || Color.A <= 0) return;

@@ -16,6 +16,8 @@ public sealed class WorldText : Component, IDrawable2D
     public TextAnchor Anchor { get; set; } = TextAnchor.MiddleCenter;
     public int SortingOrder { get; set; } = 100;
 
+    public bool DrawsNothing => string.IsNullOrEmpty(Text) || Color.A <= 0;
+
     public void Draw(DrawList list)
     {
         if (string.IsNullOrEmpty(Text) || Color.A <= 0) return;
