@@ -20,8 +20,9 @@ namespace Kestrix.Bench;
 /// leaves it off there). Each iteration is one frame, paced at 60 frames per second as the game is.
 /// <list type="bullet">
 /// <item>"CPU frame" is what the game's report calls the frame: input, tick, draw list and draw calls, without
-/// presenting (the buffer swap and the wait for the next frame run between iterations, unmeasured, so each
-/// frame starts as cold as in the game). Goal: a median within 2.5 ms.</item>
+/// presenting (the buffer swap, the next frame's first GL call and the wait for the next frame run between
+/// iterations, unmeasured, as the game's <see cref="FramePacer"/> runs them, so each frame starts as cold as in
+/// the game). Goal: a median within 2.5 ms.</item>
 /// <item>"Whole frame" adds presenting (the rasteriser's finish and the copy to the display), without waiting
 /// for the frame's turn: frames run back to back, so 60 frames per second hold while it stays within 16.7 ms.
 /// The rasteriser's threads share the machine with everything else on it, so a loaded machine shows here.</item>
@@ -45,6 +46,7 @@ public class WindowFrameBenchmark
     private TextureCache textures = null!;
     private FrameRenderer renderer = null!;
     private FrameBuilder builder = null!;
+    private FramePacer pacer = null!;
     private InputState input = null!;
     private bool drawing;
 
@@ -55,14 +57,14 @@ public class WindowFrameBenchmark
     public void SetupPaced()
     {
         Setup();
-        Raylib.SetTargetFPS(60);
+        pacer = new FramePacer(renderer, 60);
     }
 
     [GlobalSetup(Target = nameof(WholeFrame))]
     public void SetupBackToBack()
     {
         Setup();
-        Raylib.SetTargetFPS(0);
+        pacer = new FramePacer(renderer, 0);
     }
 
     private void Setup()
@@ -74,6 +76,8 @@ public class WindowFrameBenchmark
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var library = FontLibrary.Current;
         fonts = FontAtlas.Start(library);
+        // The game paces its frames itself (FramePacer), as the iterations do.
+        Raylib.SetTargetFPS(0);
         Raylib.InitWindow(size[0], size[1], "Kestrix bench");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window");
         var screen = engine.GetOrAddSystem(() => new ScreenState());
@@ -100,7 +104,7 @@ public class WindowFrameBenchmark
     [IterationCleanup(Target = nameof(CpuFrame))]
     public void Present()
     {
-        if (drawing) Raylib.EndDrawing();
+        if (drawing) pacer.Present();
         drawing = false;
     }
 
@@ -115,7 +119,7 @@ public class WindowFrameBenchmark
     public void WholeFrame()
     {
         DrawOnly();
-        Raylib.EndDrawing();
+        pacer.Present();
     }
 
     private void DrawOnly()

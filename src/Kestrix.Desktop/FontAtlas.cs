@@ -14,6 +14,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     private const int AtlasSize = 64;
     private const int Padding = 4;
     private readonly Dictionary<string, Font> fonts = new();
+    private readonly Dictionary<string, FontGlyphs> glyphs = new();
     private readonly List<(string name, Task<Rasterised?> work)> pending = new();
 
     private readonly record struct Rasterised(IntPtr Glyphs, IntPtr Recs, Image Atlas, int Count);
@@ -78,6 +79,15 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         if (pending.Count > 0) Finish();
         return fonts.TryGetValue(name, out var f) ? f : fonts.Count > 0 ? fonts.Values.First() : Raylib.GetFontDefault();
+    }
+
+    /// <summary>The face's glyphs as textured quads (what raylib's own text drawing would draw), looked up by code point.</summary>
+    public FontGlyphs Glyphs(string name)
+    {
+        if (glyphs.TryGetValue(name, out var known)) return known;
+        var made = new FontGlyphs(Get(name));
+        glyphs[name] = made;
+        return made;
     }
 
     public void Dispose()

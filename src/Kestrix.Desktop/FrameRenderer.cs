@@ -7,9 +7,10 @@ using RColor = Raylib_cs.Color;
 namespace Kestrix.Desktop;
 
 /// <summary>
-/// Draws a frame's commands with Raylib: triangles from one vertex buffer uploaded per frame (or through rlgl's
-/// immediate mode where the GL has no vertex arrays), large drawn pictures from the textures they are kept
-/// painted in (<see cref="PictureCache"/>), glyphs from the font atlas, textured quads, scissor clips.
+/// Draws a frame's commands with Raylib. Everything goes into one vertex buffer uploaded per frame — coloured
+/// triangles, large drawn pictures as quads of the textures they are kept painted in (<see cref="PictureCache"/>),
+/// glyphs as quads of the font atlas, image files as quads — and is drawn in runs that share a texture, with
+/// scissor clips between them (or through rlgl's immediate mode where the GL has no vertex arrays).
 /// </summary>
 internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures) : IDisposable
 {
@@ -17,65 +18,136 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures) : ID
 
     private readonly TriangleBuffer? buffer = TriangleBuffer.TryCreate();
     private readonly PictureCache pictures = new();
-    private int[] starts = new int[256], counts = new int[256];
     private PictureCache.Painted?[] painted = new PictureCache.Painted?[256];
-    private int runStart, runCount;
+
+    // The frame's draws in order: a run of the buffer's vertices with its texture (0: flat colour), or a clip.
+    private readonly record struct Step(int Start, int Count, uint Texture, bool IsClip, Rect Clip);
+
+    private readonly List<Step> steps = new();
+
+    private RColor background = new(0, 0, 0, 255);
+
+    /// <summary>
+    /// Right after the buffers swap: clears the new back buffer to the last frame's background, which makes the
+    /// GL check the window's drawable now rather than at the next frame's first call (see <see cref="FramePacer"/>).
+    /// The next frame clears again to its own background, which costs next to nothing.
+    /// </summary>
+    public void StartNextFrame() => Raylib.ClearBackground(background);
 
     public void Draw(RenderFrame frame)
     {
         var commands = frame.Commands;
-        if (painted.Length < commands.Count)
-        {
-            Array.Resize(ref starts, commands.Count * 2);
-            Array.Resize(ref counts, commands.Count * 2);
-            Array.Resize(ref painted, commands.Count * 2);
-        }
+        if (painted.Length < commands.Count) Array.Resize(ref painted, commands.Count * 2);
         // Pictures are painted into their textures first: that switches the render target.
         pictures.BeginFrame();
         for (int i = 0; i < commands.Count; i++)
             painted[i] = buffer != null && commands[i].Picture != null ? pictures.Find(commands[i]) : null;
-        Raylib.ClearBackground(ToRaylib(frame.Background));
+        background = ToRaylib(frame.Background);
+        Raylib.ClearBackground(background);
         Rlgl.DisableBackfaceCulling();
-        if (buffer != null)
-        {
-            // Every triangle of the frame goes up in one upload; runs of triangle commands then draw in one call each.
-            buffer.Clear();
-            for (int i = 0; i < commands.Count; i++)
-                if (commands[i].Kind == DrawCommandKind.Triangles && painted[i] == null)
-                {
-                    starts[i] = buffer.Count;
-                    counts[i] = buffer.Add(commands[i], frame.Width, frame.Height);
-                }
-            buffer.Upload();
-            runCount = 0;
-        }
+        if (buffer == null) DrawImmediate(commands);
+        else DrawBuffered(frame, buffer);
+        Raylib.EndScissorMode();
+        pictures.EndFrame();
+    }
+
+    private void DrawBuffered(RenderFrame frame, TriangleBuffer buffer)
+    {
+        var commands = frame.Commands;
+        buffer.Clear();
+        steps.Clear();
         for (int i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
+            int start = buffer.Count;
             if (painted[i] is { } picture)
             {
-                FlushRun();
-                PictureCache.Draw(picture, c);
+                uint texture = PictureCache.Draw(picture, c, buffer);
+                Append(start, buffer.Count - start, texture);
                 continue;
             }
-            if (c.Kind == DrawCommandKind.Triangles)
-            {
-                if (buffer == null) { Triangles(c); continue; }
-                int n = counts[i];
-                if (runCount > 0 && runStart + runCount == starts[i]) runCount += n;
-                else
-                {
-                    FlushRun();
-                    runStart = starts[i];
-                    runCount = n;
-                }
-                continue;
-            }
-            FlushRun();
             switch (c.Kind)
             {
-                case DrawCommandKind.Glyphs: Glyphs(c); break;
-                case DrawCommandKind.Texture: Texture(c); break;
+                case DrawCommandKind.Triangles:
+                    Append(start, buffer.Add(c, frame.Width, frame.Height), 0);
+                    break;
+                case DrawCommandKind.Glyphs:
+                    var face = fonts.Glyphs(c.Font);
+                    Append(start, Glyphs(c, face, buffer), face.Texture);
+                    break;
+                case DrawCommandKind.Texture:
+                    if (c.ImagePath != null && textures.Get(c.ImagePath) is Texture2D tex && c.Vertices.Count >= 4)
+                        Append(start, Image(c, buffer), tex.Id);
+                    break;
+                case DrawCommandKind.PushClip:
+                    steps.Add(new Step(0, 0, 0, true, c.Clip));
+                    break;
+                case DrawCommandKind.PopClip:
+                    steps.Add(new Step(0, 0, 0, true, c.Clip));
+                    break;
+            }
+        }
+        // Every vertex of the frame goes up in one upload; then the runs draw in order.
+        buffer.Upload();
+        buffer.Begin();
+        foreach (var s in steps)
+        {
+            if (!s.IsClip)
+            {
+                buffer.Draw(s.Start, s.Count, s.Texture);
+                continue;
+            }
+            Raylib.EndScissorMode();
+            if (s.Clip.Width > 0 && s.Clip.Height > 0)
+                Raylib.BeginScissorMode((int)MathF.Floor(s.Clip.X), (int)MathF.Floor(s.Clip.Y), (int)MathF.Ceiling(s.Clip.Width), (int)MathF.Ceiling(s.Clip.Height));
+            buffer.Rebind();
+        }
+        buffer.End();
+    }
+
+    // Consecutive vertices with the same texture and no clip between them draw in one call.
+    private void Append(int start, int n, uint texture)
+    {
+        if (n == 0) return;
+        if (steps.Count > 0 && steps[^1] is { IsClip: false } last && last.Texture == texture && last.Start + last.Count == start)
+            steps[^1] = last with { Count = last.Count + n };
+        else steps.Add(new Step(start, n, texture, false, default));
+    }
+
+    private static int Glyphs(DrawCommand c, FontGlyphs face, TriangleBuffer buffer)
+    {
+        uint rgba = TriangleBuffer.Pack(c.Tint);
+        int n = 0;
+        foreach (var g in c.Glyphs)
+            if (face.Quad(g.CodePoint, new Vector2(g.X, g.Y), c.FontSize, out var min, out var max, out var uvMin, out var uvMax))
+                n += buffer.AddRect(min.X, min.Y, max.X, max.Y, uvMin.X, uvMin.Y, uvMax.X, uvMax.Y, rgba);
+        return n;
+    }
+
+    // The corners go top-left, top-right, bottom-right, bottom-left, each with its corner of the image's part.
+    private static int Image(DrawCommand c, TriangleBuffer buffer)
+    {
+        var v = c.Vertices;
+        var uv = c.Uv;
+        return buffer.AddQuad(v[0], v[3], v[2], v[1], new(uv.X, uv.Y), new(uv.X, uv.YMax), new(uv.XMax, uv.YMax), new(uv.XMax, uv.Y), TriangleBuffer.Pack(c.Tint));
+    }
+
+    public void Dispose()
+    {
+        pictures.Dispose();
+        buffer?.Dispose();
+    }
+
+    // ---- Without vertex arrays: rlgl's immediate mode ----
+
+    private void DrawImmediate(IReadOnlyList<DrawCommand> commands)
+    {
+        foreach (var c in commands)
+            switch (c.Kind)
+            {
+                case DrawCommandKind.Triangles: Triangles(c); break;
+                case DrawCommandKind.Glyphs: GlyphsImmediate(c); break;
+                case DrawCommandKind.Texture: TextureImmediate(c); break;
                 case DrawCommandKind.PushClip:
                     Raylib.EndScissorMode();
                     Raylib.BeginScissorMode((int)MathF.Floor(c.Clip.X), (int)MathF.Floor(c.Clip.Y), (int)MathF.Ceiling(c.Clip.Width), (int)MathF.Ceiling(c.Clip.Height));
@@ -86,23 +158,6 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures) : ID
                         Raylib.BeginScissorMode((int)c.Clip.X, (int)c.Clip.Y, (int)MathF.Ceiling(c.Clip.Width), (int)MathF.Ceiling(c.Clip.Height));
                     break;
             }
-        }
-        FlushRun();
-        Raylib.EndScissorMode();
-        pictures.EndFrame();
-    }
-
-    private void FlushRun()
-    {
-        if (runCount == 0 || buffer == null) return;
-        buffer.Draw(runStart, runCount);
-        runCount = 0;
-    }
-
-    public void Dispose()
-    {
-        pictures.Dispose();
-        buffer?.Dispose();
     }
 
     private static void Triangles(DrawCommand c)
@@ -135,14 +190,14 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures) : ID
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private void Glyphs(DrawCommand c)
+    private void GlyphsImmediate(DrawCommand c)
     {
         var font = fonts.Get(c.Font);
         var tint = ToRaylib(c.Tint);
         foreach (var g in c.Glyphs) Raylib.DrawTextCodepoint(font, g.CodePoint, new Vector2(g.X, g.Y), c.FontSize, tint);
     }
 
-    private void Texture(DrawCommand c)
+    private void TextureImmediate(DrawCommand c)
     {
         if (c.ImagePath == null || textures.Get(c.ImagePath) is not Texture2D tex || c.Vertices.Count < 4) return;
         var tint = c.Tint;

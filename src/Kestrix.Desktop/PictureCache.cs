@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace Kestrix.Desktop;
 
 /// <summary>
-/// Drawn pictures kept painted in textures of their own, one per picture and scale: a software renderer spends
-/// most of a frame's draw calls on its own work per vertex, and a button or a disc of the HUD is hundreds of
-/// vertices against the texture's four. Only dense pictures are kept (see <see cref="MinVerticesPerPixel"/>).
+/// Drawn pictures kept painted in textures, one per picture and scale: a software renderer spends most of a
+/// frame's draw calls on its own work per triangle, and a button or a disc of the HUD is hundreds of vertices
+/// against the texture's two triangles. Only dense pictures are kept (see <see cref="MinVerticesPerPixel"/>).
 /// A picture is painted on the second frame in a row that shows it at the
 /// same scale (a picture that grows or turns every frame is drawn as triangles), unturned and opaque in its
 /// tint (a fading one is drawn as triangles, where overlapping shapes show through each other).
@@ -17,13 +17,22 @@ namespace Kestrix.Desktop;
 /// and come out exactly as their triangles would; the world's scenery, which moves with the camera, is painted
 /// once and placed at whole pixels.
 /// </para>
+/// <para>
+/// Pictures share a few large textures (<see cref="AtlasPages"/>), so a row of them draws in one call: each
+/// switch of texture costs the software renderer as much as a few dozen triangles.
+/// </para>
 /// </summary>
 internal sealed unsafe class PictureCache : IDisposable
 {
-    /// <summary>A picture painted at one scale and fraction of a pixel; <see cref="Origin"/> is its texture's top-left in the picture's scaled space, in pixels.</summary>
+    /// <summary>
+    /// A picture painted at one scale and fraction of a pixel: <see cref="Origin"/> is its top-left in the
+    /// picture's scaled space, in pixels; it lies at (<see cref="X"/>, <see cref="Y"/>) of its page, top row
+    /// first, followed by a copy of its last column and row.
+    /// </summary>
     public sealed class Painted
     {
-        public Texture2D Texture;
+        public AtlasPages.Page Page = null!;
+        public int X, Y;
         public Vector2 Origin;
         public int Width, Height;
         public int LastUsed;
@@ -48,6 +57,8 @@ internal sealed unsafe class PictureCache : IDisposable
     private readonly HashSet<Key> declined = new();
     private readonly List<Key> stale = new();
     private readonly TriangleBuffer? strokes = TriangleBuffer.TryCreate();
+    private readonly AtlasPages pages = new();
+    private byte[] pixels = [];
     private int frame, paintsLeft, pixelsLeft;
 
     public void BeginFrame()
@@ -73,6 +84,7 @@ internal sealed unsafe class PictureCache : IDisposable
         if (painted.TryGetValue(key, out var known))
         {
             known.LastUsed = frame;
+            known.Page.LastUsed = frame;
             return known;
         }
         if (declined.Contains(key)) return null;
@@ -116,6 +128,8 @@ internal sealed unsafe class PictureCache : IDisposable
             return null;
         }
         if (w > MaxSide || h > MaxSide || (long)w * h > MaxArea || (long)w * h > pixelsLeft) return null;
+        // Room for the picture and a copy of its last column and row.
+        if (pages.Place(w + 1, h + 1, frame) is not var (page, x, y)) return null;
         var target = Raylib.LoadRenderTexture(w, h);
         if (target.Id == 0) return null;
         paintsLeft--;
@@ -133,77 +147,96 @@ internal sealed unsafe class PictureCache : IDisposable
         strokes.Draw(0, strokes.Count);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        // Read back into a plain texture: a software renderer waits for its rasteriser whenever a frame samples a
-        // texture that is still a render target. Colours go back to straight alpha on the way, so the picture
-        // blends like every other shape and no draw needs another blend mode.
+        // Read back and copied into the page: a software renderer waits for its rasteriser whenever a frame
+        // samples a texture that is still a render target. Colours go back to straight alpha on the way, so the
+        // picture blends like every other shape and no draw needs another blend mode.
         var image = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
-        Unpremultiply(image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(texture, TextureFilter.Point);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new Painted { Texture = texture, Origin = origin, Width = w, Height = h, LastUsed = frame };
-    }
-
-    private static unsafe void Unpremultiply(Image image)
-    {
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data == null) return;
-        var px = new Span<byte>(image.Data, image.Width * image.Height * 4);
-        for (int i = 0; i < px.Length; i += 4)
+        bool copied = image.Format == PixelFormat.UncompressedR8G8B8A8 && image.Data != null && image.Width == w && image.Height == h;
+        if (copied)
         {
-            int a = px[i + 3];
-            if (a == 0 || a == 255) continue;
-            px[i] = (byte)Math.Min(255, (px[i] * 255 + a / 2) / a);
-            px[i + 1] = (byte)Math.Min(255, (px[i + 1] * 255 + a / 2) / a);
-            px[i + 2] = (byte)Math.Min(255, (px[i + 2] * 255 + a / 2) / a);
+            int size = (w + 1) * (h + 1) * 4;
+            if (pixels.Length < size) pixels = new byte[Math.Max(size, pixels.Length * 2)];
+            CopyWithEdges(new ReadOnlySpan<byte>(image.Data, w * h * 4), pixels.AsSpan(0, size), w, h);
+            fixed (byte* data = pixels) AtlasPages.Write(page, x, y, w + 1, h + 1, data);
         }
+        Raylib.UnloadImage(image);
+        if (!copied)
+        {
+            pages.Release(page);
+            return null;
+        }
+        return new Painted { Page = page, X = x, Y = y, Origin = origin, Width = w, Height = h, LastUsed = frame };
     }
 
     /// <summary>
-    /// Draws a painted picture for its command: at the picture's own fraction of a pixel, or at the nearest whole
-    /// pixel for snapping scenery.
+    /// A render texture's pixels (rows bottom-up, premultiplied) as the page keeps them: rows top-down, straight
+    /// alpha, and the last column and row once more after the picture, so a picture drawn a pixel wider repeats
+    /// its edge.
     /// </summary>
-    public static void Draw(Painted p, DrawCommand c)
+    internal static void CopyWithEdges(ReadOnlySpan<byte> src, Span<byte> dst, int w, int h)
+    {
+        int stride = (w + 1) * 4;
+        for (int row = 0; row < h; row++)
+        {
+            var from = src.Slice((h - 1 - row) * w * 4, w * 4);
+            var to = dst.Slice(row * stride, stride);
+            for (int i = 0; i < from.Length; i += 4)
+            {
+                int a = from[i + 3];
+                if (a == 0 || a == 255)
+                {
+                    to[i] = from[i]; to[i + 1] = from[i + 1]; to[i + 2] = from[i + 2];
+                }
+                else
+                {
+                    to[i] = (byte)Math.Min(255, (from[i] * 255 + a / 2) / a);
+                    to[i + 1] = (byte)Math.Min(255, (from[i + 1] * 255 + a / 2) / a);
+                    to[i + 2] = (byte)Math.Min(255, (from[i + 2] * 255 + a / 2) / a);
+                }
+                to[i + 3] = (byte)a;
+            }
+            to.Slice((w - 1) * 4, 4).CopyTo(to.Slice(w * 4, 4));
+        }
+        dst.Slice((h - 1) * stride, stride).CopyTo(dst.Slice(h * stride, stride));
+    }
+
+    /// <summary>
+    /// Puts a painted picture's quad for its command into <paramref name="into"/>: at the picture's own fraction of
+    /// a pixel, or at the nearest whole pixel for snapping scenery. Returns the texture to draw it with.
+    /// </summary>
+    public static uint Draw(Painted p, DrawCommand c, TriangleBuffer into)
     {
         var m = c.PictureTransform;
         float tx = c.PictureSnaps ? MathF.Round(m.M31) : MathF.Floor(m.M31);
         float ty = c.PictureSnaps ? MathF.Round(m.M32) : MathF.Floor(m.M32);
-        float x0 = tx + p.Origin.X, y0 = ty + p.Origin.Y, x1 = x0 + p.Width, y1 = y0 + p.Height;
+        float x0 = tx + p.Origin.X, y0 = ty + p.Origin.Y;
+        int w = p.Width, h = p.Height;
         // Scenery segments placed edge to edge round apart by up to a pixel: a snapped picture reaches one pixel
-        // further right and down, repeating its last column and row (the texture clamps), so no seam opens.
-        float u1 = 1, v0 = 0;
+        // further right and down, repeating its last column and row, so no seam opens.
         if (c.PictureSnaps)
         {
-            x1 += 1;
-            y1 += 1;
-            u1 = (p.Width + 1f) / p.Width;
-            v0 = -1f / p.Height;
+            w++;
+            h++;
         }
+        float pw = p.Page.Width, ph = p.Page.Height;
         var t = c.Tint;
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(p.Texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(t.R8, t.G8, t.B8, 255);
-        // A render texture's rows run bottom-up; quads go counter-clockwise on screen.
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(x0, y0);
-        Rlgl.TexCoord2f(0, v0); Rlgl.Vertex2f(x0, y1);
-        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1, y1);
-        Rlgl.TexCoord2f(u1, 1); Rlgl.Vertex2f(x1, y0);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        uint rgba = (uint)t.R8 | (uint)t.G8 << 8 | (uint)t.B8 << 16 | 255u << 24;
+        into.AddRect(x0, y0, x0 + w, y0 + h, p.X / pw, p.Y / ph, (p.X + w) / pw, (p.Y + h) / ph, rgba);
+        return p.Page.Texture;
     }
 
     /// <summary>Gives back the textures no frame has drawn for a while.</summary>
     public void EndFrame()
     {
         if (frame % 60 != 0) return;
+        pages.ChooseDrop();
         stale.Clear();
         foreach (var (key, p) in painted)
-            if (frame - p.LastUsed > KeepFrames) stale.Add(key);
+            if (frame - p.LastUsed > KeepFrames || p.Page.Dropped) stale.Add(key);
         foreach (var key in stale)
         {
-            Raylib.UnloadTexture(painted[key].Texture);
+            pages.Release(painted[key].Page);
             painted.Remove(key);
         }
         stale.Clear();
@@ -211,12 +244,13 @@ internal sealed unsafe class PictureCache : IDisposable
             if (frame - last > 1) stale.Add(key);
         foreach (var key in stale) askedFor.Remove(key);
         if (declined.Count > 4096) declined.Clear();
+        pages.Tidy();
     }
 
     public void Dispose()
     {
-        foreach (var p in painted.Values) Raylib.UnloadTexture(p.Texture);
         painted.Clear();
+        pages.Dispose();
         strokes?.Dispose();
     }
 }

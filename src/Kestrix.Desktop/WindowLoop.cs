@@ -28,7 +28,8 @@ public static class WindowLoop
             return 3;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(60);
+        // The frame's pace is the loop's own (FramePacer), at 60 frames a second.
+        Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(640, 360);
         var icon = WindowIcon.Make();
         Raylib.SetWindowIcon(icon);
@@ -43,6 +44,7 @@ public static class WindowLoop
         var sound = new SoundOutput(AudioMixer.Current, engine.Log);
         var renderer = new FrameRenderer(fonts, textures);
         var builder = new FrameBuilder(library);
+        var pacer = new FramePacer(renderer);
         int shots = 0;
         var script = options.InputScript is string steps ? InputScript.Parse(steps, new List<string>()) : null;
 
@@ -57,7 +59,7 @@ public static class WindowLoop
             InputFeed.Feed(input, script);
             timer.Lap(LoopPhase.Input);
             // A fixed step makes a scripted run the same frame by frame however loaded the machine is.
-            engine.Tick(options.FixedStep ? LaunchOptions.FixedFrameSeconds : Raylib.GetFrameTime());
+            engine.Tick(options.FixedStep ? LaunchOptions.FixedFrameSeconds : pacer.FrameSeconds);
             bool last = limits.Reached(engine);
             timer.Lap(LoopPhase.Tick);
 
@@ -68,7 +70,7 @@ public static class WindowLoop
             timer.Lap(LoopPhase.Draw);
             if (Raylib.IsKeyPressed(KeyboardKey.F12)) Save(engine, Path.Combine(engine.Services.Paths.DataDirectory, $"screenshot-{++shots:D3}.png"));
             if (last && options.Screenshot != null) Save(engine, options.Screenshot);
-            Raylib.EndDrawing();
+            pacer.Present();
             sound.Pump();
             timer.Lap(LoopPhase.Present);
             timer.End();

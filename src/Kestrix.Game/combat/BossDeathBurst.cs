@@ -22,10 +22,10 @@ public sealed class BossDeathBurst : Component
         for (int i = 0; i < 4; i++)
         {
             var at = p + new Vector3(Rng.Range(-0.8f, 0.8f), Height * (0.25f + 0.18f * i), -0.6f);
-            Instantiate(Blast, at, Quaternion.Identity);
+            Level.Copy(Blast, at, Quaternion.Identity);
             yield return Wait.Seconds(0.18f);
         }
-        var last = Instantiate(Blast, p + new Vector3(0, Height * 0.5f, -0.7f), Quaternion.Identity);
+        var last = Level.Copy(Blast, p + new Vector3(0, Height * 0.5f, -0.7f), Quaternion.Identity);
         last.Transform.LocalScale = new Vector3(2.2f, 2.2f, 1);
         yield return Wait.Seconds(0.35f);
         shake?.SetBool("shake", false);

@@ -6,7 +6,8 @@ namespace Kestrix.Platform.UI;
 /// <summary>
 /// A picture in a UI rectangle, tinted by its colour; without a sprite, a plain (optionally rounded and
 /// outlined) box. A fill shows only <see cref="FillAmount"/> (0..1) of it: horizontally from the left (or
-/// the right with <see cref="FillFromEnd"/>), vertically from the bottom, or radially clockwise from the top.
+/// the right with <see cref="FillFromEnd"/>), vertically from the bottom, or radially clockwise from the top
+/// (a square box without a sprite rounded into a circle sweeps as a slice of that circle).
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -62,7 +63,11 @@ public sealed class Image : Graphic
                 // Screen y points down, so a positive sweep from -90 degrees turns clockwise from the top.
                 float radius = MathF.Sqrt(r.Width * r.Width + r.Height * r.Height) / 2;
                 list.PushClip(r);
-                if (Sprite == null) list.FillPie(r.Center, radius, -90f, 360f * FillAmount, color);
+                // A square box rounded into a circle sweeps as a slice of that circle: nothing to cut.
+                float half = Math.Min(r.Width, r.Height) / 2;
+                if (Sprite == null && CornerRadius * scale >= half && MathF.Abs(r.Width - r.Height) < 0.5f)
+                    list.FillPie(r.Center, half, -90f, 360f * FillAmount, color);
+                else if (Sprite == null) list.FillPie(r.Center, radius, -90f, 360f * FillAmount, color);
                 else PaintSweep(list, r, scale, color, radius);
                 list.PopClip();
                 break;

@@ -140,15 +140,18 @@ public sealed class CampingControlTests : IDisposable
     }
 
     [Fact]
-    public void A_bosss_signature_marks_and_strike_are_copied_while_the_level_is_built()
+    public void A_bosss_signature_marks_strike_and_death_blasts_are_copied_while_the_level_is_built()
     {
         var boss = level.Monster(4);
         var mark = GameObject.CreateTemplate("Boss Warning");
         var burst = GameObject.CreateTemplate("Boss Geyser");
         boss.AddComponent<BossTelegraph>().Mark = mark;
         boss.AddComponent<Boss1SkillController>().m_goEffectSkill3 = burst;
+        var blast = GameObject.CreateTemplate("Effect Explosion");
+        boss.AddComponent<BossDeathBurst>().Blast = blast;
         level.Start(100, 1, false, P(0, 0, 1000, T(4, 0)));
-        Assert.Equal((Level.SpareCopies, Level.SpareCopies), (level.Director.Copies.Ready(mark), level.Director.Copies.Ready(burst)));
+        Assert.Equal((Level.SpareCopies, Level.SpareCopies, Level.SpareCopies),
+            (level.Director.Copies.Ready(mark), level.Director.Copies.Ready(burst), level.Director.Copies.Ready(blast)));
         var copy = Level.Copy(mark, Vector3.Zero, Quaternion.Identity);
         Assert.Equal(("Boss Warning(Clone)", Level.SpareCopies - 1), (copy.Name, level.Director.Copies.Ready(mark)));
     }

@@ -62,13 +62,17 @@ public sealed class ImageFillTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.1f)]
-    [InlineData(0.25f)]
-    [InlineData(0.6f)]
-    [InlineData(0.99f)]
-    public void A_radial_fill_of_a_disc_covers_its_share_of_the_disc(float amount)
+    [InlineData(0.1f, true)]
+    [InlineData(0.25f, true)]
+    [InlineData(0.6f, true)]
+    [InlineData(0.99f, true)]
+    [InlineData(0.1f, false)]   // a box rounded into a circle
+    [InlineData(0.6f, false)]
+    [InlineData(0.99f, false)]
+    public void A_radial_fill_of_a_disc_covers_its_share_of_the_disc(float amount, bool picture)
     {
-        image.Sprite = Sprite.Disc(Color.White);
+        if (picture) image.Sprite = Sprite.Disc(Color.White);
+        else image.CornerRadius = 100;
         image.FillMethod = FillMethod.Radial360;
         static double Area(IEnumerable<DrawCommand> cmds)
         {

@@ -191,11 +191,13 @@ public static class LevelHud
             Icon(icon, go.Transform, 0.6f);
             if (overlay != null)
             {
+                // A dark disc swept away as the skill cools down: a box rounded into a circle, whose sweep is a
+                // slice of that circle (a disc picture would be cut to the sweep anew every frame).
                 var cool = UiKit.Rect(overlay, go.Transform).Stretch(6).GameObject.AddComponent<Image>();
-                cool.Sprite = Sprite.Disc(new Color(0, 0, 0, 0.62f));
+                cool.CornerRadius = size / 2;
                 cool.FillMethod = FillMethod.Radial360;
                 cool.FillAmount = 0;
-                cool.Color = new Color(0, 0, 0, 0.62f);
+                cool.Color = new Color(0, 0, 0, 0.62f * 0.62f);
                 cool.RaycastTarget = false;
             }
             if (key != null) go.AddComponent<HudKeyRelay>().JoystickButton = key;

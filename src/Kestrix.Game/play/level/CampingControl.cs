@@ -172,8 +172,8 @@ public class CampingControl : Component, ILanguageListener
         }
     }
 
-    // A boss's first signature attack takes its floor marks and its strike from copies made now, not on the
-    // frames of the wind-up and the blow. (A flame pillar is scaled on its template before each copy: it stays a new copy.)
+    // A boss's first signature attack takes its floor marks and its strike, and its death its blasts, from
+    // copies made now, not on the frames of the wind-up, the blow and the fall. (A flame pillar is scaled on its template before each copy: it stays a new copy.)
     private void PrepareSignature(GameObject boss)
     {
         void Prepare(GameObject? effect)
@@ -184,6 +184,7 @@ public class CampingControl : Component, ILanguageListener
         Prepare(boss.GetComponent<Boss1SkillController>()?.m_goEffectSkill3);
         Prepare(boss.GetComponent<ControlAttackBoss>()?.EffectSetMonsterLuoiLiem);
         Prepare(boss.GetComponent<AttackBoss02>()?.fireSkill02Boss02);
+        Prepare(boss.GetComponent<BossDeathBurst>()?.Blast);
     }
 
     public void SetStart() => start = true;
