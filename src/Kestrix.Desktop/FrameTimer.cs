@@ -32,7 +32,8 @@ public sealed class FrameTimer : IFrameProbe
     private long loopAlloc, engineAlloc;
     private readonly Stopwatch run = new();
     // What each frame did (engine and game notes, collections), by frame: what a slow frame is told by.
-    private readonly List<(int Frame, string Kind, string Name)> notes = new(1 << 12);
+    // Sized for a long level whose effects note something every frame: growing it mid-run cost a frame.
+    private readonly List<(int Frame, string Kind, string Name)> notes = new(1 << 15);
     private int gcStart;
     // Bytes the loop thread allocated in each frame (every part before presenting).
     private readonly List<float> frameKilobytes = new(1 << 14);

@@ -32,15 +32,26 @@ public sealed class Label : Graphic
     public LaidOutText Layout(float pixelWidth, float scale, float pixelHeight = float.PositiveInfinity)
     {
         float px = FontSize * scale;
+        if (!ShrinkToFit) return LayoutAt(px, pixelWidth);
+        // The fitted size is kept too: the one-layout cache alone would lay the text out at full size and at
+        // each smaller size again every frame.
+        var key = new FitKey(Text ?? "", px, Bold, Alignment, Wrap, RightToLeft, LineSpacing, pixelWidth, pixelHeight);
+        if (fitted != null && key == fittedKey) return fitted;
         var layout = LayoutAt(px, pixelWidth);
-        if (ShrinkToFit)
-            while ((layout.Height > pixelHeight || (!Wrap && layout.Width > pixelWidth)) && px > FontSize * scale / 2)
-            {
-                px *= 0.9f;
-                layout = LayoutAt(px, pixelWidth);
-            }
+        while ((layout.Height > pixelHeight || (!Wrap && layout.Width > pixelWidth)) && px > FontSize * scale / 2)
+        {
+            px *= 0.9f;
+            layout = LayoutAt(px, pixelWidth);
+        }
+        fitted = layout;
+        fittedKey = key;
         return layout;
     }
+
+    private readonly record struct FitKey(string Text, float Px, bool Bold, TextAnchor Alignment, bool Wrap, bool? RightToLeft, float LineSpacing, float Width, float Height);
+
+    private LaidOutText? fitted;
+    private FitKey fittedKey;
 
     private LaidOutText LayoutAt(float px, float width)
     {
