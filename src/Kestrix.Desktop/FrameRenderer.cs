@@ -20,10 +20,9 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures) : ID
     private readonly PictureCache pictures = new();
     private PictureCache.Painted?[] painted = new PictureCache.Painted?[256];
 
-    // The frame's draws in order: a run of the buffer's vertices with its texture (0: flat colour), or a clip.
-    private readonly record struct Step(int Start, int Count, uint Texture, bool IsClip, Rect Clip);
-
-    private readonly List<Step> steps = new();
+    private readonly DrawBatches batches = new();
+    private readonly List<Scissor> clips = new();
+    private readonly List<(int Start, int Count)> order = new();
 
     private RColor background = new(0, 0, 0, 255);
 
@@ -55,63 +54,84 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures) : ID
     {
         var commands = frame.Commands;
         buffer.Clear();
-        steps.Clear();
+        batches.Clear();
+        clips.Clear();
+        int clip = 0;
         for (int i = 0; i < commands.Count; i++)
         {
             var c = commands[i];
             int start = buffer.Count;
-            if (painted[i] is { } picture)
-            {
-                uint texture = PictureCache.Draw(picture, c, buffer);
-                Append(start, buffer.Count - start, texture);
-                continue;
-            }
-            switch (c.Kind)
-            {
-                case DrawCommandKind.Triangles:
-                    Append(start, buffer.Add(c, frame.Width, frame.Height), 0);
-                    break;
-                case DrawCommandKind.Glyphs:
-                    var face = fonts.Glyphs(c.Font);
-                    Append(start, Glyphs(c, face, buffer), face.Texture);
-                    break;
-                case DrawCommandKind.Texture:
-                    if (c.ImagePath != null && textures.Get(c.ImagePath) is Texture2D tex && c.Vertices.Count >= 4)
-                        Append(start, Image(c, buffer), tex.Id);
-                    break;
-                case DrawCommandKind.PushClip:
-                    steps.Add(new Step(0, 0, 0, true, c.Clip));
-                    break;
-                case DrawCommandKind.PopClip:
-                    steps.Add(new Step(0, 0, 0, true, c.Clip));
-                    break;
-            }
+            uint texture = 0;
+            if (painted[i] is { } picture) texture = PictureCache.Draw(picture, c, buffer);
+            else
+                switch (c.Kind)
+                {
+                    case DrawCommandKind.Triangles:
+                        buffer.Add(c, frame.Width, frame.Height);
+                        break;
+                    case DrawCommandKind.Glyphs:
+                        var face = fonts.Glyphs(c.Font);
+                        Glyphs(c, face, buffer);
+                        texture = face.Texture;
+                        break;
+                    case DrawCommandKind.Texture:
+                        if (c.ImagePath != null && textures.Get(c.ImagePath) is Texture2D tex && c.Vertices.Count >= 4)
+                        {
+                            Image(c, buffer);
+                            texture = tex.Id;
+                        }
+                        break;
+                    case DrawCommandKind.PushClip:
+                        clip = ClipOf(c.Clip);
+                        break;
+                    case DrawCommandKind.PopClip:
+                        clip = c.Clip.Width > 0 && c.Clip.Height > 0 ? ClipOf(c.Clip) : 0;
+                        break;
+                }
+            int n = buffer.Count - start;
+            if (n == 0) continue;
+            var bounds = buffer.Bounds(start, n);
+            // What a clip hides is not drawn, so it overlaps nothing.
+            if (clip > 0) bounds = bounds.Intersect(clips[clip - 1].Box);
+            if (!bounds.IsEmpty) batches.Add(start, n, texture, clip, bounds);
         }
-        // Every vertex of the frame goes up in one upload; then the runs draw in order.
+        // The vertices are laid out batch by batch and go up in one upload; then each batch draws in one call.
+        var laid = batches.Layout(order);
+        buffer.Reorder(order);
         buffer.Upload();
         buffer.Begin();
-        foreach (var s in steps)
+        int active = 0;
+        foreach (var b in laid)
         {
-            if (!s.IsClip)
+            if (b.Clip != active)
             {
-                buffer.Draw(s.Start, s.Count, s.Texture);
-                continue;
+                Raylib.EndScissorMode();
+                if (b.Clip > 0)
+                {
+                    var r = clips[b.Clip - 1];
+                    Raylib.BeginScissorMode(r.X, r.Y, r.Width, r.Height);
+                }
+                buffer.Rebind();
+                active = b.Clip;
             }
-            Raylib.EndScissorMode();
-            if (s.Clip.Width > 0 && s.Clip.Height > 0)
-                Raylib.BeginScissorMode((int)MathF.Floor(s.Clip.X), (int)MathF.Floor(s.Clip.Y), (int)MathF.Ceiling(s.Clip.Width), (int)MathF.Ceiling(s.Clip.Height));
-            buffer.Rebind();
+            buffer.Draw(b.Start, b.Count, b.Texture);
         }
         buffer.End();
     }
 
-    // Consecutive vertices with the same texture and no clip between them draw in one call.
-    private void Append(int start, int n, uint texture)
+    // A clip as the scissor takes it (whole pixels, outward), numbered from 1 in the frame.
+    private readonly record struct Scissor(int X, int Y, int Width, int Height)
     {
-        if (n == 0) return;
-        if (steps.Count > 0 && steps[^1] is { IsClip: false } last && last.Texture == texture && last.Start + last.Count == start)
-            steps[^1] = last with { Count = last.Count + n };
-        else steps.Add(new Step(start, n, texture, false, default));
+        public DrawBatches.Box Box => new(X, Y, X + Width, Y + Height);
+    }
+
+    private int ClipOf(Rect r)
+    {
+        var s = new Scissor((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+        int found = clips.IndexOf(s);
+        if (found >= 0) return found + 1;
+        clips.Add(s);
+        return clips.Count;
     }
 
     private static int Glyphs(DrawCommand c, FontGlyphs face, TriangleBuffer buffer)

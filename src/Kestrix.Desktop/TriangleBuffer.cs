@@ -34,6 +34,7 @@ internal sealed unsafe class TriangleBuffer : IDisposable
     private uint vbo;
     private int capacity;
     private Vertex[] vertices = new Vertex[1 << 15];
+    private Vertex[] reordered = [];
     private int count;
     private readonly Program flat, textured;
     private readonly uint whiteTexture = Rlgl.GetTextureIdDefault();
@@ -199,6 +200,34 @@ internal sealed unsafe class TriangleBuffer : IDisposable
     /// <summary>An upright textured rectangle from (x0, y0) to (x1, y1), its texture from (u0, v0) to (u1, v1).</summary>
     public int AddRect(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, uint rgba)
         => AddQuad(new(x0, y0), new(x0, y1), new(x1, y1), new(x1, y0), new(u0, v0), new(u0, v1), new(u1, v1), new(u1, v0), rgba);
+
+    /// <summary>The screen box of vertices [start, start + n).</summary>
+    public DrawBatches.Box Bounds(int start, int n)
+    {
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (ref readonly var v in vertices.AsSpan(start, n))
+        {
+            x0 = MathF.Min(x0, v.X);
+            y0 = MathF.Min(y0, v.Y);
+            x1 = MathF.Max(x1, v.X);
+            y1 = MathF.Max(y1, v.Y);
+        }
+        return new DrawBatches.Box(x0, y0, x1, y1);
+    }
+
+    /// <summary>Lays the vertices out again: the given ranges, one after another, are the buffer from now on.</summary>
+    public void Reorder(List<(int Start, int Count)> ranges)
+    {
+        if (reordered.Length < count) reordered = new Vertex[vertices.Length];
+        int at = 0;
+        foreach (var (start, n) in ranges)
+        {
+            vertices.AsSpan(start, n).CopyTo(reordered.AsSpan(at, n));
+            at += n;
+        }
+        (vertices, reordered) = (reordered, vertices);
+        count = at;
+    }
 
     public static uint Pack(PColor k) => (uint)k.R8 | (uint)k.G8 << 8 | (uint)k.B8 << 16 | (uint)k.A8 << 24;
 
