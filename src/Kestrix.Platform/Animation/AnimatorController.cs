@@ -71,7 +71,14 @@ public sealed class AnimatorController
     public AnimatorState? FindState(string name) => statesByName.GetValueOrDefault(name);
 
     /// <summary>The parameter's place in <see cref="Parameters"/>, or -1.</summary>
-    internal int ParameterIndex(string name) => parameterIndex.TryGetValue(name, out int i) ? i : -1;
+    internal int ParameterIndex(string name)
+    {
+        // Game code names parameters by the same literals the controller was built with: a look at the few
+        // names by reference comes before hashing the string (monsters set several parameters every frame).
+        for (int i = 0; i < parameters.Count; i++)
+            if (ReferenceEquals(parameters[i].Name, name)) return i;
+        return parameterIndex.TryGetValue(name, out int found) ? found : -1;
+    }
 
     /// <summary>For each condition of the transition at <paramref name="transition"/>, its parameter's index.</summary>
     internal int[] ConditionParameters(int transition) => conditionParameters[transition];

@@ -40,12 +40,16 @@ public sealed partial class PhysicsWorld
             // Aether has only "ignore gravity": a scaled gravity is added to the velocity here instead.
             bool plain = rb.GravityScale == 1f;
             body.IgnoreGravity = !plain;
-            var v = body.LinearVelocity.ToNumerics();
-            if (!plain) v += g * rb.GravityScale * step;
             var c = rb.Constraints;
-            if ((c & RigidbodyConstraints2D.FreezePositionX) != 0) v.X = 0;
-            if ((c & RigidbodyConstraints2D.FreezePositionY) != 0) v.Y = 0;
-            body.LinearVelocity = v.ToAether();
+            // Most bodies fall with the world's gravity and move freely: their velocity stays as it is.
+            if (!plain || (c & RigidbodyConstraints2D.FreezePosition) != 0)
+            {
+                var v = body.LinearVelocity.ToNumerics();
+                if (!plain) v += g * rb.GravityScale * step;
+                if ((c & RigidbodyConstraints2D.FreezePositionX) != 0) v.X = 0;
+                if ((c & RigidbodyConstraints2D.FreezePositionY) != 0) v.Y = 0;
+                body.LinearVelocity = v.ToAether();
+            }
             if (rb.FreezeRotation) body.AngularVelocity = 0;
         }
 
