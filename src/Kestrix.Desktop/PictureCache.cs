@@ -47,6 +47,9 @@ internal sealed unsafe class PictureCache : IDisposable
     private const int PixelsPerFrame = 12 << 20;
     // At least one vertex per 140 pixels of texture (one per hundred before round shapes took a third fewer segments).
     private const float MinVerticesPerPixel = 0.007f;
+    // The interface's panels are sparser (an outlined box of 400 × 140 pixels is 174 vertices) but few and small
+    // beside the world's scenery: one vertex per 500 pixels is enough for them.
+    private const float MinUiVerticesPerPixel = 0.002f;
     // A texture unused this many frames is given back.
     private const int KeepFrames = 180;
     // Fractions of a pixel are told apart to a 64th: finer than the rasteriser's own steps matter.
@@ -91,7 +94,7 @@ internal sealed unsafe class PictureCache : IDisposable
         bool steady = askedFor.TryGetValue(key, out int last) && last == frame - 1;
         askedFor[key] = frame;
         if (!steady || paintsLeft == 0) return null;
-        var made = Paint(key, mesh);
+        var made = Paint(key, mesh, c.PictureSnaps);
         if (made == null) return null;
         askedFor.Remove(key);
         painted[key] = made;
@@ -100,7 +103,7 @@ internal sealed unsafe class PictureCache : IDisposable
 
     private static float Phase(float v) => MathF.Round((v - MathF.Floor(v)) * PhaseSteps) / PhaseSteps;
 
-    private Painted? Paint(Key key, PictureMesh mesh)
+    private Painted? Paint(Key key, PictureMesh mesh, bool snaps)
     {
         var scale = new Vector2(key.ScaleX, key.ScaleY);
         var phase = new Vector2(key.PhaseX, key.PhaseY);
@@ -122,7 +125,7 @@ internal sealed unsafe class PictureCache : IDisposable
         // A software renderer samples a texture several times slower per pixel than it fills a flat triangle: a
         // large sparse picture (the sky, a ground tile, a scenery segment) costs its rasteriser more as a texture
         // than its vertices cost as triangles. Only dense ones (buttons, discs, icons) are worth a texture.
-        if ((long)w * h * MinVerticesPerPixel > v.Length)
+        if ((long)w * h * (snaps ? MinVerticesPerPixel : MinUiVerticesPerPixel) > v.Length)
         {
             declined.Add(key);
             return null;

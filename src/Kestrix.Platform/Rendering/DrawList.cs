@@ -296,11 +296,58 @@ public sealed class DrawList
         FillConvex(pts, colors);
     }
 
-    public void StrokeRoundedRect(Rect r, float radius, float width, Color color)
+    public void StrokeRoundedRect(Rect r, float radius, float width, Color color, int perCorner = 0)
     {
         Span<Vector2> pts = stackalloc Vector2[Tessellation.MaxRoundedRectPoints];
-        Polyline(pts[..Tessellation.RoundedRect(r, radius, pts, Tessellation.CornerSegments(radius * PixelsPerUnit))], width, color, closed: true);
+        Polyline(pts[..Tessellation.RoundedRect(r, radius, pts, perCorner > 0 ? perCorner : Tessellation.CornerSegments(radius * PixelsPerUnit))], width, color, closed: true);
     }
+
+    /// <summary>
+    /// A UI box: <paramref name="r"/> filled with rounded corners and, with <paramref name="outline"/>, stroked
+    /// <paramref name="outlineWidth"/> wide just inside its edge — what <see cref="FillRoundedRect(Rect, float, Color)"/>
+    /// and <see cref="StrokeRoundedRect"/> draw, kept in <paramref name="kept"/> as one picture while it stays the
+    /// same, so a renderer can draw a steady panel from a texture.
+    /// </summary>
+    internal void FillBox(Rect r, float radius, Color fill, Color? outline, float outlineWidth, ref BoxPicture? kept)
+    {
+        float inner = Math.Max(0, radius - outlineWidth / 2);
+        var key = new BoxPicture.Shape(r.Width, r.Height, radius, fill, outline, outline is null ? 0 : outlineWidth,
+            Tessellation.CornerSegments(radius * PixelsPerUnit), outline is null ? 0 : Tessellation.CornerSegments(inner * PixelsPerUnit));
+        kept ??= new BoxPicture();
+        if (kept.Mesh == null || kept.Key != key)
+        {
+            if (kept.Candidate != key)
+            {
+                kept.Candidate = key;
+                kept.Mesh = null;
+                FillRoundedRect(r, radius, fill, fill, key.Corners);
+                if (outline is Color o) StrokeRoundedRect(r.Inset(outlineWidth / 2), inner, outlineWidth, o, key.OutlineCorners);
+                return;
+            }
+            var rec = boxRecorder ??= new DrawList(Fonts);
+            rec.Clear();
+            var local = new Rect(0, 0, r.Width, r.Height);
+            rec.FillRoundedRect(local, radius, fill, fill, key.Corners);
+            if (outline is Color ro) rec.StrokeRoundedRect(local.Inset(outlineWidth / 2), inner, outlineWidth, ro, key.OutlineCorners);
+            var vertices = new List<Vector2>();
+            var colors = new List<Color>();
+            foreach (var c in rec.Commands)
+            {
+                vertices.AddRange(c.Vertices);
+                colors.AddRange(c.Colors);
+            }
+            rec.Clear();
+            kept.Key = key;
+            kept.Candidate = null;
+            kept.Mesh = new PictureMesh(vertices.ToArray(), colors.ToArray());
+        }
+        PushTransform(Matrix3x2.CreateTranslation(r.X, r.Y));
+        FillPicture(kept.Mesh);
+        PopTransform();
+    }
+
+    // Where boxes are recorded into pictures: a list of its own, as this one may be in the middle of a frame.
+    private DrawList? boxRecorder;
 
     public void FillEllipse(Vector2 center, Vector2 radii, Color color, int segments = 0)
         => FillEllipse(center, radii, color, color, segments);

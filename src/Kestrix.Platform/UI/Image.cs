@@ -109,11 +109,10 @@ public sealed class Image : Graphic
             return;
         }
         float radius = CornerRadius * scale;
-        list.FillRoundedRect(r, radius, color);
-        if (Outline is Color o && OutlineWidth > 0)
-        {
-            float w = Math.Max(1, OutlineWidth * scale);
-            list.StrokeRoundedRect(r.Inset(w / 2), Math.Max(0, radius - w / 2), w, Tinted(o));
-        }
+        // Kept as one picture while it stays the same: a steady panel can be drawn from a texture.
+        Color? outline = Outline is Color o && OutlineWidth > 0 ? Tinted(o) : null;
+        list.FillBox(r, radius, color, outline, Math.Max(1, OutlineWidth * scale), ref box);
     }
+
+    private BoxPicture? box;
 }
