@@ -81,7 +81,7 @@ public class AttackHeroCung : Component
         {
             if (i > 0) yield return W.Seconds(t + 0.3f * i);
             GetComponent<soundMainController>()?.PlayEffectMuaTenCung();
-            if (fireballMuaTenSkill2 != null) Instantiate(fireballMuaTenSkill2, At(pointSkill2MuaTen), Quaternion.Identity);
+            if (fireballMuaTenSkill2 != null) Level.Copy(fireballMuaTenSkill2, At(pointSkill2MuaTen), Quaternion.Identity);
         }
     }
 

@@ -100,7 +100,7 @@ public class AttackPhep : Component
             else
             {
                 float x = xh + (xh > 0 ? Rng.Range(-6f, 9f) : Rng.Range(-9f, 6f));
-                Instantiate(template, new Vector3(x, Rng.Range(-0.1f, 0.1f), 0), Quaternion.Identity);
+                Level.Copy(template, new Vector3(x, Rng.Range(-0.1f, 0.1f), 0), Quaternion.Identity);
             }
         }
     }
@@ -114,7 +114,7 @@ public class AttackPhep : Component
         {
             if (i > 0) yield return W.Seconds(t + 0.8f);
             Hero()?.ShakingEnableHero();
-            if (fireballBaoSet != null) Instantiate(fireballBaoSet, pointBaoSet?.Position ?? Transform.Position, Quaternion.Identity);
+            if (fireballBaoSet != null) Level.Copy(fireballBaoSet, pointBaoSet?.Position ?? Transform.Position, Quaternion.Identity);
         }
     }
 

@@ -88,7 +88,7 @@ public class WeaponManager : Component
         {
             if (i > 0) yield return W.Seconds(t + 0.8f);
             GetComponent<mainController>()?.ShakingEnableHero();
-            if (FireMuaDanSkill2 != null) Instantiate(FireMuaDanSkill2, At(PointMuaDanSkill2), Quaternion.Identity);
+            if (FireMuaDanSkill2 != null) Level.Copy(FireMuaDanSkill2, At(PointMuaDanSkill2), Quaternion.Identity);
         }
     }
 

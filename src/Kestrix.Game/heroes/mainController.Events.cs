@@ -70,7 +70,7 @@ public partial class mainController
         var camera = Camera.Main;
         float strength = EffectIntensity.Current.Flash;
         if (BloodScreenEffect == null || camera == null || strength <= 0) return;
-        var rim = Instantiate(BloodScreenEffect, camera.Transform);
+        var rim = Level.Copy(BloodScreenEffect, camera.Transform);
         // The player's flash strength tones the red rim down with the white hit flash.
         if (rim.GetComponent<SpriteRenderer>() is SpriteRenderer r) r.Color = r.Color.WithAlpha(r.Color.A * strength);
     }

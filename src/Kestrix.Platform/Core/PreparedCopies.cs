@@ -43,15 +43,20 @@ public sealed class PreparedCopies
     /// <see cref="EngineObject.Instantiate(GameObject, Vector3, Quaternion)"/> makes it: a prepared one when
     /// one waits, else a new one.
     /// </summary>
-    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation)
+    public GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation) => Take(template, position, rotation, null);
+
+    /// <summary>As <see cref="Instantiate(GameObject, Vector3, Quaternion)"/>, under a parent at the template's own local placement.</summary>
+    public GameObject Instantiate(GameObject template, Transform parent) => Take(template, null, null, parent);
+
+    private GameObject Take(GameObject template, Vector3? position, Quaternion? rotation, Transform? parent)
     {
         if (template.IsDestroyed) throw new ArgumentException("cannot copy a removed object", nameof(template));
         var engine = Engine.Current;
         if (stocked.TryGetValue(template, out var stock)) stock.LastTaken = engine.FrameCount;
         if (!ready.TryGetValue(template, out var q) || !q.TryDequeue(out var copy))
-            return engine.Instantiate(template, position, rotation, null);
+            return engine.Instantiate(template, position, rotation, parent);
         engine.Note("prepared copy", template.Name);
-        return engine.Place(copy, position, rotation, null);
+        return engine.Place(copy, position, rotation, parent);
     }
 
     /// <summary>Keeps at least <paramref name="count"/> copies of <paramref name="template"/> ready from now on (made by <see cref="Refill"/>).</summary>

@@ -172,6 +172,23 @@ public sealed class CampingControlTests : IDisposable
     }
 
     [Fact]
+    public void An_effect_copied_under_a_parent_keeps_its_local_place_and_is_taken_from_the_spare_copies()
+    {
+        level.Start(100, 1, false, P(0, 0, 1000));
+        var rim = GameObject.CreateTemplate("BloodScreenEffect");
+        rim.Transform.LocalPosition = new Vector3(0, 0, 5);
+        var view = new GameObject("View");
+        view.Transform.Position = new Vector3(3, 4, 0);
+        var first = Level.Copy(rim, view.Transform);
+        Assert.Equal((view.Transform, new Vector3(3, 4, 5)), (first.Transform.Parent, first.Transform.Position));
+        level.Game.Frames(30);
+        Assert.Equal(Level.SpareCopies, level.Director.Copies.Ready(rim));
+        var second = Level.Copy(rim, view.Transform);
+        Assert.Equal((view.Transform, new Vector3(3, 4, 5), Level.SpareCopies - 1),
+            (second.Transform.Parent, second.Transform.Position, level.Director.Copies.Ready(rim)));
+    }
+
+    [Fact]
     public void A_turn_naming_no_known_monster_is_skipped_at_once()
     {
         level.Monster(1);

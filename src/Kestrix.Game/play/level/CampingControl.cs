@@ -53,7 +53,7 @@ public class CampingControl : Component, ILanguageListener
     /// Copies of the monsters the level's waves will send, made while the level is built: a spawn is then
     /// only the monster's waking, not the copy of its whole rig (0.1–0.4 ms, a boss over 1 ms, mid-fight).
     /// </summary>
-    public PreparedCopies Copies { get; } = new();
+    public PreparedCopies Copies { get; } = new() { RefillAfterFrames = 4 };
 
     /// <summary>The hero placed at scene start.</summary>
     public GameObject? Hero { get; private set; }

@@ -21,7 +21,7 @@ public static class Level
     private static LevelObjects? Objects => LevelObjects.Current;
 
     /// <summary>Spare copies the director keeps of each effect or pickup template copied through <see cref="Copy"/>.</summary>
-    public const int SpareCopies = 3;
+    public const int SpareCopies = 5;
 
     /// <summary>
     /// A copy of an effect or pickup template (blood, dust, a drop) at a position: in a level one of the copies
@@ -33,6 +33,14 @@ public static class Level
         if (!template.IsTemplate || Director is not { } director) return EngineObject.Instantiate(template, at, rotation);
         director.Copies.KeepReady(template, SpareCopies);
         return director.Copies.Instantiate(template, at, rotation);
+    }
+
+    /// <summary>As <see cref="Copy(GameObject, System.Numerics.Vector3, System.Numerics.Quaternion)"/>, under a parent at the template's own local placement.</summary>
+    public static GameObject Copy(GameObject template, Transform parent)
+    {
+        if (!template.IsTemplate || Director is not { } director) return EngineObject.Instantiate(template, parent);
+        director.Copies.KeepReady(template, SpareCopies);
+        return director.Copies.Instantiate(template, parent);
     }
 
     public static CampingControl? Director => Alive(Objects?.Director) ?? GameObject.Find(DirectorName)?.GetComponent<CampingControl>();
