@@ -184,7 +184,7 @@ public partial class EnemyControll
             if (m_goEffectFreeze == null) return;
             var foot = FindPoint(FootPoint);
             var at = (foot != null ? foot.Position : Transform.Position) + FreezeMarkLift;
-            var mark = Instantiate(m_goEffectFreeze, Transform);
+            var mark = Level.Copy(m_goEffectFreeze, Transform);
             mark.Transform.Position = at;
             float markWidth = RenderedSize(mark).X;
             var box = GetComponent<BoxCollider2D>();
