@@ -35,6 +35,8 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject go) => owner = go;
 
+    internal GameObject? OwnerOrNull => owner;
+
     /// <summary>Enabled components of active objects receive steps; disabling keeps routines running.</summary>
     public bool Enabled
     {
@@ -43,6 +45,8 @@ public abstract class Component : EngineObject
         {
             if (enabled == value) return;
             enabled = value;
+            // Only drawables and canvases change what the frame builder finds by being enabled.
+            if (TypeInfo.DrawKinds != 0) HierarchyChanges.Note(owner);
             if (owner != null && !destroyed) Engine.CurrentOrNull?.OnComponentEnabledChanged(this);
         }
     }

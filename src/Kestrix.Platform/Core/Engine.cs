@@ -421,6 +421,7 @@ public sealed class Engine
             if (!child.GameObject.destroyed) DestroyTree(child.GameObject);
         foreach (var c in go.components.ToArray()) DestroyComponent(c);
         go.destroyed = true;
+        HierarchyChanges.Note(go);
     }
 
     private void DestroyComponent(Component c)
@@ -431,6 +432,7 @@ public sealed class Engine
         Delayed.CancelAll(c);
         bool wasAwake = c.awoken;
         c.destroyed = true;
+        HierarchyChanges.Note(c.OwnerOrNull);
         if (wasAwake) Guard(c, "OnDestroy", c.OnDestroy);
     }
 

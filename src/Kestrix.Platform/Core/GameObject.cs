@@ -28,12 +28,19 @@ public sealed class GameObject : EngineObject
     // that draw nothing without testing each component's type.
     internal int drawKinds = -1;
 
+    // Changes under this object while it is a root, and what a frame builder found under it (see
+    // HierarchyChanges and FrameBuilder): which builder, in which of its frames, at which count, and where in
+    // that frame's lists.
+    internal int treeChanges;
+    internal int foundBy, foundFrame, foundChanges, foundStart, foundCount, foundCanvasStart, foundCanvasCount;
+
     internal void ComponentsChanged()
     {
         contactCallbacks = -1;
         contactListeners = null;
         enterOrStayKnown = false;
         drawKinds = -1;
+        HierarchyChanges.Note(this);
     }
 
     public string Name { get; set; }
@@ -93,6 +100,7 @@ public sealed class GameObject : EngineObject
         if (activeSelf == value) return;
         bool was = ActiveInHierarchy;
         activeSelf = value;
+        HierarchyChanges.Note(this);
         Engine.CurrentOrNull?.OnHierarchyActivityMaybeChanged(this, was);
     }
 
@@ -211,6 +219,7 @@ public sealed class GameObject : EngineObject
     {
         SetSceneRecursive(s);
         s?.roots.Add(this);
+        HierarchyChanges.Note(this);
     }
 
     internal void DetachFromScene()
@@ -224,7 +233,11 @@ public sealed class GameObject : EngineObject
         foreach (var c in Transform.children) c.GameObject.SetSceneRecursive(s);
     }
 
-    internal void SetActiveSelfRaw(bool value) => activeSelf = value;
+    internal void SetActiveSelfRaw(bool value)
+    {
+        activeSelf = value;
+        HierarchyChanges.Note(this);
+    }
 
     public override string ToString() => Name;
 }

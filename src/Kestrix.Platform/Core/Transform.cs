@@ -160,10 +160,12 @@ public sealed class Transform : Component
         Vector3 scale = LossyScale;
         var engine = Engine.CurrentOrNull;
         bool wasActive = GameObject.ActiveInHierarchy;
+        HierarchyChanges.Note(GameObject);
         GameObject.DetachFromScene();
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
+        HierarchyChanges.Note(GameObject);
         if (newParent == null) GameObject.JoinSceneAsRoot(GameObject.SceneOrNull);
         else GameObject.SetSceneRecursive(newParent.GameObject.SceneOrNull);
         if (keepWorldPosition)
@@ -199,6 +201,7 @@ public sealed class Transform : Component
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Add(this);
+        HierarchyChanges.Note(GameObject);
     }
 
     // A dirty transform's descendants are all dirty too (a world matrix is worked out only after its parent's,
@@ -231,8 +234,10 @@ public sealed class Transform : Component
 
     internal void ResetHierarchy()
     {
+        HierarchyChanges.Note(OwnerOrNull);
         parent = null;
         children = new List<Transform>();
+        HierarchyChanges.Note(OwnerOrNull);
         worldDirty = true;
         changes++;
     }
@@ -241,13 +246,16 @@ public sealed class Transform : Component
     {
         child.parent = this;
         children.Add(child);
+        HierarchyChanges.Note(GameObject);
         child.MarkSubtreeDirty();
     }
 
     internal void UnlinkFromParent()
     {
+        HierarchyChanges.Note(GameObject);
         parent?.children.Remove(this);
         parent = null;
+        HierarchyChanges.Note(GameObject);
         MarkDirty();
     }
 

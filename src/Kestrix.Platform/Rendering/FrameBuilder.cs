@@ -24,6 +24,16 @@ public sealed class FrameBuilder
     private readonly List<(GameObject Go, bool InCanvas)> walk = new();
     private int index;
 
+    // What the walk found this frame and the last, in hierarchy order: the enabled drawables outside every
+    // canvas and the top canvases. Under a root whose hierarchy noted no change since the last frame (see
+    // HierarchyChanges) the walk takes the last frame's finds instead of visiting its objects again: a crowd's
+    // 2,500 objects are about 1,000 roots, and only the few copied or removed each frame are walked.
+    private List<(Component Owner, Transform Transform)> found = new(), foundBefore = new();
+    private List<Canvas> foundCanvases = new(), canvasesBefore = new();
+
+    /// <summary>Walks every object every frame instead of keeping what was found (to compare the two).</summary>
+    internal bool WalkEveryFrame { get; set; }
+
     public FrameBuilder(Text.FontLibrary? fonts = null)
     {
         list = new DrawList(fonts ?? Text.FontLibrary.Current);
@@ -36,31 +46,66 @@ public sealed class FrameBuilder
     // drawable climbs its parents to ask.
     private void Walk(Engine engine)
     {
+        (found, foundBefore) = (foundBefore, found);
+        (foundCanvases, canvasesBefore) = (canvasesBefore, foundCanvases);
+        found.Clear();
+        foundCanvases.Clear();
         var scenes = engine.Scenes;
-        long last = Stamp(frame);
         for (int s = 0; s < scenes.LiveSceneCount; s++)
         {
             var roots = scenes.LiveScene(s).roots;
-            for (int i = roots.Count - 1; i >= 0; i--) walk.Add((roots[i], false));
-            while (walk.Count > 0)
+            for (int i = 0; i < roots.Count; i++)
             {
-                var (go, above) = walk[^1];
-                walk.RemoveAt(walk.Count - 1);
-                if (go.IsDestroyed || !go.ActiveSelf) continue;
-                bool inCanvas = Gather(go, above, last);
-                var children = go.Transform.children;
-                for (int i = children.Count - 1; i >= 0; i--)
+                var root = roots[i];
+                if (root.IsDestroyed || !root.ActiveSelf) continue;
+                // The notes on a root serve one builder: a builder that walks everything leaves them alone.
+                if (WalkEveryFrame) { WalkTree(root); continue; }
+                if (root.foundBy == serial && root.foundFrame == frame - 1 && root.foundChanges == root.treeChanges)
                 {
-                    // A leaf that holds nothing drawn (a monster's weapon and foot points) is not visited.
-                    var child = children[i];
-                    if (child.children.Count == 0 && DrawKinds(child.GameObject) == 0) continue;
-                    walk.Add((child.GameObject, inCanvas));
+                    var drawn = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(foundBefore).Slice(root.foundStart, root.foundCount);
+                    root.foundStart = found.Count;
+                    found.AddRange(drawn);
+                    var tops = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(canvasesBefore).Slice(root.foundCanvasStart, root.foundCanvasCount);
+                    root.foundCanvasStart = foundCanvases.Count;
+                    foundCanvases.AddRange(tops);
                 }
+                else
+                {
+                    root.foundStart = found.Count;
+                    root.foundCanvasStart = foundCanvases.Count;
+                    WalkTree(root);
+                    root.foundCount = found.Count - root.foundStart;
+                    root.foundCanvasCount = foundCanvases.Count - root.foundCanvasStart;
+                    root.foundBy = serial;
+                    root.foundChanges = root.treeChanges;
+                }
+                root.foundFrame = frame;
             }
         }
     }
 
-    private bool Gather(GameObject go, bool above, long last)
+    private void WalkTree(GameObject root)
+    {
+        walk.Clear();
+        walk.Add((root, false));
+        while (walk.Count > 0)
+        {
+            var (go, above) = walk[^1];
+            walk.RemoveAt(walk.Count - 1);
+            if (go.IsDestroyed || !go.ActiveSelf) continue;
+            bool inCanvas = Visit(go, above);
+            var children = go.Transform.children;
+            for (int i = children.Count - 1; i >= 0; i--)
+            {
+                // A leaf that holds nothing drawn (a monster's weapon and foot points) is not visited.
+                var child = children[i];
+                if (child.children.Count == 0 && DrawKinds(child.GameObject) == 0) continue;
+                walk.Add((child.GameObject, inCanvas));
+            }
+        }
+    }
+
+    private bool Visit(GameObject go, bool above)
     {
         int kinds = DrawKinds(go);
         if (kinds == 0) return above;
@@ -68,7 +113,7 @@ public sealed class FrameBuilder
         Canvas? canvas = null;
         if ((kinds & ComponentTypeInfo.CanvasKind) != 0)
             for (int i = 0; i < components.Count; i++)
-                if (components[i] is Canvas found && !found.IsDestroyed) { canvas = found; break; }
+                if (components[i] is Canvas on && !on.IsDestroyed) { canvas = on; break; }
         bool inCanvas = above || canvas != null;
         if (!inCanvas && (kinds & ComponentTypeInfo.Drawable) != 0)
             for (int i = 0; i < components.Count; i++)
@@ -76,12 +121,25 @@ public sealed class FrameBuilder
                 var c = components[i];
                 // The type's own flag instead of a cast test per component; the flag says it is a drawable.
                 if ((c.TypeInfo.DrawKinds & ComponentTypeInfo.Drawable) == 0 || !c.Enabled || c.IsDestroyed) continue;
-                var d = System.Runtime.CompilerServices.Unsafe.As<IDrawable2D>(c);
-                if (!d.DrawsNothing)
-                    drawables.Add(new Entry(go.Transform.Position.Z, d.SortingOrder, index++, d, c, c.drawStamp == last ? c.drawRank : -1));
+                found.Add((c, go.Transform));
             }
-        if (canvas != null && !above && canvas.IsActiveAndEnabled) canvases.Add(canvas);
+        if (canvas != null && !above && canvas.IsActiveAndEnabled) foundCanvases.Add(canvas);
         return inCanvas;
+    }
+
+    // What draws this frame, from what the walk found: a drawable that would draw nothing (empty world text,
+    // a spent particle system, a sprite without a picture) stays out of the sort.
+    private void Gather()
+    {
+        long last = Stamp(frame);
+        for (int i = 0; i < found.Count; i++)
+        {
+            var (c, t) = found[i];
+            var d = System.Runtime.CompilerServices.Unsafe.As<IDrawable2D>(c);
+            if (!d.DrawsNothing)
+                drawables.Add(new Entry(t.Position.Z, d.SortingOrder, index++, d, c, c.drawStamp == last ? c.drawRank : -1));
+        }
+        canvases.AddRange(foundCanvases);
     }
 
     private static int DrawKinds(GameObject go)
@@ -167,9 +225,9 @@ public sealed class FrameBuilder
         var background = camera?.BackgroundColor ?? Color.Black;
         drawables.Clear();
         canvases.Clear();
-        walk.Clear();
         index = 0;
         Walk(engine);
+        Gather();
         frame++;
         if (camera != null)
         {
