@@ -134,7 +134,8 @@ internal sealed unsafe class PictureCache : IDisposable
         // Room for the picture and a copy of its last column and row.
         if (pages.Place(w + 1, h + 1, frame) is not var (page, x, y)) return null;
         var target = Raylib.LoadRenderTexture(w, h);
-        if (target.Id == 0) return null;
+        // The page counts the place as taken; given back, the page can still empty and be used again.
+        if (target.Id == 0) { pages.Release(page); return null; }
         paintsLeft--;
         pixelsLeft -= w * h;
         Raylib.BeginTextureMode(target);
@@ -224,7 +225,7 @@ internal sealed unsafe class PictureCache : IDisposable
         }
         float pw = p.Page.Width, ph = p.Page.Height;
         var t = c.Tint;
-        uint rgba = (uint)t.R8 | (uint)t.G8 << 8 | (uint)t.B8 << 16 | 255u << 24;
+        uint rgba = TriangleBuffer.Pack(t) | 0xFF000000u;
         into.AddRect(x0, y0, x0 + w, y0 + h, p.X / pw, p.Y / ph, (p.X + w) / pw, (p.Y + h) / ph, rgba);
         return p.Page.Texture;
     }
