@@ -65,10 +65,12 @@ public sealed class Image : Graphic
                 list.PushClip(r);
                 // A square box rounded into a circle sweeps as a slice of that circle: nothing to cut.
                 float half = Math.Min(r.Width, r.Height) / 2;
-                if (Sprite == null && CornerRadius * scale >= half && MathF.Abs(r.Width - r.Height) < 0.5f)
-                    list.FillPie(r.Center, half, -90f, 360f * FillAmount, color);
-                else if (Sprite == null) list.FillPie(r.Center, radius, -90f, 360f * FillAmount, color);
-                else PaintSweep(list, r, scale, color, radius);
+                if (Sprite != null) PaintSweep(list, r, scale, color, radius);
+                else
+                {
+                    bool circle = CornerRadius * scale >= half && MathF.Abs(r.Width - r.Height) < 0.5f;
+                    list.FillPie(r.Center, circle ? half : radius, -90f, 360f * FillAmount, color);
+                }
                 list.PopClip();
                 break;
             }
