@@ -26,9 +26,9 @@ public sealed class BossTelegraph : Component
 
     // Plain arrays, not lists of tuples: generic code over value types is not in the precompiled image, and
     // the first wind-up of a level, mid-fight, would compile it.
-    private float[] zoneMin = new float[4], zoneMax = new float[4];
-    private int zoneCount;
+    // A zone is its spot ± HalfWidth.
     private float[] spots = new float[4];
+    private int zoneCount;
     private readonly List<GameObject> marks = new();
     private float endsAt = -1;
     private float unleashAt;
@@ -47,7 +47,7 @@ public sealed class BossTelegraph : Component
         get
         {
             var zones = new (float min, float max)[zoneCount];
-            for (int i = 0; i < zoneCount; i++) zones[i] = (zoneMin[i], zoneMax[i]);
+            for (int i = 0; i < zoneCount; i++) zones[i] = (spots[i] - HalfWidth, spots[i] + HalfWidth);
             return zones;
         }
     }
@@ -56,7 +56,7 @@ public sealed class BossTelegraph : Component
     {
         if (!Active) return false;
         for (int i = 0; i < zoneCount; i++)
-            if (x >= zoneMin[i] && x <= zoneMax[i]) return true;
+            if (x >= spots[i] - HalfWidth && x <= spots[i] + HalfWidth) return true;
         return false;
     }
 
@@ -65,16 +65,13 @@ public sealed class BossTelegraph : Component
     public void Telegraph()
     {
         ClearMarks();
-        int n = Spots();
-        if (zoneMin.Length < n) { zoneMin = new float[n]; zoneMax = new float[n]; }
-        for (int i = 0; i < n; i++) { zoneMin[i] = spots[i] - HalfWidth; zoneMax[i] = spots[i] + HalfWidth; }
-        zoneCount = n;
+        zoneCount = Spots();
         unleashAt = Time.GameTime + TelegraphSeconds;
         endsAt = unleashAt + StrikeSeconds;
         for (int i = 0; i < zoneCount; i++)
         {
             if (Mark == null) break;
-            float min = zoneMin[i], max = zoneMax[i];
+            float min = spots[i] - HalfWidth, max = spots[i] + HalfWidth;
             // On the floor the boss stands on.
             var mark = Level.Copy(Mark, new Vector3((min + max) / 2, Transform.Position.Y + 0.02f, -0.4f), Quaternion.Identity);
             mark.Transform.LocalScale = new Vector3(max - min, 1, 1);
