@@ -68,16 +68,15 @@ public sealed class LevelWarmUpTests : IDisposable
         using var game = NewGame(new LevelWarmUp { Frames = 120 });
         GameBoot.Start(game.Engine, LaunchOptions.Parse(new[] { "--play", "1", "--hero", "1" }));
         int loadingFrames = 0;
-        bool warmedBeforeLevel = false;
         for (int i = 0; i < 5000 && game.Engine.Scenes.ActiveSceneName != SceneNames.Game; i++)
         {
             game.Frames(1);
             Thread.Sleep(2);
             if (game.Engine.Scenes.ActiveSceneName == SceneNames.Loading) loadingFrames++;
-            warmedBeforeLevel = game.Logged("Level 1 warmed with hero 1 in");
         }
+        // The loop stops on the level's first frame: the warm-up must have finished by then.
         Assert.Equal(SceneNames.Game, game.Engine.Scenes.ActiveSceneName);
-        Assert.True(warmedBeforeLevel, "the level loaded after the warm-up");
+        Assert.True(game.Logged("Level 1 warmed with hero 1 in"), "the level loaded after the warm-up");
         Assert.True(loadingFrames > 2, $"the loading screen ran {loadingFrames} frames meanwhile");
         Assert.Contains(game.Engine.Log.Recent, l => l.Contains("(120 frames;", StringComparison.Ordinal));
         Assert.Equal(0, game.Engine.ExceptionCount);
