@@ -218,8 +218,21 @@ internal sealed unsafe class TriangleBuffer : IDisposable
     /// <summary>Lays the vertices out again: the given ranges, one after another, are the buffer from now on.</summary>
     public void Reorder(List<(int Start, int Count)> ranges)
     {
-        if (reordered.Length < count) reordered = new Vertex[vertices.Length];
+        // Most frames nothing moved to an earlier batch: the ranges follow one another and the vertices stay put.
         int at = 0;
+        bool inPlace = true;
+        foreach (var (start, n) in ranges)
+        {
+            inPlace &= start == at;
+            at += n;
+        }
+        if (inPlace)
+        {
+            count = at;
+            return;
+        }
+        if (reordered.Length < count) reordered = new Vertex[vertices.Length];
+        at = 0;
         foreach (var (start, n) in ranges)
         {
             vertices.AsSpan(start, n).CopyTo(reordered.AsSpan(at, n));
