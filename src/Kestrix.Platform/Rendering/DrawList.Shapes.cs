@@ -197,17 +197,12 @@ public sealed partial class DrawList
             var local = new Rect(0, 0, r.Width, r.Height);
             rec.FillRoundedRect(local, radius, fill, fill, key.Corners);
             if (outline is Color ro) rec.StrokeRoundedRect(local.Inset(outlineWidth / 2), inner, outlineWidth, ro, key.OutlineCorners);
-            var vertices = new List<Vector2>();
-            var colors = new List<Color>();
-            foreach (var c in rec.Commands)
-            {
-                vertices.AddRange(c.Vertices);
-                colors.AddRange(c.Colors);
-            }
+            // Rounded boxes are all triangles.
+            var mesh = PictureMesh.FromTriangles(rec.Commands)!;
             rec.Clear();
             kept.Key = key;
             kept.Candidate = null;
-            kept.Mesh = new PictureMesh(vertices.ToArray(), colors.ToArray());
+            kept.Mesh = mesh;
         }
         PushTransform(Matrix3x2.CreateTranslation(r.X, r.Y));
         FillPicture(kept.Mesh);

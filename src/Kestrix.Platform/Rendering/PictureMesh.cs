@@ -11,4 +11,28 @@ public sealed class PictureMesh(Vector2[] vertices, Color[] colors)
 {
     public Vector2[] Vertices { get; } = vertices;
     public Color[] Colors { get; } = colors;
+
+    /// <summary>
+    /// A recorded list's triangles as one mesh, their vertices divided by <paramref name="scale"/> (the scale they
+    /// were recorded at); null when the list holds anything but triangles (text, images, clips).
+    /// </summary>
+    internal static PictureMesh? FromTriangles(IReadOnlyList<DrawCommand> commands, float scale = 1)
+    {
+        int count = 0;
+        foreach (var c in commands)
+        {
+            if (c.Kind != DrawCommandKind.Triangles) return null;
+            count += c.Vertices.Count;
+        }
+        var vertices = new Vector2[count];
+        var colors = new Color[count];
+        int at = 0;
+        foreach (var c in commands)
+        {
+            for (int i = 0; i < c.Vertices.Count; i++) vertices[at + i] = c.Vertices[i] / scale;
+            c.Colors.AsSpan().CopyTo(colors.AsSpan(at));
+            at += c.Vertices.Count;
+        }
+        return new PictureMesh(vertices, colors);
+    }
 }

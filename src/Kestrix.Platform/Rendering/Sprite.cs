@@ -69,27 +69,7 @@ public sealed class Sprite
             r.Clear();
             r.SetBaseTransform(Matrix3x2.CreateScale(scale));
             Paint!(r);
-            var commands = r.Commands;
-            bool plain = true;
-            int count = 0;
-            foreach (var c in commands)
-            {
-                if (c.Kind != DrawCommandKind.Triangles) { plain = false; break; }
-                count += c.Vertices.Count;
-            }
-            if (plain)
-            {
-                var vertices = new Vector2[count];
-                var colors = new Color[count];
-                int at = 0;
-                foreach (var c in commands)
-                {
-                    for (int i = 0; i < c.Vertices.Count; i++) vertices[at + i] = c.Vertices[i] / scale;
-                    c.Colors.AsSpan().CopyTo(colors.AsSpan(at));
-                    at += c.Vertices.Count;
-                }
-                made = new PictureMesh(vertices, colors);
-            }
+            made = PictureMesh.FromTriangles(r.Commands, scale);
         }
         finally
         {
