@@ -35,7 +35,18 @@ public sealed class PreparedCopies
         if (template.IsDestroyed) throw new ArgumentException("cannot copy a removed object", nameof(template));
         if (!ready.TryGetValue(template, out var q)) ready[template] = q = new Queue<GameObject>();
         var engine = Engine.Current;
-        while (q.Count < count) q.Enqueue(engine.CopyDormant(template));
+        while (q.Count < count)
+        {
+            var copy = engine.CopyDormant(template);
+            BuildAhead(copy);
+            q.Enqueue(copy);
+        }
+    }
+
+    private static void BuildAhead(GameObject go)
+    {
+        foreach (var c in go.components) c.BuildAhead();
+        foreach (var child in go.Transform.children) BuildAhead(child.GameObject);
     }
 
     /// <summary>

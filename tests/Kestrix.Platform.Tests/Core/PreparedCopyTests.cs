@@ -1,4 +1,7 @@
 using System.Numerics;
+using Kestrix.Platform.Animation;
+using Kestrix.Platform.Skeletal;
+using Kestrix.Platform.Tests.Animation;
 
 namespace Kestrix.Platform.Tests.Core;
 
@@ -52,6 +55,50 @@ public class PreparedCopyTests
         Assert.Equal(new[] { "Awake", "OnEnable", "Start Wing", "Update", "OnDisable", "OnDestroy" }, steps.Log);
         Assert.Null(GameObject.FindWithTag("Enemy"));
         Assert.Empty(template.GetComponent<Steps>()!.Log);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_prepared_puppet_and_animator_play_as_a_new_copys_do_and_share_nothing(bool prepared)
+    {
+        using var f = new EngineFixture();
+        var proto = new CountingBehaviour();
+        var controller = new AnimatorController("c")
+            .AddParameter("go", AnimatorParameterType.Trigger)
+            .AddState("A", new AnimationClip("a", 1f, loop: true), 1f, proto)
+            .AddState("B", new AnimationClip("b", 1f, loop: true));
+        controller.AddTransition("A", "B", null, AnimatorCondition.If("go"));
+        var template = GameObject.CreateTemplate("Monster dummy");
+        template.AddComponent<Animator>().Controller = controller;
+        var rig = RigFile.Load(new PackagedResources(PackagedResources.DefaultRoot), "training_dummy")!;
+        var puppet = template.AddComponent<SkeletonAnimation>();
+        puppet.StartingAnimation = "idle";
+        puppet.StartingLoop = true;
+        puppet.Rig = rig;
+        var copies = new PreparedCopies();
+        if (prepared) copies.Prepare(template, 2);
+        f.Frames(3);
+
+        var one = copies.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var two = copies.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        one.GetComponent<Animator>()!.SetTrigger("go");
+        one.GetComponent<SkeletonAnimation>()!.Skeleton!.ScaleX = -1;
+        f.Frames(30);
+
+        var mine = one.GetComponent<Animator>()!;
+        var theirs = two.GetComponent<Animator>()!;
+        Assert.True(mine.GetCurrentAnimatorStateInfo(0).IsName("B"));
+        Assert.True(theirs.GetCurrentAnimatorStateInfo(0).IsName("A"));
+        Assert.NotSame(mine.GetBehaviour<CountingBehaviour>(), theirs.GetBehaviour<CountingBehaviour>());
+        Assert.Equal((0, 0, 0), (proto.Enters, proto.Updates, proto.Exits));
+        Assert.Equal(30, theirs.GetBehaviour<CountingBehaviour>()!.Updates);
+
+        var skeletons = new[] { one, two, template }.Select(o => o.GetComponent<SkeletonAnimation>()!.Skeleton!).ToArray();
+        Assert.Equal(3, skeletons.Distinct().Count());
+        Assert.Equal(new[] { -1f, 1f, 1f }, skeletons.Select(s => s.ScaleX));
+        // Both copies run the starting animation from their own waking, whenever they were built.
+        Assert.Equal(30 * EngineFixture.Frame, two.GetComponent<SkeletonAnimation>()!.AnimationState!.GetCurrent(0)!.TrackTime, 3);
     }
 
     [Fact]
