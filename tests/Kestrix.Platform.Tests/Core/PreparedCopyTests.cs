@@ -1,5 +1,6 @@
 using System.Numerics;
 using Kestrix.Platform.Animation;
+using Kestrix.Platform.Messaging;
 using Kestrix.Platform.Skeletal;
 using Kestrix.Platform.Tests.Animation;
 
@@ -99,6 +100,36 @@ public class PreparedCopyTests
         Assert.Equal(new[] { -1f, 1f, 1f }, skeletons.Select(s => s.ScaleX));
         // Both copies run the starting animation from their own waking, whenever they were built.
         Assert.Equal(30 * EngineFixture.Frame, two.GetComponent<SkeletonAnimation>()!.AnimationState!.GetCurrent(0)!.TrackTime, 3);
+    }
+
+    private sealed class ClipListener : Component { public void Stomp() { } }
+    private sealed class RigListener : Component { public void Roar() { } }
+    private sealed class QuietRigListener : Component { public void Hush() { } }
+
+    [Fact]
+    public void Preparing_a_template_binds_what_its_clips_and_calling_rigs_call_on_the_objects_that_hear_them()
+    {
+        using var f = new EngineFixture();
+        var template = GameObject.CreateTemplate("Monster");
+        template.AddComponent<ClipListener>();
+        template.AddComponent<Animator>().Controller = new AnimatorController("c")
+            .AddState("A", new AnimationClip("a", 1f, loop: true, events: [new AnimationEvent(0.5f, "Stomp")]));
+        var skin = new GameObject("Skin", template.Transform);
+        skin.SetActive(false);
+        skin.AddComponent<RigListener>();
+        var puppet = skin.AddComponent<SkeletonAnimation>();
+        puppet.CallEventOperations = true;
+        puppet.Rig = new SkeletonData("roaring", [new BoneData("root", null)], [], events: ["Roar"]);
+        var quiet = new GameObject("Quiet", template.Transform);
+        quiet.AddComponent<QuietRigListener>();
+        quiet.AddComponent<SkeletonAnimation>().Rig = new SkeletonData("hushed", [new BoneData("root", null)], [], events: ["Hush"]);
+        Assert.False(MessageDispatch.IsBound(typeof(ClipListener), "Stomp"));
+
+        new PreparedCopies().Prepare(template, 1);
+        Assert.True(MessageDispatch.IsBound(typeof(ClipListener), "Stomp"));
+        Assert.True(MessageDispatch.IsBound(typeof(RigListener), "Roar"));
+        Assert.False(MessageDispatch.IsBound(typeof(QuietRigListener), "Hush")); // its puppet calls no operations
+        Assert.False(MessageDispatch.IsBound(typeof(ClipListener), "Roar")); // the rig is heard on its own object
     }
 
     [Fact]
