@@ -158,5 +158,12 @@ public abstract class Component : EngineObject
 
     internal Component ShallowCopy() => (Component)MemberwiseClone();
 
+    /// <summary>
+    /// Called on each component of a copy made ahead of need (<see cref="PreparedCopies"/>), long before it
+    /// wakes: builds what the component would otherwise build on its first use, as long as building it earlier
+    /// cannot change what it does once awake (no events, no look-ups in the scene).
+    /// </summary>
+    internal virtual void BuildAhead() { }
+
     public override string ToString() => owner == null ? GetType().Name : $"{owner.Name} ({GetType().Name})";
 }

@@ -8,7 +8,7 @@ internal sealed class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> cache = new();
 
-    public readonly bool HasFixedUpdate, HasUpdate, HasLateUpdate, HasStart, HasQuit;
+    public readonly bool HasAwake, HasOnEnable, HasFixedUpdate, HasUpdate, HasLateUpdate, HasStart, HasQuit;
 
     /// <summary>Whether removing a component of the type has anything to tell it (most types override neither).</summary>
     public readonly bool HasOnDisable, HasOnDestroy;
@@ -26,6 +26,8 @@ internal sealed class ComponentTypeInfo
 
     private ComponentTypeInfo(Type t)
     {
+        HasAwake = Overrides(t, nameof(Component.Awake));
+        HasOnEnable = Overrides(t, nameof(Component.OnEnable));
         HasFixedUpdate = Overrides(t, nameof(Component.FixedUpdate));
         HasUpdate = Overrides(t, nameof(Component.Update));
         HasLateUpdate = Overrides(t, nameof(Component.LateUpdate));

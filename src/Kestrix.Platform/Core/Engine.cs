@@ -227,7 +227,9 @@ public sealed class Engine
             if (c.TypeInfo.HasStart)
             {
                 Probe?.Note("start", c.GetType().Name);
-                Guard(c, "Start", c.Start);
+                // Called directly: a delegate per start is an allocation and a virtual-method lookup each time.
+                try { c.Start(); }
+                catch (Exception e) { ReportException(c, "Start", e); }
             }
         }
         batch.Clear();
@@ -293,16 +295,43 @@ public sealed class Engine
         foreach (var root in scene.roots.ToArray()) ActivateSubtree(root);
     }
 
+    // A woken copy walks its whole tree: the lists are snapshotted into pooled arrays (what a callback adds
+    // or removes meanwhile must not disturb the walk) instead of two new arrays per object.
     private void ActivateSubtree(GameObject go)
     {
         if (go.destroyed || !go.ActiveSelf) return;
-        foreach (var c in go.components.ToArray())
+        var components = Snapshot(go.components, out int n);
+        try
         {
-            if (c.destroyed || !go.ActiveInHierarchy) continue;
-            if (!c.awoken) Wake(c);
-            else if (c.Enabled && !c.enableDelivered) DeliverEnable(c);
+            for (int i = 0; i < n; i++)
+            {
+                var c = components[i];
+                if (c.destroyed || !go.ActiveInHierarchy) continue;
+                if (!c.awoken) Wake(c);
+                else if (c.Enabled && !c.enableDelivered) DeliverEnable(c);
+            }
         }
-        foreach (var child in go.Transform.children.ToArray()) ActivateSubtree(child.GameObject);
+        finally { Release(components, n); }
+        var children = Snapshot(go.Transform.children, out n);
+        try
+        {
+            for (int i = 0; i < n; i++) ActivateSubtree(children[i].GameObject);
+        }
+        finally { Release(children, n); }
+    }
+
+    private static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    private static void Release<T>(T[] array, int count) where T : class
+    {
+        Array.Clear(array, 0, count);
+        System.Buffers.ArrayPool<T>.Shared.Return(array);
     }
 
     private void DeactivateSubtree(GameObject go)
@@ -340,7 +369,11 @@ public sealed class Engine
         if (!c.awoken)
         {
             c.awoken = true;
-            Guard(c, "Awake", c.Awake);
+            if (c.TypeInfo.HasAwake)
+            {
+                try { c.Awake(); }
+                catch (Exception e) { ReportException(c, "Awake", e); }
+            }
         }
         if (!c.destroyed && c.Enabled && !c.enableDelivered && c.GameObject.ActiveInHierarchy) DeliverEnable(c);
     }
@@ -357,7 +390,11 @@ public sealed class Engine
             c.startQueued = true;
             pendingStarts.Add(c);
         }
-        Guard(c, "OnEnable", c.OnEnable);
+        if (info.HasOnEnable)
+        {
+            try { c.OnEnable(); }
+            catch (Exception e) { ReportException(c, "OnEnable", e); }
+        }
     }
 
     private void DeliverDisable(Component c)
