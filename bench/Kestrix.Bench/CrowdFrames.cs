@@ -13,7 +13,10 @@ namespace Kestrix.Bench;
 /// </summary>
 internal sealed class CrowdFrames : IFrameProbe
 {
-    private static readonly string[] Columns = ["physics", "fixed", "update", "animation", "late", "structure", "other", "draw list"];
+    // A column per engine phase, named as the game's profile names them, then the draw list.
+    private static readonly EnginePhase[] Phases = Enum.GetValues<EnginePhase>();
+    private static readonly string[] Columns = [.. Phases.Select(FrameProfile.Name), FrameProfile.Name(LoopPhase.Build)];
+    private static readonly int DrawList = Phases.Length;
     private readonly double[] phase = new double[Columns.Length];
     private double last;
 
@@ -35,10 +38,11 @@ internal sealed class CrowdFrames : IFrameProbe
             double start = ThreadClock.NowMs();
             probe.last = start;
             bench.Engine.Tick(1f / 60f);
-            probe.Add(6, ThreadClock.NowMs());
+            // The few steps the tick takes after its last mark count to its last phase.
+            probe.Add((int)Phases[^1], ThreadClock.NowMs());
             bench.Frames.Build(bench.Engine);
             double end = ThreadClock.NowMs();
-            probe.phase[7] += end - probe.last;
+            probe.phase[DrawList] += end - probe.last;
             frames[i] = end - start;
         }
         Console.WriteLine($"after {count} frames: {Digest()}");
@@ -49,20 +53,7 @@ internal sealed class CrowdFrames : IFrameProbe
         Console.WriteLine(string.Join(", ", Columns.Select((c, k) => $"{c} {probe.phase[k] / count:F3}")));
     }
 
-    public void Mark(EnginePhase p)
-    {
-        int column = p switch
-        {
-            EnginePhase.PhysicsWorld => 0,
-            EnginePhase.FixedUpdate => 1,
-            EnginePhase.Update => 2,
-            EnginePhase.FrameSystems => 3,
-            EnginePhase.LateUpdate => 4,
-            EnginePhase.StructuralPoint => 5,
-            _ => 6,
-        };
-        Add(column, ThreadClock.NowMs());
-    }
+    public void Mark(EnginePhase p) => Add((int)p, ThreadClock.NowMs());
 
     private void Add(int column, double now)
     {

@@ -7,17 +7,15 @@ using RunStrategy = BenchmarkDotNet.Engines.RunStrategy;
 using Kestrix.Desktop;
 using Kestrix.Game;
 using Kestrix.Platform;
-using Kestrix.Platform.Input;
 using Kestrix.Platform.Rendering;
-using Kestrix.Platform.Text;
-using Raylib_cs;
 
 namespace Kestrix.Bench;
 
 /// <summary>
-/// Level 10 in a real window, played by the autoplayer, drawn by the game's own renderer: under xvfb-run that is
-/// Mesa's software renderer, the machine the window goals are set on (no multisampling, as the game's default
-/// leaves it off there). Each iteration is one frame, paced at 60 frames per second as the game is.
+/// Level 10 in a real window, played by the autoplayer, opened and run by the game's own <see cref="GameWindow"/>,
+/// which the window loop runs too: under xvfb-run that is Mesa's software renderer, the machine the window goals
+/// are set on (no multisampling, as the game's default leaves it off there). Each iteration is one frame, paced
+/// at 60 frames per second as the game is, timed by the game's own <see cref="FrameTimer"/> as in a run.
 /// <list type="bullet">
 /// <item>"CPU frame" is what the game's report calls the frame: input, tick, draw list and draw calls, without
 /// presenting (the buffer swap, the next frame's first GL call and the wait for the next frame run between
@@ -42,69 +40,44 @@ public class WindowFrameBenchmark
 
     private Engine engine = null!;
     private string folder = null!;
-    private FontAtlas fonts = null!;
-    private TextureCache textures = null!;
-    private FrameRenderer renderer = null!;
-    private FrameBuilder builder = null!;
-    private FramePacer pacer = null!;
-    private InputState input = null!;
+    private GameWindow window = null!;
+    private readonly FrameTimer timer = new();
     private bool drawing;
 
     [Params("1280x720", "1920x1080")]
     public string Size = "1280x720";
 
     [GlobalSetup(Target = nameof(CpuFrame))]
-    public void SetupPaced()
-    {
-        Setup();
-        pacer = new FramePacer(renderer, 60);
-    }
+    public void SetupPaced() => Setup(60);
 
     [GlobalSetup(Target = nameof(WholeFrame))]
-    public void SetupBackToBack()
-    {
-        Setup();
-        pacer = new FramePacer(renderer, 0);
-    }
+    public void SetupBackToBack() => Setup(0);
 
-    private void Setup()
+    private void Setup(int framesPerSecond)
     {
         if (Environment.GetEnvironmentVariable("DISPLAY") is null or "") throw new InvalidOperationException("needs a display: run under xvfb-run");
-        var size = Size.Split('x').Select(int.Parse).ToArray();
         engine = BenchEngines.Open(out folder, seed: 10);
+        // A fixed step: every run plays the same frames, however long they took.
+        var options = LaunchOptions.Parse(["--play", "10", "--hero", "1", "--autoplay", "--size", Size, "--fixed-step"]);
         GameBoot.RegisterScenes(engine);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var library = FontLibrary.Current;
-        fonts = FontAtlas.Start(library);
-        // The game paces its frames itself (FramePacer), as the iterations do.
-        Raylib.SetTargetFPS(0);
-        Raylib.InitWindow(size[0], size[1], "Kestrix bench");
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window");
-        var screen = engine.GetOrAddSystem(() => new ScreenState());
-        screen.Width = Raylib.GetScreenWidth();
-        screen.Height = Raylib.GetScreenHeight();
-        input = engine.GetOrAddSystem(() => new InputState());
-        textures = new TextureCache(engine.Services.Resources, engine.Log);
-        renderer = new FrameRenderer(fonts, textures);
-        builder = new FrameBuilder(library);
-        GameBoot.Start(engine, LaunchOptions.Parse(["--play", "10", "--hero", "1", "--autoplay", "--size", Size]));
+        engine.AddSystem(new ScreenState { Width = options.Width, Height = options.Height });
+        engine.Probe = timer;
+        window = GameWindow.Open(engine, options, framesPerSecond) ?? throw new InvalidOperationException("no window");
+        GameBoot.Start(engine, options);
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        if (drawing) Raylib.EndDrawing();
-        renderer.Dispose();
-        textures.Dispose();
-        fonts.Dispose();
-        Raylib.CloseWindow();
+        if (drawing) Present();
+        window.Dispose();
         BenchEngines.Close(engine, folder);
     }
 
     [IterationCleanup(Target = nameof(CpuFrame))]
-    public void Present()
+    public void PresentDrawn()
     {
-        if (drawing) pacer.Present();
+        if (drawing) Present();
         drawing = false;
     }
 
@@ -119,16 +92,20 @@ public class WindowFrameBenchmark
     public void WholeFrame()
     {
         DrawOnly();
-        pacer.Present();
+        Present();
     }
 
     private void DrawOnly()
     {
         engine.MakeCurrent();
-        InputFeed.Feed(input);
-        engine.Tick(1f / 60f);
-        var frame = builder.Build(engine);
-        Raylib.BeginDrawing();
-        renderer.Draw(frame);
+        timer.Begin();
+        window.Frame(null, timer);
+    }
+
+    private void Present()
+    {
+        window.Present();
+        timer.Lap(LoopPhase.Present);
+        timer.End();
     }
 }

@@ -65,7 +65,8 @@ public static class FrameProfile
         if (cpu) FrameEventProfile.Print(to, timer);
     }
 
-    private static string Name(LoopPhase p) => p switch
+    /// <summary>A part's name in the profile, and in the crowd bench's columns.</summary>
+    internal static string Name(LoopPhase p) => p switch
     {
         LoopPhase.Input => "input",
         LoopPhase.Tick => "tick",
@@ -75,7 +76,7 @@ public static class FrameProfile
         _ => p.ToString(),
     };
 
-    private static string Name(EnginePhase p) => p switch
+    internal static string Name(EnginePhase p) => p switch
     {
         EnginePhase.EarlySystems => "input & UI events",
         EnginePhase.Starts => "starts",

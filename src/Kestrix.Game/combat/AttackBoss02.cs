@@ -85,7 +85,7 @@ public class AttackBoss02 : Component
     {
         if (delay > 0) yield return Wait.Seconds(delay);
         if (fireNoSkill03 == null) yield break;
-        fireNoSkill03.Transform.LocalScale = new Vector3(spot.scale, spot.scale, spot.scale);
-        Instantiate(fireNoSkill03, new Vector3(spot.x, FlameRootY, 0), Quaternion.Identity);
+        // The copy is scaled, not its template, so it can come from the spares.
+        Level.Copy(fireNoSkill03, new Vector3(spot.x, FlameRootY, 0), Quaternion.Identity).Transform.LocalScale = new Vector3(spot.scale, spot.scale, spot.scale);
     }
 }

@@ -94,8 +94,8 @@ public class AttackPhep : Component
                 float x = xh + (xh > 0 ? Rng.Range(-10f, 8f) : Rng.Range(-8f, 10f));
                 Hero()?.ShakingEnableHero();
                 float s = Rng.Range(0.2f, 2.5f);
-                template.Transform.LocalScale = new Vector3(s, s, s);
-                Instantiate(template, new Vector3(x, RingY, 0), Quaternion.Identity);
+                // The copy is scaled, not its template, so it can come from the spares.
+                Level.Copy(template, new Vector3(x, RingY, 0), Quaternion.Identity).Transform.LocalScale = new Vector3(s, s, s);
             }
             else
             {

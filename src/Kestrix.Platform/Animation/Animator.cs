@@ -65,6 +65,9 @@ public sealed class Animator : Component
 
     protected internal override void Awake() => Own();
 
+    // Its parameters and behaviours depend only on the controller.
+    internal override void BuildAhead() => Own();
+
     protected internal override void OnEnable() => AnimationSystem.Of(Engine.Current).Add(this);
 
     protected internal override void OnDisable() => Engine.CurrentOrNull?.GetSystem<AnimationSystem>()?.Remove(this);

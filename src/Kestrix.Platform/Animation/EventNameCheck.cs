@@ -11,23 +11,20 @@ namespace Kestrix.Platform.Animation;
 public static class EventNameCheck
 {
     public static IReadOnlyList<string> Unresolved(AnimationClip clip, IEnumerable<Type> componentTypes)
-        => Unresolved(clip.Events.Select(e => e.Operation), componentTypes, $"clip '{clip.Name}'");
+        => Unresolved(EventOperations.Of(clip), componentTypes, $"clip '{clip.Name}'");
 
     /// <summary>Every clip of the controller's states.</summary>
     public static IReadOnlyList<string> Unresolved(AnimatorController controller, IEnumerable<Type> componentTypes)
     {
         var types = componentTypes.ToArray();
         return controller.States.Where(s => s.Clip != null)
-            .SelectMany(s => Unresolved(s.Clip!.Events.Select(e => e.Operation), types, $"controller '{controller.Name}', state '{s.Name}', clip '{s.Clip!.Name}'"))
+            .SelectMany(s => Unresolved(EventOperations.Of(s.Clip!), types, $"controller '{controller.Name}', state '{s.Name}', clip '{s.Clip!.Name}'"))
             .Distinct().ToArray();
     }
 
-    /// <summary>The rig's declared events and those its animations fire (for rigs played with operation calls on).</summary>
+    /// <summary>The rig's events (for rigs played with operation calls on).</summary>
     public static IReadOnlyList<string> Unresolved(SkeletonData rig, IEnumerable<Type> componentTypes)
-    {
-        var names = rig.Events.Concat(rig.Animations.SelectMany(a => a.Events.Select(e => e.Name)));
-        return Unresolved(names, componentTypes, $"rig '{rig.Name}'");
-    }
+        => Unresolved(EventOperations.Of(rig), componentTypes, $"rig '{rig.Name}'");
 
     public static IReadOnlyList<string> Unresolved(IEnumerable<string> operations, IEnumerable<Type> componentTypes, string where)
     {

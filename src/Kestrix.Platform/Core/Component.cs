@@ -16,6 +16,8 @@ public abstract class Component : EngineObject
     internal bool enableDelivered;
     internal bool started;
     internal bool startQueued;
+    // Whether a delayed call was ever made for this component: removal cancels them only then.
+    internal bool hadDelayedCall;
     internal ComponentTypeInfo? typeInfo;
     internal List<Routine>? routines;
 
@@ -150,11 +152,18 @@ public abstract class Component : EngineObject
     {
         owner = newOwner;
         destroyed = false;
-        awoken = enableDelivered = started = startQueued = false;
+        awoken = enableDelivered = started = startQueued = hadDelayedCall = false;
         routines = null;
     }
 
     internal Component ShallowCopy() => (Component)MemberwiseClone();
+
+    /// <summary>
+    /// Called on each component of a copy made ahead of need (<see cref="PreparedCopies"/>), long before it
+    /// wakes: builds what the component would otherwise build on its first use, as long as building it earlier
+    /// cannot change what it does once awake (no events, no look-ups in the scene).
+    /// </summary>
+    internal virtual void BuildAhead() { }
 
     public override string ToString() => owner == null ? GetType().Name : $"{owner.Name} ({GetType().Name})";
 }

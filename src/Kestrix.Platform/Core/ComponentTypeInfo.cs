@@ -8,7 +8,10 @@ internal sealed class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> cache = new();
 
-    public readonly bool HasFixedUpdate, HasUpdate, HasLateUpdate, HasStart, HasQuit;
+    public readonly bool HasAwake, HasOnEnable, HasFixedUpdate, HasUpdate, HasLateUpdate, HasStart, HasQuit;
+
+    /// <summary>Whether removing a component of the type has anything to tell it (most types override neither).</summary>
+    public readonly bool HasOnDisable, HasOnDestroy;
 
     /// <summary>The contact callbacks the type overrides (bits of <see cref="Physics.ContactListeners"/>).</summary>
     public readonly int ContactCallbacks;
@@ -23,11 +26,15 @@ internal sealed class ComponentTypeInfo
 
     private ComponentTypeInfo(Type t)
     {
+        HasAwake = Overrides(t, nameof(Component.Awake));
+        HasOnEnable = Overrides(t, nameof(Component.OnEnable));
         HasFixedUpdate = Overrides(t, nameof(Component.FixedUpdate));
         HasUpdate = Overrides(t, nameof(Component.Update));
         HasLateUpdate = Overrides(t, nameof(Component.LateUpdate));
         HasStart = Overrides(t, nameof(Component.Start));
         HasQuit = Overrides(t, nameof(Component.OnApplicationQuit));
+        HasOnDisable = Overrides(t, nameof(Component.OnDisable));
+        HasOnDestroy = Overrides(t, nameof(Component.OnDestroy));
         ContactCallbacks = Physics.ContactListeners.MaskOf(t);
         ContactLayers = Physics.ContactListeners.LayerMasksOf(t);
         DrawKinds = (typeof(Rendering.IDrawable2D).IsAssignableFrom(t) ? Drawable : 0) | (typeof(UI.Canvas).IsAssignableFrom(t) ? CanvasKind : 0);

@@ -227,7 +227,9 @@ public sealed class Engine
             if (c.TypeInfo.HasStart)
             {
                 Probe?.Note("start", c.GetType().Name);
-                Guard(c, "Start", c.Start);
+                // Called directly: a delegate per start is an allocation and a virtual-method lookup each time.
+                try { c.Start(); }
+                catch (Exception e) { ReportException(c, "Start", e); }
             }
         }
         batch.Clear();
@@ -293,16 +295,43 @@ public sealed class Engine
         foreach (var root in scene.roots.ToArray()) ActivateSubtree(root);
     }
 
+    // A woken copy walks its whole tree: the lists are snapshotted into pooled arrays (what a callback adds
+    // or removes meanwhile must not disturb the walk) instead of two new arrays per object.
     private void ActivateSubtree(GameObject go)
     {
         if (go.destroyed || !go.ActiveSelf) return;
-        foreach (var c in go.components.ToArray())
+        var components = Snapshot(go.components, out int n);
+        try
         {
-            if (c.destroyed || !go.ActiveInHierarchy) continue;
-            if (!c.awoken) Wake(c);
-            else if (c.Enabled && !c.enableDelivered) DeliverEnable(c);
+            for (int i = 0; i < n; i++)
+            {
+                var c = components[i];
+                if (c.destroyed || !go.ActiveInHierarchy) continue;
+                if (!c.awoken) Wake(c);
+                else if (c.Enabled && !c.enableDelivered) DeliverEnable(c);
+            }
         }
-        foreach (var child in go.Transform.children.ToArray()) ActivateSubtree(child.GameObject);
+        finally { Release(components, n); }
+        var children = Snapshot(go.Transform.children, out n);
+        try
+        {
+            for (int i = 0; i < n; i++) ActivateSubtree(children[i].GameObject);
+        }
+        finally { Release(children, n); }
+    }
+
+    private static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = System.Buffers.ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
+    }
+
+    private static void Release<T>(T[] array, int count) where T : class
+    {
+        Array.Clear(array, 0, count);
+        System.Buffers.ArrayPool<T>.Shared.Return(array);
     }
 
     private void DeactivateSubtree(GameObject go)
@@ -340,7 +369,11 @@ public sealed class Engine
         if (!c.awoken)
         {
             c.awoken = true;
-            Guard(c, "Awake", c.Awake);
+            if (c.TypeInfo.HasAwake)
+            {
+                try { c.Awake(); }
+                catch (Exception e) { ReportException(c, "Awake", e); }
+            }
         }
         if (!c.destroyed && c.Enabled && !c.enableDelivered && c.GameObject.ActiveInHierarchy) DeliverEnable(c);
     }
@@ -357,14 +390,18 @@ public sealed class Engine
             c.startQueued = true;
             pendingStarts.Add(c);
         }
-        Guard(c, "OnEnable", c.OnEnable);
+        if (info.HasOnEnable)
+        {
+            try { c.OnEnable(); }
+            catch (Exception e) { ReportException(c, "OnEnable", e); }
+        }
     }
 
     private void DeliverDisable(Component c)
     {
         c.enableDelivered = false;
         Unlist(c);
-        Guard(c, "OnDisable", c.OnDisable);
+        if (c.TypeInfo.HasOnDisable) Guard(c, "OnDisable", c.OnDisable);
     }
 
     private void Unlist(Component c)
@@ -375,10 +412,17 @@ public sealed class Engine
         if (info.HasLateUpdate) Null(lateList, c);
     }
 
+    // By reference and from the end: a component is listed once, the ones removed are mostly the newest
+    // (effects, shots, the dead), and the engine object's equality would be a call per entry.
     private void Null(List<Component?> list, Component c)
     {
-        int i = list.IndexOf(c);
-        if (i >= 0) { list[i] = null; listsDirty = true; }
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(list[i], c)) continue;
+            list[i] = null;
+            listsDirty = true;
+            return;
+        }
     }
 
     // ---- Removal ----
@@ -429,11 +473,12 @@ public sealed class Engine
         if (c.destroyed) return;
         if (c.enableDelivered) DeliverDisable(c);
         c.StopAllRoutines();
-        Delayed.CancelAll(c);
+        // Each cancel walks every delayed call of the scene; most components never asked for one.
+        if (c.hadDelayedCall) Delayed.CancelAll(c);
         bool wasAwake = c.awoken;
         c.destroyed = true;
         HierarchyChanges.Note(c.OwnerOrNull);
-        if (wasAwake) Guard(c, "OnDestroy", c.OnDestroy);
+        if (wasAwake && c.TypeInfo.HasOnDestroy) Guard(c, "OnDestroy", c.OnDestroy);
     }
 
     // ---- Copies of templates ----

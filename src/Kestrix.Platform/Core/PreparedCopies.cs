@@ -33,9 +33,30 @@ public sealed class PreparedCopies
     public void Prepare(GameObject template, int count)
     {
         if (template.IsDestroyed) throw new ArgumentException("cannot copy a removed object", nameof(template));
-        if (!ready.TryGetValue(template, out var q)) ready[template] = q = new Queue<GameObject>();
+        if (!ready.TryGetValue(template, out var q))
+        {
+            ready[template] = q = new Queue<GameObject>();
+            Messaging.EventOperations.Bind(template);
+        }
         var engine = Engine.Current;
-        while (q.Count < count) q.Enqueue(engine.CopyDormant(template));
+        while (q.Count < count)
+        {
+            var copy = engine.CopyDormant(template);
+            BuildAhead(copy);
+            q.Enqueue(copy);
+        }
+    }
+
+    private static void BuildAhead(GameObject go)
+    {
+        foreach (var c in go.components)
+        {
+            // Which steps the type overrides: found by reflection the first time a type is met, 0.1–0.3 ms for a
+            // boss's components on its spawn frame otherwise.
+            _ = c.TypeInfo;
+            c.BuildAhead();
+        }
+        foreach (var child in go.Transform.children) BuildAhead(child.GameObject);
     }
 
     /// <summary>

@@ -20,6 +20,9 @@ public static class MessageDispatch
     /// <summary>True when components of <paramref name="type"/> answer <paramref name="operation"/>.</summary>
     public static bool Resolves(Type type, string operation) => Resolve(type, operation) != null;
 
+    /// <summary>Whether the operation was already looked up for the type (so calling it reads no methods).</summary>
+    internal static bool IsBound(Type type, string operation) => cache.ContainsKey((type, operation));
+
     /// <summary>True when any component of the object answers <paramref name="operation"/>.</summary>
     public static bool Resolves(GameObject go, string operation) => go.Components.Any(c => Resolves(c.GetType(), operation));
 

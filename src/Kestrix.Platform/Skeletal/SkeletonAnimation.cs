@@ -98,6 +98,9 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
 
     protected internal override void Awake() => Own();
 
+    // The skeleton and its starting pose depend only on the rig; building them fires no events.
+    internal override void BuildAhead() => Own();
+
     protected internal override void OnEnable() => AnimationSystem.Of(Engine.Current).Add(this);
 
     protected internal override void OnDisable() => Engine.CurrentOrNull?.GetSystem<AnimationSystem>()?.Remove(this);

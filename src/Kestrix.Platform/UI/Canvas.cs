@@ -58,11 +58,11 @@ public sealed class Canvas : Component
     }
 
     /// <summary>A canvas rectangle as screen pixels with y down.</summary>
-    public Rect ToScreen(Rect canvasRect)
-    {
-        float s = ScaleFactor;
-        return new Rect(canvasRect.X * s, Screen.Height - canvasRect.YMax * s, canvasRect.Width * s, canvasRect.Height * s);
-    }
+    public Rect ToScreen(Rect canvasRect) => ToScreen(canvasRect, ScaleFactor);
+
+    /// <summary>As <see cref="ToScreen(Rect)"/> with the scale already worked out, for a walk over many rectangles.</summary>
+    public Rect ToScreen(Rect canvasRect, float scale)
+        => new(canvasRect.X * scale, Screen.Height - canvasRect.YMax * scale, canvasRect.Width * scale, canvasRect.Height * scale);
 
     /// <summary>A screen point (y up, as input gives it) in canvas units.</summary>
     public Vector2 FromScreenPoint(Vector2 screenYUp) => screenYUp / ScaleFactor;

@@ -9,8 +9,9 @@ namespace Kestrix.Platform.UI;
 /// </summary>
 public sealed class Label : Graphic
 {
+    // The last layout and what it was laid out for: a label is painted every frame, usually unchanged.
     private LaidOutText? cached;
-    private (string, float, bool, TextAnchor, bool, bool?, float, float) cacheKey;
+    private LayoutKey cacheKey;
 
     public Label() => RaycastTarget = false;
 
@@ -28,39 +29,31 @@ public sealed class Label : Graphic
     /// <summary>Right to left as forced, else from the text (text shaped beforehand reads right to left when it holds such letters).</summary>
     public bool IsRightToLeft => RightToLeft ?? (RtlShaper.IsDisplayOrder(Text ?? "") ? RtlShaper.ContainsRightToLeft(Text ?? "") : RtlShaper.IsRightToLeft(Text ?? ""));
 
-    /// <summary>The text as laid out for a rectangle of this width in pixels at this scale.</summary>
+    /// <summary>The text as laid out for a rectangle of this width (and, to shrink it into, height) in pixels at this scale.</summary>
     public LaidOutText Layout(float pixelWidth, float scale, float pixelHeight = float.PositiveInfinity)
     {
         float px = FontSize * scale;
-        if (!ShrinkToFit) return LayoutAt(px, pixelWidth);
-        // The fitted size is kept too: the one-layout cache alone would lay the text out at full size and at
-        // each smaller size again every frame.
-        var key = new FitKey(Text ?? "", px, Bold, Alignment, Wrap, RightToLeft, LineSpacing, pixelWidth, pixelHeight);
-        if (fitted != null && key == fittedKey) return fitted;
+        // The height matters only to a shrinking label: in the others' key, a change of height would lay them out again.
+        var key = new LayoutKey(Text ?? "", px, Bold, Alignment, Wrap, RightToLeft, LineSpacing, pixelWidth, ShrinkToFit ? pixelHeight : null);
+        if (cached != null && key == cacheKey) return cached;
         var layout = LayoutAt(px, pixelWidth);
-        while ((layout.Height > pixelHeight || (!Wrap && layout.Width > pixelWidth)) && px > FontSize * scale / 2)
+        // A shrinking label's fitted layout is the one kept, so its smaller sizes are not tried again every frame.
+        while (ShrinkToFit && (layout.Height > pixelHeight || (!Wrap && layout.Width > pixelWidth)) && px > FontSize * scale / 2)
         {
             px *= 0.9f;
             layout = LayoutAt(px, pixelWidth);
         }
-        fitted = layout;
-        fittedKey = key;
+        cached = layout;
+        cacheKey = key;
         return layout;
     }
 
-    private readonly record struct FitKey(string Text, float Px, bool Bold, TextAnchor Alignment, bool Wrap, bool? RightToLeft, float LineSpacing, float Width, float Height);
-
-    private LaidOutText? fitted;
-    private FitKey fittedKey;
+    private readonly record struct LayoutKey(string Text, float Px, bool Bold, TextAnchor Alignment, bool Wrap, bool? RightToLeft, float LineSpacing, float Width, float? ShrinkInto);
 
     private LaidOutText LayoutAt(float px, float width)
     {
-        var key = (Text ?? "", px, Bold, Alignment, Wrap, RightToLeft, LineSpacing, width);
-        if (cached != null && key == cacheKey) return cached;
         var style = new TextStyle(px, Alignment, Wrap, IsRightToLeft, LineSpacing);
-        cached = TextLayout.Layout(FontLibrary.Current.Get(Bold), Text ?? "", style, width);
-        cacheKey = key;
-        return cached;
+        return TextLayout.Layout(FontLibrary.Current.Get(Bold), Text ?? "", style, width);
     }
 
     public override void Paint(DrawList list, Rect r, float scale)

@@ -63,18 +63,25 @@ public static class UiTree
                 selectables.Clear();
                 Selectables = selectables;
             }
-            Visit(canvas.GameObject, canvas, null, items);
+            float scale = canvas.ScaleFactor;
+            var units = canvas.CanvasRect;
+            Visit(canvas.GameObject, canvas, new CanvasPlace(units, scale), units, null, items);
         }
         return items;
     }
 
-    private static void Visit(GameObject go, Canvas canvas, Rect? clip, List<UiItem> into)
+    // Each rectangle is worked out from its parent's, handed down the walk: asking every object for its screen
+    // rectangle would climb to the canvas and look the canvas up again at every level.
+    private static void Visit(GameObject go, Canvas canvas, in CanvasPlace place, Rect parent, Rect? clip, List<UiItem> into)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var rt = go.GetComponent<RectTransform>();
-        Rect screen = rt?.ScreenRect ?? default;
+        // Children of an object without a rectangle are placed in the canvas, as a rectangle's own parent lookup does.
+        Rect own = place.Units;
         if (rt != null)
         {
+            own = go == canvas.GameObject ? place.Units : rt.Compute(parent);
+            Rect screen = canvas.ToScreen(own, place.Scale);
             var components = go.components;
             for (int i = 0; i < components.Count; i++)
                 if (components[i] is Graphic g && g.Enabled && !g.IsDestroyed && (clip == null || clip.Value.Overlaps(screen) || screen.Width == 0))
@@ -83,8 +90,11 @@ public static class UiTree
         }
         var children = go.Transform.children;
         for (int i = 0; i < children.Count; i++)
-            if (children[i].GameObject.GetComponent<Canvas>() == null) Visit(children[i].GameObject, canvas, clip, into);
+            if (children[i].GameObject.GetComponent<Canvas>() == null) Visit(children[i].GameObject, canvas, place, own, clip, into);
     }
+
+    /// <summary>A canvas's rectangle in its own units and its pixels per unit, the same for the whole walk.</summary>
+    private readonly record struct CanvasPlace(Rect Units, float Scale);
 
     /// <summary>Draws the collected UI.</summary>
     public static void Draw(IReadOnlyList<UiItem> items, DrawList list)

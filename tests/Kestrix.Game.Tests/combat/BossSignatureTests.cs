@@ -72,6 +72,9 @@ public sealed class BossSignatureTests
         Assert.All(flames, f => Assert.Equal(AttackBoss02.FlameY, f.Transform.Position.Y, 3));
         Assert.All(flames, f => Assert.InRange(f.Transform.Position.X, bossX + (min - bossX), bossX + (max - bossX)));
         Assert.Equal(zones.Order(), flames.Select(f => f.Transform.Position.X).Order());
+        // Each flame has its planned size; the template keeps its own, so every copy starts from it.
+        Assert.All(flames, f => Assert.InRange(f.Transform.LocalScale.X, 1.5f, 2f));
+        Assert.Equal(Vector3.One, warden.GetComponent<AttackBoss02>()!.fireNoSkill03!.Transform.LocalScale);
         Assert.Equal(1, CombatTally.Current.BossSignatures);
     }
 

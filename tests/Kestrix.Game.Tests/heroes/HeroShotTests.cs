@@ -159,6 +159,9 @@ public sealed class HeroShotTests
         Assert.Equal(10, rings.Count);
         Assert.All(rings, r => Assert.InRange(r.Transform.Position.X, min - 0.6f, max + 0.6f));
         Assert.All(rings, r => Assert.Equal(AttackPhep.RingY, r.Transform.Position.Y, 3));
+        // Each ring is sized on its copy; the template keeps its own, so every copy starts from it.
+        Assert.All(rings, r => Assert.InRange(r.Transform.LocalScale.X, 0.2f, 2.5f));
+        Assert.Equal(Vector3.One, s.Hero.GetComponent<AttackPhep>()!.fireballVongBay!.Transform.LocalScale);
     }
 
     [Fact]

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Kestrix.Platform.Animation;
+using Kestrix.Platform.Messaging;
+using Kestrix.Platform.Skeletal;
+using Kestrix.Platform.Tests.Animation;
 
 namespace Kestrix.Platform.Tests.Core;
 
@@ -52,6 +56,80 @@ public class PreparedCopyTests
         Assert.Equal(new[] { "Awake", "OnEnable", "Start Wing", "Update", "OnDisable", "OnDestroy" }, steps.Log);
         Assert.Null(GameObject.FindWithTag("Enemy"));
         Assert.Empty(template.GetComponent<Steps>()!.Log);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_prepared_puppet_and_animator_play_as_a_new_copys_do_and_share_nothing(bool prepared)
+    {
+        using var f = new EngineFixture();
+        var proto = new CountingBehaviour();
+        var controller = new AnimatorController("c")
+            .AddParameter("go", AnimatorParameterType.Trigger)
+            .AddState("A", new AnimationClip("a", 1f, loop: true), 1f, proto)
+            .AddState("B", new AnimationClip("b", 1f, loop: true));
+        controller.AddTransition("A", "B", null, AnimatorCondition.If("go"));
+        var template = GameObject.CreateTemplate("Monster dummy");
+        template.AddComponent<Animator>().Controller = controller;
+        var rig = RigFile.Load(new PackagedResources(PackagedResources.DefaultRoot), "training_dummy")!;
+        var puppet = template.AddComponent<SkeletonAnimation>();
+        puppet.StartingAnimation = "idle";
+        puppet.StartingLoop = true;
+        puppet.Rig = rig;
+        var copies = new PreparedCopies();
+        if (prepared) copies.Prepare(template, 2);
+        f.Frames(3);
+
+        var one = copies.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var two = copies.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        one.GetComponent<Animator>()!.SetTrigger("go");
+        one.GetComponent<SkeletonAnimation>()!.Skeleton!.ScaleX = -1;
+        f.Frames(30);
+
+        var mine = one.GetComponent<Animator>()!;
+        var theirs = two.GetComponent<Animator>()!;
+        Assert.True(mine.GetCurrentAnimatorStateInfo(0).IsName("B"));
+        Assert.True(theirs.GetCurrentAnimatorStateInfo(0).IsName("A"));
+        Assert.NotSame(mine.GetBehaviour<CountingBehaviour>(), theirs.GetBehaviour<CountingBehaviour>());
+        Assert.Equal((0, 0, 0), (proto.Enters, proto.Updates, proto.Exits));
+        Assert.Equal(30, theirs.GetBehaviour<CountingBehaviour>()!.Updates);
+
+        var skeletons = new[] { one, two, template }.Select(o => o.GetComponent<SkeletonAnimation>()!.Skeleton!).ToArray();
+        Assert.Equal(3, skeletons.Distinct().Count());
+        Assert.Equal(new[] { -1f, 1f, 1f }, skeletons.Select(s => s.ScaleX));
+        // Both copies run the starting animation from their own waking, whenever they were built.
+        Assert.Equal(30 * EngineFixture.Frame, two.GetComponent<SkeletonAnimation>()!.AnimationState!.GetCurrent(0)!.TrackTime, 3);
+    }
+
+    private sealed class ClipListener : Component { public void Stomp() { } }
+    private sealed class RigListener : Component { public void Roar() { } }
+    private sealed class QuietRigListener : Component { public void Hush() { } }
+
+    [Fact]
+    public void Preparing_a_template_binds_what_its_clips_and_calling_rigs_call_on_the_objects_that_hear_them()
+    {
+        using var f = new EngineFixture();
+        var template = GameObject.CreateTemplate("Monster");
+        template.AddComponent<ClipListener>();
+        template.AddComponent<Animator>().Controller = new AnimatorController("c")
+            .AddState("A", new AnimationClip("a", 1f, loop: true, events: [new AnimationEvent(0.5f, "Stomp")]));
+        var skin = new GameObject("Skin", template.Transform);
+        skin.SetActive(false);
+        skin.AddComponent<RigListener>();
+        var puppet = skin.AddComponent<SkeletonAnimation>();
+        puppet.CallEventOperations = true;
+        puppet.Rig = new SkeletonData("roaring", [new BoneData("root", null)], [], events: ["Roar"]);
+        var quiet = new GameObject("Quiet", template.Transform);
+        quiet.AddComponent<QuietRigListener>();
+        quiet.AddComponent<SkeletonAnimation>().Rig = new SkeletonData("hushed", [new BoneData("root", null)], [], events: ["Hush"]);
+        Assert.False(MessageDispatch.IsBound(typeof(ClipListener), "Stomp"));
+
+        new PreparedCopies().Prepare(template, 1);
+        Assert.True(MessageDispatch.IsBound(typeof(ClipListener), "Stomp"));
+        Assert.True(MessageDispatch.IsBound(typeof(RigListener), "Roar"));
+        Assert.False(MessageDispatch.IsBound(typeof(QuietRigListener), "Hush")); // its puppet calls no operations
+        Assert.False(MessageDispatch.IsBound(typeof(ClipListener), "Roar")); // the rig is heard on its own object
     }
 
     [Fact]

@@ -138,6 +138,8 @@ public class CampingControl : Component, ILanguageListener
         }
         var camera = Camera.Main;
         float h = camera?.OrthographicSize ?? 5f, a = camera?.Aspect ?? 16f / 9f;
+        // The hero is no prepared copy: its clips' and rig's operations are bound here, while the level loads.
+        Kestrix.Platform.Messaging.EventOperations.Bind(template);
         Hero = Instantiate(template, HeroStart(mc, h, a), Quaternion.Identity);
         Level.HeroPlaced(Hero);
         // The hero's equipped items join it for the level; a template that brings its own keeps that one.
@@ -149,7 +151,7 @@ public class CampingControl : Component, ILanguageListener
 
     private GameObject? MonsterTemplate(int id) => Enemys.FirstOrDefault(t => t != null && t.GetComponent<EnemyControll>()?.m_nID == id);
 
-    /// <summary>One copy per monster of the waves, and for each summoner as many as it keeps alive at once.</summary>
+    /// <summary>One copy per monster of the waves, and for each summoner as many as it keeps alive at once (their operations are bound as they are prepared).</summary>
     private void PrepareMonsters()
     {
         var counts = new Dictionary<GameObject, int>(ReferenceEqualityComparer.Instance);
@@ -167,13 +169,12 @@ public class CampingControl : Component, ILanguageListener
         foreach (var (template, n) in counts)
         {
             Copies.Prepare(template, n);
-            EventOperations.Bind(template);
             PrepareSignature(template);
         }
     }
 
     // A boss's first signature attack takes its floor marks and its strike, and its death its blasts, from
-    // copies made now, not on the frames of the wind-up, the blow and the fall. (A flame pillar is scaled on its template before each copy: it stays a new copy.)
+    // copies made now, not on the frames of the wind-up, the blow and the fall.
     private void PrepareSignature(GameObject boss)
     {
         void Prepare(GameObject? effect)
@@ -184,6 +185,7 @@ public class CampingControl : Component, ILanguageListener
         Prepare(boss.GetComponent<Boss1SkillController>()?.m_goEffectSkill3);
         Prepare(boss.GetComponent<ControlAttackBoss>()?.EffectSetMonsterLuoiLiem);
         Prepare(boss.GetComponent<AttackBoss02>()?.fireSkill02Boss02);
+        Prepare(boss.GetComponent<AttackBoss02>()?.fireNoSkill03);
         Prepare(boss.GetComponent<BossDeathBurst>()?.Blast);
     }
 
