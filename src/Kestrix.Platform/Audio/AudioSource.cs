@@ -9,6 +9,8 @@ public sealed class AudioSource : Component
 {
     private AudioVoice? main;
     private float volume = 1f;
+    // Whether this source ever started a voice: a removed source that never sounded has none to stop.
+    private bool voiced;
 
     public AudioClip? Clip { get; set; }
     /// <summary>0..1.</summary>
@@ -43,12 +45,14 @@ public sealed class AudioSource : Component
         var mixer = AudioMixer.Current;
         if (main != null) main.Finished = true;
         main = Clip == null ? null : mixer.Start(this, Clip, 1f, Loop, oneShot: false);
+        voiced |= main != null;
     }
 
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip == null) return;
         Engine.CurrentOrNull?.Note("sound", clip.Name);
+        voiced = true;
         AudioMixer.Current.Start(this, clip, Math.Clamp(volumeScale, 0, 1), loop: false, oneShot: true);
     }
 
@@ -68,6 +72,6 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDestroy()
     {
-        if (Engine.CurrentOrNull != null) AudioMixer.Current.StopAll(this);
+        if (voiced && Engine.CurrentOrNull != null) AudioMixer.Current.StopAll(this);
     }
 }

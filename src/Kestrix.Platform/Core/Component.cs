@@ -16,6 +16,8 @@ public abstract class Component : EngineObject
     internal bool enableDelivered;
     internal bool started;
     internal bool startQueued;
+    // Whether a delayed call was ever made for this component: removal cancels them only then.
+    internal bool hadDelayedCall;
     internal ComponentTypeInfo? typeInfo;
     internal List<Routine>? routines;
 
@@ -150,7 +152,7 @@ public abstract class Component : EngineObject
     {
         owner = newOwner;
         destroyed = false;
-        awoken = enableDelivered = started = startQueued = false;
+        awoken = enableDelivered = started = startQueued = hadDelayedCall = false;
         routines = null;
     }
 

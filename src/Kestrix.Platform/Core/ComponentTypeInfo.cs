@@ -10,6 +10,9 @@ internal sealed class ComponentTypeInfo
 
     public readonly bool HasAwake, HasOnEnable, HasFixedUpdate, HasUpdate, HasLateUpdate, HasStart, HasQuit;
 
+    /// <summary>Whether removing a component of the type has anything to tell it (most types override neither).</summary>
+    public readonly bool HasOnDisable, HasOnDestroy;
+
     /// <summary>The contact callbacks the type overrides (bits of <see cref="Physics.ContactListeners"/>).</summary>
     public readonly int ContactCallbacks;
 
@@ -30,6 +33,8 @@ internal sealed class ComponentTypeInfo
         HasLateUpdate = Overrides(t, nameof(Component.LateUpdate));
         HasStart = Overrides(t, nameof(Component.Start));
         HasQuit = Overrides(t, nameof(Component.OnApplicationQuit));
+        HasOnDisable = Overrides(t, nameof(Component.OnDisable));
+        HasOnDestroy = Overrides(t, nameof(Component.OnDestroy));
         ContactCallbacks = Physics.ContactListeners.MaskOf(t);
         ContactLayers = Physics.ContactListeners.LayerMasksOf(t);
         DrawKinds = (typeof(Rendering.IDrawable2D).IsAssignableFrom(t) ? Drawable : 0) | (typeof(UI.Canvas).IsAssignableFrom(t) ? CanvasKind : 0);

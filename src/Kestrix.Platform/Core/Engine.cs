@@ -401,7 +401,7 @@ public sealed class Engine
     {
         c.enableDelivered = false;
         Unlist(c);
-        Guard(c, "OnDisable", c.OnDisable);
+        if (c.TypeInfo.HasOnDisable) Guard(c, "OnDisable", c.OnDisable);
     }
 
     private void Unlist(Component c)
@@ -412,10 +412,17 @@ public sealed class Engine
         if (info.HasLateUpdate) Null(lateList, c);
     }
 
+    // By reference and from the end: a component is listed once, the ones removed are mostly the newest
+    // (effects, shots, the dead), and the engine object's equality would be a call per entry.
     private void Null(List<Component?> list, Component c)
     {
-        int i = list.IndexOf(c);
-        if (i >= 0) { list[i] = null; listsDirty = true; }
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (!ReferenceEquals(list[i], c)) continue;
+            list[i] = null;
+            listsDirty = true;
+            return;
+        }
     }
 
     // ---- Removal ----
@@ -466,11 +473,12 @@ public sealed class Engine
         if (c.destroyed) return;
         if (c.enableDelivered) DeliverDisable(c);
         c.StopAllRoutines();
-        Delayed.CancelAll(c);
+        // Each cancel walks every delayed call of the scene; most components never asked for one.
+        if (c.hadDelayedCall) Delayed.CancelAll(c);
         bool wasAwake = c.awoken;
         c.destroyed = true;
         HierarchyChanges.Note(c.OwnerOrNull);
-        if (wasAwake) Guard(c, "OnDestroy", c.OnDestroy);
+        if (wasAwake && c.TypeInfo.HasOnDestroy) Guard(c, "OnDestroy", c.OnDestroy);
     }
 
     // ---- Copies of templates ----

@@ -23,6 +23,7 @@ public sealed class DelayedCalls
     internal void Add(Component owner, string operation, Action? action, float delay, float repeat)
     {
         if (owner.IsDestroyed) return;
+        owner.hadDelayedCall = true;
         calls.Add(new Call
         {
             Owner = owner, Operation = operation, Action = action,

@@ -13,6 +13,9 @@ public sealed class Settings
 
     public string? FilePath { get; }
 
+    /// <summary>Moves whenever a value is set or kept in this run, so a reader may keep what it read until then.</summary>
+    public long Version { get; private set; }
+
     public Settings(string? filePath = null, Func<string, string?>? env = null)
     {
         FilePath = filePath;
@@ -66,6 +69,7 @@ public sealed class Settings
         value = value.Replace('\n', ' ').Replace('\r', ' ').Trim();
         values[key] = value;
         overrides[key] = value;
+        Version++;
         if (FilePath == null) return;
         var lines = File.Exists(FilePath) ? File.ReadAllLines(FilePath).ToList() : new List<string>();
         bool found = false;
@@ -84,7 +88,11 @@ public sealed class Settings
     }
 
     /// <summary>Sets a value for this run only (command-line options).</summary>
-    public void Set(string key, string value) => overrides[key] = value;
+    public void Set(string key, string value)
+    {
+        overrides[key] = value;
+        Version++;
+    }
 
     private readonly Dictionary<string, string> overrides = new(StringComparer.OrdinalIgnoreCase);
 }

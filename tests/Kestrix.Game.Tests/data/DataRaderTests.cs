@@ -108,6 +108,41 @@ public sealed class DataRaderTests
         Assert.DoesNotContain(game.Engine.Log.Recent, l => l.Contains(OtherKey));
     }
 
+    [Fact]
+    public void A_table_key_set_during_the_run_is_used_by_the_next_save()
+    {
+        using var game = new TestGame();
+        DataRader.Save(Profile, new PlayerDb { Coin = 1 });
+        Assert.True(game.Drain());
+        game.Services.Settings.Set(TableKeys.TableKeySetting, OtherKey);
+        DataRader.Save(Profile, new PlayerDb { Coin = 2 });
+        Assert.True(game.Drain());
+        Assert.Contains("<Coin>2</Coin>", TableText.Open(File.ReadAllText(DataRader.PrivateFile(Profile)), OtherKey));
+    }
+
+    [Fact]
+    public void Each_engine_saves_into_its_own_folder_and_counts_its_own_saves()
+    {
+        using var first = new TestGame();
+        DataRader.Save(Profile, new PlayerDb { Coin = 1 });
+        DataRader.Save(Profile, new PlayerDb { Coin = 2 });
+        Assert.True(first.Drain());
+        using var second = new TestGame();
+        Assert.Equal(0, DataRader.SaveCount(Profile));
+        DataRader.Save(Profile, new PlayerDb { Coin = 3 });
+        Assert.True(second.Drain());
+        Assert.Equal(1, DataRader.SaveCount(Profile));
+        Assert.Equal(3, DataRader.Load<PlayerDb>(Profile).Coin);
+
+        first.Engine.MakeCurrent();
+        Assert.Equal(2, DataRader.SaveCount(Profile));
+        Assert.Equal(2, DataRader.Load<PlayerDb>(Profile).Coin);
+        DataRader.Save(Profile, new PlayerDb { Coin = 4 });
+        Assert.True(first.Drain());
+        second.Engine.MakeCurrent();
+        Assert.Equal(3, DataRader.Load<PlayerDb>(Profile).Coin);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("not Base64 at all!")]

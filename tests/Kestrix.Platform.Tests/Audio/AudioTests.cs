@@ -33,6 +33,32 @@ public sealed class AudioTests : IDisposable
         Assert.Equal(0, AudioMixer.Current.VoiceCount);
     }
 
+    [Theory]
+    [InlineData("clip", "object")]
+    [InlineData("clip", "component")]
+    [InlineData("one-shot", "object")]
+    [InlineData("one-shot", "component")]
+    public void A_removed_source_falls_silent_and_a_silent_one_leaves_the_others_sounding(string played, string removed)
+    {
+        var other = new GameObject("Other").AddComponent<AudioSource>();
+        other.PlayOneShot(Tone(5f));
+        var quiet = new GameObject("Quiet").AddComponent<AudioSource>();
+        var source = new GameObject("Speaker").AddComponent<AudioSource>();
+        if (played == "clip")
+        {
+            source.Clip = Tone(5f);
+            source.Play();
+        }
+        else source.PlayOneShot(Tone(5f));
+        ui.Frame();
+        EngineObject.DestroyImmediate(quiet.GameObject);
+        if (removed == "object") EngineObject.DestroyImmediate(source.GameObject);
+        else EngineObject.DestroyImmediate(source);
+        ui.Frame();
+        var sounding = AudioMixer.Current.Voices().Where(v => !v.Finished).ToArray();
+        Assert.Equal(other, Assert.Single(sounding).Source);
+    }
+
     [Fact]
     public void A_short_effect_never_plays_twice_in_a_row_at_one_pitch_while_music_and_loops_keep_theirs()
     {

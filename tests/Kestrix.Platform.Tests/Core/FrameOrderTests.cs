@@ -120,6 +120,27 @@ public class FrameOrderTests
         Assert.DoesNotContain("Update", rec.Calls);
     }
 
+    [Theory]
+    [InlineData("component")]
+    [InlineData("object")]
+    public void A_component_switched_off_and_on_again_takes_each_step_once_a_frame(string what)
+    {
+        using var f = new EngineFixture();
+        var recs = Enumerable.Range(0, 3).Select(i => new GameObject("r" + i).AddComponent<Recorder>()).ToArray();
+        f.Frames(2);
+        // First, last and in between: each must leave its one place in the step lists.
+        foreach (var r in new[] { recs[1], recs[0], recs[2], recs[1] })
+        {
+            if (what == "component") { r.Enabled = false; r.Enabled = true; }
+            else { r.GameObject.SetActive(false); r.GameObject.SetActive(true); }
+        }
+        foreach (var r in recs) r.Calls.Clear();
+        f.Engine.Tick(0.025f);
+        foreach (var r in recs)
+            foreach (var step in new[] { "FixedUpdate", "Update", "LateUpdate" })
+                Assert.Single(r.Calls, step);
+    }
+
     [Fact]
     public void A_removed_component_receives_nothing_afterwards()
     {

@@ -157,12 +157,14 @@ public static class DataRader
     /// </summary>
     public static void Save(string path, object Player)
     {
-        CountSave(path);
-        Engine.Current.Note("save", path);
+        var engine = Engine.Current;
+        var state = StateOf(engine);
+        state.Count(path);
+        engine.Note("save", path);
         var pending = TableSnapshot.Of(Player);
-        string file = Path.GetFullPath(PrivateFile(path));
-        string key = TableKeys.Table();
-        Engine.Current.Services.Saves.Enqueue(file, pending, p => WriteNow(file, ((TableSnapshot)p).Xml(), ((TableSnapshot)p).Type, key));
+        string file = state.FileOf(path);
+        string key = TableKeys.Table(engine.Services.Settings);
+        engine.Services.Saves.Enqueue(file, pending, p => WriteNow(file, ((TableSnapshot)p).Xml(), ((TableSnapshot)p).Type, key));
     }
 
     /// <summary>Writes a table's private copy at once, on the calling thread (the save writer's work).</summary>
@@ -183,25 +185,51 @@ public static class DataRader
         WriteStored(Path.GetFullPath(PrivateFile(path)), type, text, TableKeys.Table());
     }
 
-    /// <summary>Saves made of each table, kept per engine (a test's engine never sees another's).</summary>
-    private sealed class SaveCounts
+    /// <summary>
+    /// What the saves of one engine keep (a test's engine never sees another's): the saves made of each table
+    /// and each table's private file, whose full name is worked out once.
+    /// </summary>
+    private sealed class SaveState(Engine engine)
     {
-        public readonly Dictionary<string, long> Of = new(StringComparer.Ordinal);
+        private readonly WeakReference<Engine> owner = new(engine);
+        private readonly Dictionary<string, long> counts = new(StringComparer.Ordinal);
+        private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
+
+        public bool Serves(Engine engine) => owner.TryGetTarget(out var e) && ReferenceEquals(e, engine);
+
+        public void Count(string path)
+        {
+            ref long n = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(counts, path, out _);
+            n++;
+        }
+
+        public long CountOf(string path) => counts.GetValueOrDefault(path);
+
+        public string FileOf(string path)
+        {
+            if (!files.TryGetValue(path, out var file)) files[path] = file = Path.GetFullPath(PrivateFile(path));
+            return file;
+        }
     }
 
-    private static Dictionary<string, long> Counts => Engine.Current.GetOrAddSystem(static () => new SaveCounts()).Of;
+    // The engine's state is found among its systems by a walk over them; a save during play (every kill, every
+    // coin) finds it here instead. Weak, so a thread's last engine is not kept alive by it.
+    [ThreadStatic] private static SaveState? lastState;
 
-    private static void CountSave(string path)
+    private static SaveState StateOf(Engine engine)
     {
-        var counts = Counts;
-        counts[path] = counts.GetValueOrDefault(path) + 1;
+        var state = lastState;
+        if (state == null || !state.Serves(engine)) lastState = state = engine.GetOrAddSystem(() => new SaveState(engine));
+        return state;
     }
+
+    private static void CountSave(string path) => StateOf(Engine.Current).Count(path);
 
     /// <summary>
     /// How many times the table has been saved by this engine: a screen that shows what others may change
     /// reads the table again when this moves, instead of every frame.
     /// </summary>
-    public static long SaveCount(string path) => Counts.GetValueOrDefault(path);
+    public static long SaveCount(string path) => StateOf(Engine.Current).CountOf(path);
 
     private static void WriteStored(string file, Type type, string text, string key)
     {

@@ -13,8 +13,22 @@ public static class TableKeys
     internal const string DefaultTableKey = "86420975318642097531864209753186";
     internal const string DefaultTextKey = "24680135792468013579246801357924";
 
-    public static string Table(Settings settings) => Checked(TableKeySetting, settings.Get(TableKeySetting, DefaultTableKey));
-    public static string Text(Settings settings) => Checked(TextKeySetting, settings.Get(TextKeySetting, DefaultTextKey));
+    public static string Table(Settings settings) => Checked(TableKeySetting, Read(settings).Table);
+    public static string Text(Settings settings) => Checked(TextKeySetting, Read(settings).Text);
+
+    // Every save asks for the key (a kill saves the score): looking the setting up in the environment each
+    // time cost the frame about 10 µs. Both keys are read once per settings object and read again only
+    // after a value was set in this run.
+    private sealed record Keys(long Version, string Table, string Text);
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Settings, Keys> read = new();
+
+    private static Keys Read(Settings settings)
+    {
+        if (read.TryGetValue(settings, out var keys) && keys.Version == settings.Version) return keys;
+        keys = new Keys(settings.Version, settings.Get(TableKeySetting, DefaultTableKey), settings.Get(TextKeySetting, DefaultTextKey));
+        read.AddOrUpdate(settings, keys);
+        return keys;
+    }
 
     private static int warned;
 
