@@ -19,13 +19,18 @@ public sealed class Transform : Component
     private Transform? parent;
     internal List<Transform> children = new();
 
+    // The world matrix is worked out when read. A change marks only the transform changed; a descendant finds
+    // out when it is read, as the parent's matrix it was worked out from has another version by then (a new
+    // parent marks the child itself). A monster's body moving it used to mark its ten or so descendants, every
+    // step, most of them points nobody read in between.
     private Matrix4x4 world = Matrix4x4.Identity;
-    private bool worldDirty = true;
-
-    // Counts the times the world matrix went stale: a reader that noted it after reading the place knows the
-    // place is unchanged while it stays the same (a clean transform's parents are all clean, so any change
-    // above it marks it too).
-    internal int changes;
+    private bool localChanged = true;
+    private long worldVersion;
+    private long parentVersionSeen;
+    // Bumped by every change anywhere: while it stands where it stood when this matrix was last found current,
+    // nothing can have moved it, and a read (the frame's drawables read theirs twice) need not ask the parents.
+    private long currentAt = -1;
+    private static long changes;
 
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
@@ -42,14 +47,14 @@ public sealed class Transform : Component
             // unchanged value leaves the hierarchy's world matrices as they are.
             if (Same(localPosition, value)) return;
             localPosition = value;
-            MarkDirty();
+            Changed();
         }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); localEuler = EulerMath.ToEuler(localRotation); rotationFromEuler = false; MarkDirty(); }
+        set { localRotation = Quaternion.Normalize(value); localEuler = EulerMath.ToEuler(localRotation); rotationFromEuler = false; Changed(); }
     }
 
     /// <summary>Local Euler angles in degrees, as last set (kept as given, so 180 stays 180).</summary>
@@ -62,7 +67,7 @@ public sealed class Transform : Component
             localEuler = value;
             localRotation = EulerMath.FromEuler(value);
             rotationFromEuler = true;
-            MarkDirty();
+            Changed();
         }
     }
 
@@ -73,13 +78,13 @@ public sealed class Transform : Component
         {
             if (Same(localScale, value)) return;
             localScale = value;
-            MarkDirty();
+            Changed();
         }
     }
 
     public Vector3 Position
     {
-        get => WorldMatrix.Translation;
+        get => Current().Translation;
         set => LocalPosition = parent == null ? value : parent.InverseTransformPoint(value);
     }
 
@@ -107,18 +112,53 @@ public sealed class Transform : Component
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
     /// <summary>Local-to-world matrix (row-vector convention: world = local * matrix).</summary>
-    public Matrix4x4 WorldMatrix
+    public Matrix4x4 WorldMatrix => Current();
+
+    /// <summary>
+    /// The version of the world matrix as it stands now: while it stays the same, so does the matrix (a reader
+    /// that noted it after reading the place knows the place is unchanged).
+    /// </summary>
+    internal long Changes
     {
         get
         {
-            if (worldDirty)
-            {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-                world = parent == null ? local : local * parent.WorldMatrix;
-                worldDirty = false;
-            }
-            return world;
+            Current();
+            return worldVersion;
         }
+    }
+
+    private ref readonly Matrix4x4 Current()
+    {
+        long now = Volatile.Read(ref changes);
+        if (currentAt == now) return ref world;
+        currentAt = now;
+        var p = parent;
+        if (p == null)
+        {
+            if (localChanged)
+            {
+                world = Local();
+                parentVersionSeen = 0;
+                Worked();
+            }
+            return ref world;
+        }
+        ref readonly var above = ref p.Current();
+        if (localChanged || parentVersionSeen != p.worldVersion)
+        {
+            world = Local() * above;
+            parentVersionSeen = p.worldVersion;
+            Worked();
+        }
+        return ref world;
+    }
+
+    private Matrix4x4 Local() => Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+
+    private void Worked()
+    {
+        localChanged = false;
+        worldVersion++;
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
@@ -175,7 +215,7 @@ public sealed class Transform : Component
             var ps = newParent?.LossyScale ?? Vector3.One;
             localScale = scale / Nonzero(ps);
         }
-        MarkDirty();
+        Changed();
         engine?.OnHierarchyActivityMaybeChanged(GameObject, wasActive);
     }
 
@@ -204,22 +244,11 @@ public sealed class Transform : Component
         HierarchyChanges.Note(GameObject);
     }
 
-    // A dirty transform's descendants are all dirty too (a world matrix is worked out only after its parent's,
-    // and every change marks the whole subtree), so marking stops at one already marked: a monster moved by
-    // its body and then by its own code in one frame walks its hierarchy once.
-    internal void MarkDirty()
+    // Descendants need no mark: they compare their parent's version when read.
+    private void Changed()
     {
-        if (worldDirty) return;
-        worldDirty = true;
-        changes++;
-        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
-    }
-
-    private void MarkSubtreeDirty()
-    {
-        worldDirty = true;
-        changes++;
-        for (int i = 0; i < children.Count; i++) children[i].MarkSubtreeDirty();
+        localChanged = true;
+        Interlocked.Increment(ref changes);
     }
 
     internal void CopyPlacementFrom(Transform other)
@@ -229,7 +258,7 @@ public sealed class Transform : Component
         localEuler = other.localEuler;
         rotationFromEuler = other.rotationFromEuler;
         localScale = other.localScale;
-        MarkSubtreeDirty();
+        Changed();
     }
 
     internal void ResetHierarchy()
@@ -238,8 +267,7 @@ public sealed class Transform : Component
         parent = null;
         children = new List<Transform>();
         HierarchyChanges.Note(OwnerOrNull);
-        worldDirty = true;
-        changes++;
+        Changed();
     }
 
     internal void LinkChild(Transform child)
@@ -247,7 +275,7 @@ public sealed class Transform : Component
         child.parent = this;
         children.Add(child);
         HierarchyChanges.Note(GameObject);
-        child.MarkSubtreeDirty();
+        child.Changed();
     }
 
     internal void UnlinkFromParent()
@@ -256,7 +284,7 @@ public sealed class Transform : Component
         parent?.children.Remove(this);
         parent = null;
         HierarchyChanges.Note(GameObject);
-        MarkDirty();
+        Changed();
     }
 
     // Bit for bit, so a negative zero or a NaN written over its look-alike still counts as a change.

@@ -32,8 +32,9 @@ public abstract class Collider2D : Component
     internal int builtMatrixVersion = -1;
     internal int builtExclude;
     internal readonly List<Fixture> fixtures = new();
-    // The contact pairs this collider is part of (either side), kept by the physics world.
-    internal List<PhysicsWorld.ContactPair> touching = new();
+    // The contact pairs this collider is part of (either side), kept by the physics world with their keys
+    // beside them, so finding one reads one array instead of every pair it holds.
+    internal List<PhysicsWorld.Touching> touching = new();
     internal bool registered;
 
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>

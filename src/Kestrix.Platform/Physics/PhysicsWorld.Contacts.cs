@@ -47,8 +47,8 @@ public sealed partial class PhysicsWorld
             else
             {
                 events[count++] = new ContactEvent(pair, Phase.Exit);
-                pair.A.touching.Remove(pair);
-                pair.B.touching.Remove(pair);
+                Untouch(pair.A.touching, pair);
+                Untouch(pair.B.touching, pair);
                 pairCount--;
             }
         }
@@ -80,8 +80,8 @@ public sealed partial class PhysicsWorld
         {
             pair = ca.Id < cb.Id ? new ContactPair(key, ca, cb) : new ContactPair(key, cb, ca);
             pair.IsTrigger = trigger;
-            ca.touching.Add(pair);
-            cb.touching.Add(pair);
+            ca.touching.Add(new Touching(key, pair));
+            cb.touching.Add(new Touching(key, pair));
             pairCount++;
             added.Add(pair);
         }
@@ -93,11 +93,21 @@ public sealed partial class PhysicsWorld
     }
 
     // A monster's box is in a handful of pairs; the ground in one per monster on it: the shorter list is searched.
-    private static ContactPair? Find(List<ContactPair> list, PairKey key)
+    private static ContactPair? Find(List<Touching> list, PairKey key)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list);
+        for (int i = 0; i < span.Length; i++)
+        {
+            var k = span[i].Key;
+            if (k.A == key.A && k.B == key.B && k.Trigger == key.Trigger) return span[i].Pair;
+        }
+        return null;
+    }
+
+    private static void Untouch(List<Touching> list, ContactPair pair)
     {
         for (int i = 0; i < list.Count; i++)
-            if (list[i].Key == key) return list[i];
-        return null;
+            if (ReferenceEquals(list[i].Pair, pair)) { list.RemoveAt(i); return; }
     }
 
     /// <summary>
@@ -162,6 +172,9 @@ public sealed partial class PhysicsWorld
     }
 
     private readonly record struct ContactEvent(ContactPair Pair, Phase Phase);
+
+    /// <summary>A pair in a collider's own list, with its key.</summary>
+    internal readonly record struct Touching(PairKey Key, ContactPair Pair);
 
     internal sealed class ContactPair(PairKey key, Collider2D a, Collider2D b)
     {

@@ -25,10 +25,10 @@ public sealed partial class PhysicsWorld
             if (body == null) continue;
             var t = rb.Transform;
             // A transform untouched since the body last read it has not moved: no need to work its place out.
-            if (!rb.frameKnown || t.changes != rb.frameChanges)
+            if (!rb.frameKnown || t.Changes != rb.frameChanges)
             {
                 var frame = Frame2D.Of(t);
-                rb.frameChanges = t.changes;
+                rb.frameChanges = t.Changes;
                 if (!rb.frameKnown || frame != rb.lastFrame)
                 {
                     body.SetTransform(frame.Position.ToAether(), frame.Angle);
@@ -58,7 +58,11 @@ public sealed partial class PhysicsWorld
 
     private void SyncCollider(Collider2D c)
     {
-        var rb = c.GetComponentInParent<Rigidbody2D>();
+        // A collider on its body's own object (nearly every one) keeps that body while it lives: it is the first
+        // one its object holds, so the look-up up the hierarchy, for every collider every step, would find it again.
+        var rb = c.attached is { destroyed: false, body: not null } own && ReferenceEquals(own.GameObject, c.GameObject)
+            ? own
+            : c.GetComponentInParent<Rigidbody2D>();
         if (rb != null && rb.body == null) rb = null;
         c.attached = rb;
         Body target;
@@ -160,10 +164,10 @@ public sealed partial class PhysicsWorld
             float turn = body.Rotation - rb.lastFrame.Angle;
             if (!rb.FreezeRotation && MathF.Abs(turn) > 1e-7f) t.Rotate(new Vector3(0, 0, turn * PhysicsConvert.Rad2Deg), Space.World);
             // Read back what the transform now says, so the next step does not mistake our own write for a move.
-            if (t.changes != rb.frameChanges)
+            if (t.Changes != rb.frameChanges)
             {
                 rb.lastFrame = Frame2D.Of(t);
-                rb.frameChanges = t.changes;
+                rb.frameChanges = t.Changes;
             }
         }
     }

@@ -106,7 +106,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         ApplySweep(body, rb.ContinuousCollision);
         rb.body = body;
         rb.lastFrame = frame;
-        rb.frameChanges = rb.Transform.changes;
+        rb.frameChanges = rb.Transform.Changes;
         rb.frameKnown = true;
         ApplyType(rb);
         body.FixedRotation = rb.FreezeRotation;
@@ -218,7 +218,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
         var frame = Frame2D.Of(rb.Transform);
         rb.body!.SetTransform(frame.Position.ToAether(), frame.Angle);
         rb.lastFrame = frame;
-        rb.frameChanges = rb.Transform.changes;
+        rb.frameChanges = rb.Transform.Changes;
         rb.frameKnown = true;
     }
 }

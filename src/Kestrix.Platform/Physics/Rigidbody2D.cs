@@ -30,7 +30,7 @@ public sealed class Rigidbody2D : Component
     internal Frame2D lastFrame;
     internal bool frameKnown;
     // The transform's change count when lastFrame was read from it: while it holds, the place is unchanged.
-    internal int frameChanges;
+    internal long frameChanges;
 
     public RigidbodyType2D BodyType
     {

@@ -83,6 +83,7 @@ public class PreparedCopyTests
 
         var one = copies.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         var two = copies.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var fresh = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         one.GetComponent<Animator>()!.SetTrigger("go");
         one.GetComponent<SkeletonAnimation>()!.Skeleton!.ScaleX = -1;
         f.Frames(30);
@@ -100,6 +101,14 @@ public class PreparedCopyTests
         Assert.Equal(new[] { -1f, 1f, 1f }, skeletons.Select(s => s.ScaleX));
         // Both copies run the starting animation from their own waking, whenever they were built.
         Assert.Equal(30 * EngineFixture.Frame, two.GetComponent<SkeletonAnimation>()!.AnimationState!.GetCurrent(0)!.TrackTime, 3);
+        Assert.Equal(Drawn(fresh), Drawn(two));
+    }
+
+    private static List<Vector2> Drawn(GameObject puppet)
+    {
+        var list = new Kestrix.Platform.Rendering.DrawList();
+        puppet.GetComponent<SkeletonAnimation>()!.Draw(list);
+        return list.Commands.SelectMany(c => c.Vertices).ToList();
     }
 
     private sealed class ClipListener : Component { public void Stomp() { } }
