@@ -7,6 +7,13 @@ namespace Kestrix.Desktop;
 /// a picture too large for a page gets a texture of its own. A page whose pictures are all given back is empty
 /// again. When every page is full, <see cref="ChooseDrop"/> picks the page drawn longest ago to be emptied
 /// between frames (its pictures are painted again as they are asked for), never while a frame is drawn.
+/// <para>
+/// That page may have been drawn in the frame just ended, and is still emptied: a page keeps the room of the
+/// pictures given back until all of them are, so one picture shown every frame holds a whole page (after six
+/// levels and their menus the first page was full and held one). Emptying it is the only way to win that room
+/// back, and nothing shows it: the frame's draw calls are made by then, and its pictures are drawn as
+/// triangles (the same to a level of colour) until they are painted again.
+/// </para>
 /// </summary>
 internal sealed unsafe class AtlasPages : IDisposable
 {

@@ -134,22 +134,20 @@ internal sealed class FrameRenderer(FontAtlas fonts, TextureCache textures) : ID
         return clips.Count;
     }
 
-    private static int Glyphs(DrawCommand c, FontGlyphs face, TriangleBuffer buffer)
+    private static void Glyphs(DrawCommand c, FontGlyphs face, TriangleBuffer buffer)
     {
         uint rgba = TriangleBuffer.Pack(c.Tint);
-        int n = 0;
         foreach (var g in c.Glyphs)
             if (face.Quad(g.CodePoint, new Vector2(g.X, g.Y), c.FontSize, out var min, out var max, out var uvMin, out var uvMax))
-                n += buffer.AddRect(min.X, min.Y, max.X, max.Y, uvMin.X, uvMin.Y, uvMax.X, uvMax.Y, rgba);
-        return n;
+                buffer.AddRect(min.X, min.Y, max.X, max.Y, uvMin.X, uvMin.Y, uvMax.X, uvMax.Y, rgba);
     }
 
     // The corners go top-left, top-right, bottom-right, bottom-left, each with its corner of the image's part.
-    private static int Image(DrawCommand c, TriangleBuffer buffer)
+    private static void Image(DrawCommand c, TriangleBuffer buffer)
     {
         var v = c.Vertices;
         var uv = c.Uv;
-        return buffer.AddQuad(v[0], v[3], v[2], v[1], new(uv.X, uv.Y), new(uv.X, uv.YMax), new(uv.XMax, uv.YMax), new(uv.XMax, uv.Y), TriangleBuffer.Pack(c.Tint));
+        buffer.AddQuad(v[0], v[3], v[2], v[1], new(uv.X, uv.Y), new(uv.X, uv.YMax), new(uv.XMax, uv.YMax), new(uv.XMax, uv.Y), TriangleBuffer.Pack(c.Tint));
     }
 
     public void Dispose()

@@ -141,9 +141,9 @@ internal sealed unsafe class TriangleBuffer : IDisposable
 
     /// <summary>
     /// Appends a command's triangles but those wholly outside the screen of <paramref name="width"/> ×
-    /// <paramref name="height"/> pixels (<see cref="OffScreen"/>); returns how many vertices went in.
+    /// <paramref name="height"/> pixels (<see cref="OffScreen"/>).
     /// </summary>
-    public int Add(DrawCommand c, float width, float height)
+    public void Add(DrawCommand c, float width, float height)
     {
         var v = c.Vertices;
         var col = c.Colors;
@@ -161,13 +161,11 @@ internal sealed unsafe class TriangleBuffer : IDisposable
             dst[kept++] = new Vertex { X = d.X, Y = d.Y, Rgba = Pack(colors[i + 2]) };
         }
         count += kept;
-        return kept;
     }
 
-    /// <summary>Appends triangles placed by <paramref name="m"/> (a picture painted into its texture); returns where they start.</summary>
-    public int Add(ReadOnlySpan<Vector2> v, ReadOnlySpan<PColor> colors, Matrix3x2 m)
+    /// <summary>Appends triangles placed by <paramref name="m"/> (a picture painted into its texture).</summary>
+    public void Add(ReadOnlySpan<Vector2> v, ReadOnlySpan<PColor> colors, Matrix3x2 m)
     {
-        int start = count;
         int n = Math.Min(v.Length, colors.Length);
         n -= n % 3;
         var dst = Room(n);
@@ -177,14 +175,13 @@ internal sealed unsafe class TriangleBuffer : IDisposable
             dst[i] = new Vertex { X = p.X, Y = p.Y, Rgba = Pack(colors[i]) };
         }
         count += n;
-        return start;
     }
 
     /// <summary>
     /// Appends a textured quad as two triangles: corners <paramref name="p0"/> … <paramref name="p3"/> in order
-    /// round the quad, with texture coordinates <paramref name="t0"/> … <paramref name="t3"/>. Returns 6.
+    /// round the quad, with texture coordinates <paramref name="t0"/> … <paramref name="t3"/>.
     /// </summary>
-    public int AddQuad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, uint rgba)
+    public void AddQuad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 t0, Vector2 t1, Vector2 t2, Vector2 t3, uint rgba)
     {
         var dst = Room(6);
         dst[0] = new Vertex { X = p0.X, Y = p0.Y, U = t0.X, V = t0.Y, Rgba = rgba };
@@ -194,11 +191,10 @@ internal sealed unsafe class TriangleBuffer : IDisposable
         dst[4] = dst[2];
         dst[5] = new Vertex { X = p3.X, Y = p3.Y, U = t3.X, V = t3.Y, Rgba = rgba };
         count += 6;
-        return 6;
     }
 
     /// <summary>An upright textured rectangle from (x0, y0) to (x1, y1), its texture from (u0, v0) to (u1, v1).</summary>
-    public int AddRect(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, uint rgba)
+    public void AddRect(float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1, uint rgba)
         => AddQuad(new(x0, y0), new(x0, y1), new(x1, y1), new(x1, y0), new(u0, v0), new(u0, v1), new(u1, v1), new(u1, v0), rgba);
 
     /// <summary>The screen box of vertices [start, start + n).</summary>

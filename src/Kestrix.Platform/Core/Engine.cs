@@ -401,7 +401,10 @@ public sealed class Engine
     {
         c.enableDelivered = false;
         Unlist(c);
-        if (c.TypeInfo.HasOnDisable) Guard(c, "OnDisable", c.OnDisable);
+        if (!c.TypeInfo.HasOnDisable) return;
+        // Called here rather than through Guard: a delegate to a virtual method is made anew on every call.
+        try { c.OnDisable(); }
+        catch (Exception e) { ReportException(c, "OnDisable", e); }
     }
 
     private void Unlist(Component c)
@@ -478,7 +481,11 @@ public sealed class Engine
         bool wasAwake = c.awoken;
         c.destroyed = true;
         HierarchyChanges.Note(c.OwnerOrNull);
-        if (wasAwake && c.TypeInfo.HasOnDestroy) Guard(c, "OnDestroy", c.OnDestroy);
+        if (wasAwake && c.TypeInfo.HasOnDestroy)
+        {
+            try { c.OnDestroy(); }
+            catch (Exception e) { ReportException(c, "OnDestroy", e); }
+        }
     }
 
     // ---- Copies of templates ----

@@ -36,6 +36,19 @@ internal static class PuppetPainter
         }
     }
 
+    /// <summary>Gives each slot of a skeleton the meshes of the shape it shows now, as its first drawing would.</summary>
+    public static void Warm(Skeleton skeleton)
+    {
+        var slots = skeleton.Slots;
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var s = slots[i];
+            if (skeleton.Shown(s) is not { } a || ReferenceEquals(s.PaintedShape, a)) continue;
+            s.PaintedShape = a;
+            s.PaintedMeshes = Shapes.GetValue(a, static a => new ShapeMeshes(a));
+        }
+    }
+
     /// <summary>
     /// Tessellates a rig's shapes ahead of its first drawing (rigs are set while a scene is built), so a
     /// puppet's first frame on screen is as fast as the next. Ellipses wait: their segments follow the zoom.

@@ -99,8 +99,17 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
 
     protected internal override void Awake() => Own();
 
-    // The skeleton and its starting pose depend only on the rig; building them fires no events.
-    internal override void BuildAhead() => Own();
+    // The skeleton and its starting pose depend only on the rig; building them fires no events. Its reach
+    // (measured on the starting pose instead of the first one drawn) and its slots' meshes are what the
+    // first drawing would look up: 20–80 µs on a monster's spawn frame otherwise.
+    internal override void BuildAhead()
+    {
+        Own();
+        if (skeleton == null) return;
+        reachOf = skeleton;
+        reach = Reach(skeleton);
+        PuppetPainter.Warm(skeleton);
+    }
 
     internal override void OnCopied() => built = false;
 

@@ -162,6 +162,30 @@ public class FrameOrderTests
         protected internal override void Update() => throw new InvalidOperationException("boom");
     }
 
+    private sealed class RemovalThrower : Component
+    {
+        public string Throws = "";
+        protected internal override void OnDisable() { if (Throws == "OnDisable") throw new InvalidOperationException("gone wrong"); }
+        protected internal override void OnDestroy() { if (Throws == "OnDestroy") throw new InvalidOperationException("gone wrong"); }
+    }
+
+    [Theory]
+    [InlineData("OnDisable")]
+    [InlineData("OnDestroy")]
+    public void A_removal_callback_that_throws_is_logged_and_the_removal_goes_on(string step)
+    {
+        using var f = new EngineFixture();
+        var go = new GameObject("bad");
+        go.AddComponent<RemovalThrower>().Throws = step;
+        var rec = go.AddComponent<Recorder>();
+        f.Frames(2);
+        EngineObject.Destroy(go);
+        f.Frames(1);
+        Assert.Equal(new[] { "OnDisable", "OnDestroy" }, rec.Calls.TakeLast(2));
+        Assert.True(go == null);
+        Assert.Contains(f.LogLines, l => l.Contains(step + ": InvalidOperationException: gone wrong"));
+    }
+
     [Fact]
     public void An_exception_ends_only_that_step_and_is_logged_once_a_second()
     {

@@ -83,6 +83,7 @@ public class PreparedCopyTests
 
         var one = copies.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         var two = copies.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var fresh = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         one.GetComponent<Animator>()!.SetTrigger("go");
         one.GetComponent<SkeletonAnimation>()!.Skeleton!.ScaleX = -1;
         f.Frames(30);
@@ -100,6 +101,14 @@ public class PreparedCopyTests
         Assert.Equal(new[] { -1f, 1f, 1f }, skeletons.Select(s => s.ScaleX));
         // Both copies run the starting animation from their own waking, whenever they were built.
         Assert.Equal(30 * EngineFixture.Frame, two.GetComponent<SkeletonAnimation>()!.AnimationState!.GetCurrent(0)!.TrackTime, 3);
+        Assert.Equal(Drawn(fresh), Drawn(two));
+    }
+
+    private static List<Vector2> Drawn(GameObject puppet)
+    {
+        var list = new Kestrix.Platform.Rendering.DrawList();
+        puppet.GetComponent<SkeletonAnimation>()!.Draw(list);
+        return list.Commands.SelectMany(c => c.Vertices).ToList();
     }
 
     private sealed class ClipListener : Component { public void Stomp() { } }
@@ -130,6 +139,37 @@ public class PreparedCopyTests
         Assert.True(MessageDispatch.IsBound(typeof(RigListener), "Roar"));
         Assert.False(MessageDispatch.IsBound(typeof(QuietRigListener), "Hush")); // its puppet calls no operations
         Assert.False(MessageDispatch.IsBound(typeof(ClipListener), "Roar")); // the rig is heard on its own object
+    }
+
+    private sealed class Refers : Component
+    {
+        public GameObject? One, Own, PartOfAnother, Prepared, Removed, InScene;
+        public GameObject[] Many = [];
+        public List<GameObject?> More = new();
+    }
+
+    [Fact]
+    public void The_templates_to_stock_ahead_are_the_whole_unprepared_ones_an_object_refers_to()
+    {
+        using var f = new EngineFixture();
+        GameObject T(string name) => GameObject.CreateTemplate(name);
+        var owner = T("Hero");
+        var child = new GameObject("Hand", owner.Transform);
+        var refers = child.AddComponent<Refers>();
+        var (blood, dust, shot, spark, prepared, removed, other) = (T("Blood"), T("Dust"), T("Shot"), T("Spark"), T("Prepared"), T("Removed"), T("Other"));
+        refers.One = blood;
+        refers.Own = owner;
+        refers.PartOfAnother = new GameObject("Tip", other.Transform);
+        refers.Prepared = prepared;
+        refers.Removed = removed;
+        refers.InScene = new GameObject("Floor");
+        refers.Many = [shot, blood, dust];
+        refers.More = [null, spark, shot];
+        var copies = new PreparedCopies();
+        copies.Prepare(prepared, 1);
+        EngineObject.Destroy(removed);
+
+        Assert.Equal(new[] { blood, dust, shot, spark }.Select(t => t.Name), copies.UnpreparedTemplatesOf(owner).Select(t => t.Name).Order());
     }
 
     [Fact]

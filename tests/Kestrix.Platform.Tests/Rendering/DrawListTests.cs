@@ -120,8 +120,6 @@ public sealed class DrawListTests
             l.FillRect(new Rect(2, 2, 1, 1), Color.Red);
             l.PopClip();
         }
-        static string Seen(DrawCommand c) => string.Join("|", c.Kind, string.Join(",", c.Vertices), string.Join(",", c.Colors),
-            c.Glyphs.Length, c.Font, c.FontSize, c.Tint, c.ImagePath, c.Uv, c.Clip, c.Picture != null, c.PictureTransform, c.PictureSnaps);
-        Assert.Equal(fresh.Commands.Select(Seen), list.Commands.Select(Seen));
+        Assert.Equal(fresh.Commands.Select(CommandSignature.Of), list.Commands.Select(CommandSignature.Of));
     }
 }

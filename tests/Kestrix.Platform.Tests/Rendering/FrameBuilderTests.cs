@@ -42,25 +42,28 @@ public sealed class FrameBuilderTests : IDisposable
         Assert.Equal(new[] { Color.Blue, Color.Green, Color.Yellow, Color.Red }, DrawnColours());
     }
 
-    // A builder drawing frame after frame starts from its last frame's order: whatever changed in between, it
-    // must draw what a builder seeing the scene for the first time draws, in the same order.
+    // A builder drawing frame after frame starts from its last frame's order: however the order changed in
+    // between, it must draw what a builder seeing the scene for the first time draws, in the same order. (What
+    // joins, leaves or is copied is the kept-drawables table's, which compares every command bit for bit.)
     [Theory]
     [InlineData("one moves to the front")]
-    [InlineData("all depths turn over")]
+    [InlineData("a fifth of the depths turn over")]
+    [InlineData("every depth turns over")]
     [InlineData("all tie")]
-    [InlineData("new ones join")]
-    [InlineData("some hide")]
-    [InlineData("some are disabled")]
-    [InlineData("some are copied")]
     public void A_builder_kept_between_frames_draws_what_a_fresh_one_draws(string change)
     {
-        var drawn = Enumerable.Range(0, 40)
-            .Select(i => Add($"R{i}", new Vector3(i % 9 * 0.1f, 0, i % 7), new Color(i / 64f, 0.5f, 1 - i / 64f), order: i % 3))
-            .ToList();
+        Color Shade(int i) => new(i / 64f, 0.5f, 1 - i / 64f);
+        var drawn = Enumerable.Range(0, 40).Select(i => Add($"R{i}", new Vector3(i % 9 * 0.1f, 0, i % 7), Shade(i), order: i % 3)).ToList();
+        // Back to front: larger z first, then sorting order, then the order they were made in (a stable sort's).
+        List<Color> BackToFront() => Enumerable.Range(0, drawn.Count)
+            .OrderByDescending(i => drawn[i].Transform.Position.Z).ThenBy(i => drawn[i].SortingOrder).Select(Shade).ToList();
         var kept = new FrameBuilder();
         for (int step = 0; step < 3; step++)
         {
             kept.Build(ui.Engine);
+            // Too far from the last order for the sort to start from it: the builder sorts afresh.
+            if (change == "every depth turns over")
+                foreach (var r in drawn) r.Transform.Position = r.Transform.Position with { Z = -r.Transform.Position.Z - step };
             for (int i = step; i < drawn.Count; i += 5)
             {
                 var r = drawn[i];
@@ -68,14 +71,11 @@ public sealed class FrameBuilderTests : IDisposable
                 switch (change)
                 {
                     case "one moves to the front": if (i == step) t.Position = t.Position with { Z = -2 - step }; break;
-                    case "all depths turn over": t.Position = t.Position with { Z = -t.Position.Z }; break;
+                    case "a fifth of the depths turn over": t.Position = t.Position with { Z = -t.Position.Z }; break;
                     case "all tie": t.Position = t.Position with { Z = 3 }; r.SortingOrder = 1; break;
-                    case "new ones join": Add($"N{step}-{i}", new Vector3(0, 0, i % 7 + 0.5f), new Color(0.9f, i / 64f, step / 4f), order: 1); break;
-                    case "some hide": r.GameObject.SetActive(false); break;
-                    case "some are disabled": r.Enabled = false; break;
-                    case "some are copied": EngineObject.Instantiate(r.GameObject, t.Position with { Z = step }, Quaternion.Identity); break;
                 }
             }
+            Assert.Equal(BackToFront(), DrawnColours());
             Assert.Equal(DrawnColours(), Colours(kept.Build(ui.Engine)));
         }
     }

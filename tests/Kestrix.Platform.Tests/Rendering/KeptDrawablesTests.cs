@@ -1,14 +1,12 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
-using System.Text;
 using Kestrix.Platform.Rendering;
 using Kestrix.Platform.UI;
 
 namespace Kestrix.Platform.Tests.Rendering;
 
 // The frame builder keeps what it found under each root from frame to frame and walks again only the roots
-// whose hierarchy changed: whatever changes, its frame must be the one a walk of every object gives, command
-// for command and bit for bit.
+// whose hierarchy changed, and starts its sort from the last frame's order: whatever changes, its frame must be
+// the one a builder seeing the scene for the first time gives, command for command and bit for bit.
 public sealed class KeptDrawablesTests : IDisposable
 {
     private readonly UiHarness ui = new(1280, 720);
@@ -70,17 +68,18 @@ public sealed class KeptDrawablesTests : IDisposable
     [InlineData("canvas disabled and enabled")]
     [InlineData("scene loaded and unloaded")]
     [InlineData("kept across loads")]
-    public void Keeping_what_was_found_draws_what_a_walk_of_every_object_draws(string change)
+    public void Keeping_what_was_found_draws_what_a_fresh_walk_and_sort_draw(string change)
     {
         var kept = new FrameBuilder();
-        var walked = new FrameBuilder { WalkEveryFrame = true };
         for (int step = 0; step < 6; step++)
         {
             Change(change, step);
             ui.Frame();
             // Things move too: depth and order come from this frame, whatever was kept.
             roots[step % roots.Count].Transform.Position += new Vector3(0.1f, 0, -1.5f);
-            Assert.Equal(Signature(walked.Build(ui.Engine)), Signature(kept.Build(ui.Engine)));
+            // A new builder each frame: it walks every object (leaving the roots' notes to the kept one) and sorts afresh.
+            var fresh = new FrameBuilder { WalkEveryFrame = true };
+            Assert.Equal(CommandSignature.Of(fresh.Build(ui.Engine)), CommandSignature.Of(kept.Build(ui.Engine)));
         }
     }
 
@@ -122,21 +121,4 @@ public sealed class KeptDrawablesTests : IDisposable
                 break;
         }
     }
-
-    // Every field of every command, floats by their bits; pictures by identity.
-    private static string Signature(RenderFrame frame)
-    {
-        var s = new StringBuilder();
-        foreach (var c in frame.Commands)
-        {
-            s.Append(c.Kind).Append('|').Append(Hex<Vector2>(c.Vertices.AsSpan())).Append('|').Append(Hex<Color>(c.Colors.AsSpan())).Append('|')
-                .Append(Hex<PlacedGlyph>(c.Glyphs)).Append('|').Append(c.Font).Append('|').Append(Hex<float>([c.FontSize])).Append('|')
-                .Append(Hex<Color>([c.Tint])).Append('|').Append(c.ImagePath).Append('|').Append(Hex<Rect>([c.Uv, c.Clip])).Append('|')
-                .Append(c.Picture == null ? "-" : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(c.Picture).ToString())
-                .Append('|').Append(Hex<Matrix3x2>([c.PictureTransform])).Append('|').Append(c.PictureSnaps).Append('\n');
-        }
-        return s.ToString();
-    }
-
-    private static string Hex<T>(ReadOnlySpan<T> items) where T : struct => Convert.ToHexString(MemoryMarshal.AsBytes(items));
 }

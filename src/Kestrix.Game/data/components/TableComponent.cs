@@ -16,8 +16,20 @@ public abstract class TableComponent<T> : Component where T : class, new()
     /// <summary>The table name used last.</summary>
     internal string DataPath => dataPath;
 
+    // The type the name above was made for: a save during play (every kill, every coin) reuses it.
+    private Type? namedFor;
+
     /// <summary>The table name, from the type of the object actually held.</summary>
-    protected string FormName() => dataPath = DataRader.TableName(Table.GetType());
+    protected string FormName()
+    {
+        var type = Table.GetType();
+        if (!ReferenceEquals(type, namedFor))
+        {
+            dataPath = DataRader.TableName(type);
+            namedFor = type;
+        }
+        return dataPath;
+    }
 
     /// <summary>Replaces the held object with a freshly read one. A table that cannot be read raises and the old object stays.</summary>
     protected void LoadTable()

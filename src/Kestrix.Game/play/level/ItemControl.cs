@@ -25,8 +25,12 @@ public class ItemControl : Component
     protected override void Awake()
     {
         var table = Level.Database?.GetComponent<item>();
-        var record = table?.Player.ItemDbList?.FirstOrDefault(i => i.IdItem == IdItem);
-        if (record != null) item = new ItemDb(record);
+        foreach (var record in table?.Player.ItemDbList ?? [])
+        {
+            if (record.IdItem != IdItem) continue;
+            item = new ItemDb(record);
+            break;
+        }
         var circle = GetComponent<CircleCollider2D>();
         if (circle != null) circle.IsTrigger = true;
         var edge = GetComponent<EdgeCollider2D>();
@@ -95,7 +99,7 @@ public class ItemControl : Component
 
     private void Touch(Collider2D other)
     {
-        if (IsDestroyed || Payouts > 0 || other == null || other.IsDestroyed || other.GameObject.Layer != Layers.NameToLayer("Player")) return;
+        if (IsDestroyed || Payouts > 0 || other == null || other.IsDestroyed || other.GameObject.Layer != Layers.Player) return;
         var hero = other.GetComponent<mainController>() ?? other.AttachedRigidbody?.GetComponent<mainController>();
         if (hero == null) return;
         Payouts++;

@@ -11,7 +11,11 @@ public class ListItemControll : Component
     /// <summary>A copy of the first pickup template with this item id, or nothing when none has it.</summary>
     public void BornItem(int id, Vector3 Position)
     {
-        var template = Items.FirstOrDefault(t => t != null && t.GetComponent<ItemControl>()?.IdItem == id);
-        if (template != null) Level.Copy(template, Position, Quaternion.Identity);
+        foreach (var template in Items)
+        {
+            if (template == null || template.GetComponent<ItemControl>()?.IdItem != id) continue;
+            Level.Copy(template, Position, Quaternion.Identity);
+            return;
+        }
     }
 }
