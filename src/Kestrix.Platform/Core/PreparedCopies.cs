@@ -80,6 +80,13 @@ public sealed class PreparedCopies
         return engine.Place(copy, position, rotation, parent);
     }
 
+    /// <summary>
+    /// The whole templates that <paramref name="owner"/>'s components refer to (effects, shots, drops), which
+    /// nothing has prepared yet: candidates to stock ahead with <see cref="KeepReady"/> and <see cref="Prepare"/>.
+    /// </summary>
+    public IEnumerable<GameObject> UnpreparedTemplatesOf(GameObject owner)
+        => ObjectCopier.ReferencedTemplates(owner).Where(t => !ready.ContainsKey(t));
+
     /// <summary>Keeps at least <paramref name="count"/> copies of <paramref name="template"/> ready from now on (made by <see cref="Refill"/>).</summary>
     public void KeepReady(GameObject template, int count)
     {
