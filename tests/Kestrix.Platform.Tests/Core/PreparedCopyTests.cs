@@ -199,6 +199,26 @@ public class PreparedCopyTests
         Assert.Throws<ArgumentException>(() => copies.Prepare(template, 1));
     }
 
+    [Theory]
+    // stock, takes in one frame, growth, most kept -> stock made again afterwards
+    [InlineData(2, 2, 2, 12, 2)]
+    [InlineData(2, 3, 2, 12, 4)]
+    [InlineData(2, 5, 2, 12, 8)]
+    [InlineData(2, 5, 2, 5, 5)]
+    [InlineData(6, 7, 2, 5, 6)]
+    public void A_kept_stock_found_empty_grows_by_each_take_it_could_not_serve(int stock, int takes, int growth, int most, int after)
+    {
+        using var f = new EngineFixture();
+        var template = Template();
+        var copies = new PreparedCopies { RefillAfterFrames = 1, GrowthWhenShort = growth, MostKept = most };
+        copies.KeepReady(template, stock);
+        while (copies.Refill()) { }
+        for (int i = 0; i < takes; i++) copies.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        f.Frames(1);
+        while (copies.Refill()) { }
+        Assert.Equal(after, copies.Ready(template));
+    }
+
     [Fact]
     public void A_kept_stock_is_made_again_one_copy_a_call_some_frames_after_the_last_take()
     {
