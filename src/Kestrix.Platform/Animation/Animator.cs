@@ -32,9 +32,9 @@ public sealed class Animator : Component
     private float time;
     private bool firstAdvance;
     private int generation;
-    // Who the run-time state above was made for. Not a component reference, so copying an object does not
-    // rewrite it: a copy sees someone else's state here and makes its own on first use.
-    private Tuple<Animator>? boundFor;
+    // Whether the run-time state above is this animator's own: a copy arrives with its original's, drops the
+    // flag (OnCopied) and makes its own on first use. Every animator asks every frame, so it is a plain flag.
+    private bool bound;
 
     /// <summary>The state machine asset; setting another one leaves the current state and restarts in its default state with its parameter defaults.</summary>
     public AnimatorController? Controller
@@ -67,6 +67,8 @@ public sealed class Animator : Component
 
     // Its parameters and behaviours depend only on the controller.
     internal override void BuildAhead() => Own();
+
+    internal override void OnCopied() => bound = false;
 
     protected internal override void OnEnable() => AnimationSystem.Of(Engine.Current).Add(this);
 
@@ -308,12 +310,12 @@ public sealed class Animator : Component
 
     private void Own()
     {
-        if (boundFor == null || !ReferenceEquals(boundFor.Item1, this)) Bind();
+        if (!bound) Bind();
     }
 
     private void Bind()
     {
-        boundFor = Tuple.Create(this);
+        bound = true;
         behaviours = new Dictionary<AnimatorState, StateMachineBehaviour[]>();
         currentBehaviours = [];
         targets = new Dictionary<string, GameObject?>();

@@ -154,7 +154,11 @@ public abstract class Component : EngineObject
         destroyed = false;
         awoken = enableDelivered = started = startQueued = hadDelayedCall = false;
         routines = null;
+        OnCopied();
     }
+
+    /// <summary>Called on a fresh copy, whose fields are its original's: run-time state made for the original is dropped here.</summary>
+    internal virtual void OnCopied() { }
 
     internal Component ShallowCopy() => (Component)MemberwiseClone();
 

@@ -51,6 +51,43 @@ internal static class ObjectCopier
         }
     }
 
+    /// <summary>
+    /// The whole templates (not parts of one) that the components of <paramref name="owner"/>'s tree refer to in
+    /// their fields, arrays and lists, other than the tree's own objects; in the order first met.
+    /// </summary>
+    public static List<GameObject> ReferencedTemplates(GameObject owner)
+    {
+        var own = new HashSet<GameObject>(ReferenceEqualityComparer.Instance);
+        var components = new List<Component>();
+        void Walk(GameObject go)
+        {
+            own.Add(go);
+            components.AddRange(go.components);
+            foreach (var child in go.Transform.children) Walk(child.GameObject);
+        }
+        Walk(owner);
+        var found = new List<GameObject>();
+        void Look(object? value)
+        {
+            switch (value)
+            {
+                case GameObject go when go.IsTemplate && !go.IsDestroyed && go.Transform.Parent == null && !own.Contains(go) && !found.Contains(go):
+                    found.Add(go);
+                    break;
+                case Array arr when arr.Rank == 1 && !arr.GetType().GetElementType()!.IsValueType:
+                    foreach (var item in arr) Look(item);
+                    break;
+                case IList list when value.GetType() is { IsGenericType: true } t && !t.GetGenericArguments()[0].IsValueType:
+                    foreach (var item in list) Look(item);
+                    break;
+            }
+        }
+        foreach (var c in components)
+            if (c is not Transform)
+                foreach (var f in FieldsOf(c.GetType())) Look(f.GetValue(c));
+        return found;
+    }
+
     private static FieldInfo[] FieldsOf(Type t) => fieldCache.GetOrAdd(t, type =>
     {
         var list = new List<FieldInfo>();

@@ -10,7 +10,7 @@ namespace Kestrix.Platform;
 /// Copies never taken are dropped with this object (they never woke, so they have nothing to tell).
 /// A template can also be kept stocked (<see cref="KeepReady"/>): what is taken is made again by
 /// <see cref="Refill"/>, one copy at a time and some frames after the take, so the copying falls in a frame
-/// of its own instead of the busy one of the hit or the kill.
+/// of its own instead of the busy one of the hit or the kill; a stock found empty grows.
 /// </summary>
 public sealed class PreparedCopies
 {
@@ -22,6 +22,12 @@ public sealed class PreparedCopies
         public int Count;
         public long LastTaken = long.MinValue / 2;
     }
+
+    /// <summary>Copies added to a kept stock each time a take finds it empty, up to <see cref="MostKept"/>.</summary>
+    public int GrowthWhenShort { get; set; } = 2;
+
+    /// <summary>The most copies a stock grows to by running short.</summary>
+    public int MostKept { get; set; } = 12;
 
     /// <summary>Frames after a template's last take before <see cref="Refill"/> copies it again.</summary>
     public int RefillAfterFrames { get; set; } = 10;
@@ -75,10 +81,22 @@ public sealed class PreparedCopies
         var engine = Engine.Current;
         if (stocked.TryGetValue(template, out var stock)) stock.LastTaken = engine.FrameCount;
         if (!ready.TryGetValue(template, out var q) || !q.TryDequeue(out var copy))
+        {
+            // A kept stock that ran dry is smaller than the bursts it meets (a series of hits, a volley): keep
+            // more of it from now on, so the next burst takes no new copy on its busy frame.
+            if (stock != null && q != null) stock.Count = Math.Max(stock.Count, Math.Min(MostKept, stock.Count + GrowthWhenShort));
             return engine.Instantiate(template, position, rotation, parent);
+        }
         engine.Note("prepared copy", template.Name);
         return engine.Place(copy, position, rotation, parent);
     }
+
+    /// <summary>
+    /// The whole templates that <paramref name="owner"/>'s components refer to (effects, shots, drops), which
+    /// nothing has prepared yet: candidates to stock ahead with <see cref="KeepReady"/> and <see cref="Prepare"/>.
+    /// </summary>
+    public IEnumerable<GameObject> UnpreparedTemplatesOf(GameObject owner)
+        => ObjectCopier.ReferencedTemplates(owner).Where(t => !ready.ContainsKey(t));
 
     /// <summary>Keeps at least <paramref name="count"/> copies of <paramref name="template"/> ready from now on (made by <see cref="Refill"/>).</summary>
     public void KeepReady(GameObject template, int count)

@@ -54,7 +54,17 @@ public sealed class Transform : Component
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); localEuler = EulerMath.ToEuler(localRotation); rotationFromEuler = false; Changed(); }
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            // A damage number is turned upright every frame: the same turn again leaves the matrices as they are.
+            if (!rotationFromEuler && Same(q, localRotation)) return;
+            bool moved = !Same(q, localRotation);
+            localRotation = q;
+            localEuler = EulerMath.ToEuler(q);
+            rotationFromEuler = false;
+            if (moved) Changed();
+        }
     }
 
     /// <summary>Local Euler angles in degrees, as last set (kept as given, so 180 stays 180).</summary>
@@ -292,6 +302,12 @@ public sealed class Transform : Component
         => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
         && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
         && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private static Vector3 Nonzero(Vector3 v) => new(v.X == 0 ? 1 : v.X, v.Y == 0 ? 1 : v.Y, v.Z == 0 ? 1 : v.Z);
 }

@@ -136,7 +136,7 @@ public sealed class FrameBuilder
         {
             var (c, t) = found[i];
             var d = System.Runtime.CompilerServices.Unsafe.As<IDrawable2D>(c);
-            if (!d.DrawsNothing)
+            if ((c.TypeInfo.DrawKinds & ComponentTypeInfo.MayDrawNothing) == 0 || !d.DrawsNothing)
                 drawables.Add(new Entry(t.Position.Z, d.SortingOrder, index++, d, c, c.drawStamp == last ? c.drawRank : -1));
         }
         canvases.AddRange(foundCanvases);

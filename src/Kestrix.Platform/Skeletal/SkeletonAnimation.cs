@@ -33,8 +33,9 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
 
     private Skeleton? skeleton;
     private AnimationState? state;
-    // Who the skeleton above was made for; not a component reference, so a copy does not inherit it.
-    private Tuple<SkeletonAnimation>? builtFor;
+    // Whether the skeleton and tracks above are this puppet's own: a copy arrives with its original's and
+    // drops the flag (OnCopied), so it builds its own on first use.
+    private bool built;
 
     public Skeleton? Skeleton { get { Own(); Settle(); return skeleton; } }
 
@@ -53,7 +54,7 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
 
     private void Own()
     {
-        if (builtFor == null || !ReferenceEquals(builtFor.Item1, this)) Build();
+        if (!built) Build();
     }
 
     /// <summary>Runs on real time instead of game time, so it keeps moving while the time scale is 0 (pause menus).</summary>
@@ -110,13 +111,15 @@ public sealed class SkeletonAnimation : Component, IDrawable2D
         PuppetPainter.Warm(skeleton);
     }
 
+    internal override void OnCopied() => built = false;
+
     protected internal override void OnEnable() => AnimationSystem.Of(Engine.Current).Add(this);
 
     protected internal override void OnDisable() => Engine.CurrentOrNull?.GetSystem<AnimationSystem>()?.Remove(this);
 
     private void Build()
     {
-        builtFor = Tuple.Create(this);
+        built = true;
         bonesStale = false;
         tints = NewTints();
         if (rig == null) { skeleton = null; state = null; return; }

@@ -141,6 +141,37 @@ public class PreparedCopyTests
         Assert.False(MessageDispatch.IsBound(typeof(ClipListener), "Roar")); // the rig is heard on its own object
     }
 
+    private sealed class Refers : Component
+    {
+        public GameObject? One, Own, PartOfAnother, Prepared, Removed, InScene;
+        public GameObject[] Many = [];
+        public List<GameObject?> More = new();
+    }
+
+    [Fact]
+    public void The_templates_to_stock_ahead_are_the_whole_unprepared_ones_an_object_refers_to()
+    {
+        using var f = new EngineFixture();
+        GameObject T(string name) => GameObject.CreateTemplate(name);
+        var owner = T("Hero");
+        var child = new GameObject("Hand", owner.Transform);
+        var refers = child.AddComponent<Refers>();
+        var (blood, dust, shot, spark, prepared, removed, other) = (T("Blood"), T("Dust"), T("Shot"), T("Spark"), T("Prepared"), T("Removed"), T("Other"));
+        refers.One = blood;
+        refers.Own = owner;
+        refers.PartOfAnother = new GameObject("Tip", other.Transform);
+        refers.Prepared = prepared;
+        refers.Removed = removed;
+        refers.InScene = new GameObject("Floor");
+        refers.Many = [shot, blood, dust];
+        refers.More = [null, spark, shot];
+        var copies = new PreparedCopies();
+        copies.Prepare(prepared, 1);
+        EngineObject.Destroy(removed);
+
+        Assert.Equal(new[] { blood, dust, shot, spark }.Select(t => t.Name), copies.UnpreparedTemplatesOf(owner).Select(t => t.Name).Order());
+    }
+
     [Fact]
     public void Prepared_copies_wait_unseen_and_run_out_into_new_copies()
     {
@@ -166,6 +197,26 @@ public class PreparedCopyTests
 
         EngineObject.Destroy(template);
         Assert.Throws<ArgumentException>(() => copies.Prepare(template, 1));
+    }
+
+    [Theory]
+    // stock, takes in one frame, growth, most kept -> stock made again afterwards
+    [InlineData(2, 2, 2, 12, 2)]
+    [InlineData(2, 3, 2, 12, 4)]
+    [InlineData(2, 5, 2, 12, 8)]
+    [InlineData(2, 5, 2, 5, 5)]
+    [InlineData(6, 7, 2, 5, 6)]
+    public void A_kept_stock_found_empty_grows_by_each_take_it_could_not_serve(int stock, int takes, int growth, int most, int after)
+    {
+        using var f = new EngineFixture();
+        var template = Template();
+        var copies = new PreparedCopies { RefillAfterFrames = 1, GrowthWhenShort = growth, MostKept = most };
+        copies.KeepReady(template, stock);
+        while (copies.Refill()) { }
+        for (int i = 0; i < takes; i++) copies.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        f.Frames(1);
+        while (copies.Refill()) { }
+        Assert.Equal(after, copies.Ready(template));
     }
 
     [Fact]

@@ -75,4 +75,50 @@ public class TransformTests
         Assert.Equal(11f, sword.Transform.Position.X, 4);
         Assert.Equal(180f, hero.Transform.LocalEulerAngles.Y);
     }
+
+    // A change marks only the transform changed; what lies below finds out when it is read. Setting what a
+    // transform already holds must not count as a change (a monster's code does so every frame).
+    [Theory]
+    [InlineData("local position")]
+    [InlineData("local rotation")]
+    [InlineData("euler angles")]
+    [InlineData("local scale")]
+    [InlineData("world rotation")]
+    public void A_grandchild_follows_each_change_above_it_and_a_value_set_again_changes_nothing(string what)
+    {
+        using var f = new EngineFixture();
+        var root = new GameObject("root");
+        root.Transform.Position = new Vector3(5, 0, 0);
+        var mid = new GameObject("mid", root.Transform);
+        var leaf = new GameObject("leaf", mid.Transform);
+        leaf.Transform.LocalPosition = new Vector3(1, 0, 0);
+        void Set(float k)
+        {
+            var t = mid.Transform;
+            switch (what)
+            {
+                case "local position": t.LocalPosition = new Vector3(k, 0, 0); break;
+                case "local rotation": t.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, k); break;
+                case "euler angles": t.LocalEulerAngles = new Vector3(0, 0, k * 30); break;
+                case "local scale": t.LocalScale = new Vector3(k + 1, k + 1, 1); break;
+                default: t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, k); break;
+            }
+        }
+
+        Set(1);
+        _ = leaf.Transform.Position;
+        long seen = leaf.Transform.Changes;
+        Set(1);
+        Assert.Equal(seen, leaf.Transform.Changes);
+
+        Set(2);
+        var m = mid.Transform;
+        var expected = Vector3.Transform(new Vector3(1, 0, 0),
+            Matrix4x4.CreateScale(m.LocalScale) * Matrix4x4.CreateFromQuaternion(m.LocalRotation) * Matrix4x4.CreateTranslation(m.LocalPosition + new Vector3(5, 0, 0)));
+        Assert.NotEqual(seen, leaf.Transform.Changes);
+        Assert.Equal(expected.X, leaf.Transform.Position.X, 4);
+        Assert.Equal(expected.Y, leaf.Transform.Position.Y, 4);
+        root.Transform.Position = new Vector3(7, 0, 0);
+        Assert.Equal(expected.X + 2, leaf.Transform.Position.X, 4);
+    }
 }

@@ -215,4 +215,32 @@ public sealed class FrameBuilderTests : IDisposable
         Assert.Equal(painted, vertices.Count > 0);
         if (painted) Assert.Contains(vertices, v => v.X is >= 0 and <= 1280);
     }
+
+    // A drawable that says it draws nothing this frame is not asked to draw; one that keeps the interface's
+    // answer ("never nothing") always is.
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void A_drawable_that_draws_nothing_this_frame_is_not_asked(bool answers, bool nothing, bool asked)
+    {
+        var go = new GameObject("Probe");
+        var probe = answers ? go.AddComponent<AnsweringProbe>() : go.AddComponent<DrawProbe>();
+        if (probe is AnsweringProbe a) a.Nothing = nothing;
+        new FrameBuilder().Build(ui.Engine);
+        Assert.Equal(asked, probe.Asked);
+    }
+
+    private class DrawProbe : Component, IDrawable2D
+    {
+        public bool Asked;
+        public int SortingOrder => 0;
+        public void Draw(DrawList list) => Asked = true;
+    }
+
+    private sealed class AnsweringProbe : DrawProbe, IDrawable2D
+    {
+        public bool Nothing;
+        public bool DrawsNothing => Nothing;
+    }
 }

@@ -55,6 +55,8 @@ public class CampingControl : Component, ILanguageListener
     /// </summary>
     public PreparedCopies Copies { get; } = new() { RefillAfterFrames = 4 };
 
+    private GameObject? heroTemplate;
+
     /// <summary>The hero placed at scene start.</summary>
     public GameObject? Hero { get; private set; }
 
@@ -140,6 +142,7 @@ public class CampingControl : Component, ILanguageListener
         float h = camera?.OrthographicSize ?? 5f, a = camera?.Aspect ?? 16f / 9f;
         // The hero is no prepared copy: its clips' and rig's operations are bound here, while the level loads.
         Kestrix.Platform.Messaging.EventOperations.Bind(template);
+        heroTemplate = template;
         Hero = Instantiate(template, HeroStart(mc, h, a), Quaternion.Identity);
         Level.HeroPlaced(Hero);
         // The hero's equipped items join it for the level; a template that brings its own keeps that one.
@@ -170,6 +173,23 @@ public class CampingControl : Component, ILanguageListener
         {
             Copies.Prepare(template, n);
             PrepareSignature(template);
+        }
+        foreach (var template in counts.Keys) StockEffects(template);
+        if (heroTemplate != null) StockEffects(heroTemplate);
+        if (Level.Drops is { } drops) StockEffects(drops.GameObject);
+        StockEffects(GameObject); // the floor's landing dust
+    }
+
+    // The effects, shots and drops a monster, the hero, the drop list or the floor copies through Level.Copy get their
+    // spares now, not from a new copy on the frame of the first hit, step or kill of the level. Monsters and
+    // heroes among the referred templates are left out: those are not kept stocked.
+    private void StockEffects(GameObject owner)
+    {
+        foreach (var template in Copies.UnpreparedTemplatesOf(owner).ToList())
+        {
+            if (template.GetComponent<EnemyControll>() != null || template.GetComponent<mainController>() != null) continue;
+            Copies.KeepReady(template, Level.SpareCopies);
+            Copies.Prepare(template, Level.SpareCopies);
         }
     }
 
