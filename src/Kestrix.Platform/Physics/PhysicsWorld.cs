@@ -37,8 +37,10 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     public PhysicsWorld()
     {
         Array.Fill(collisionMasks, -1);
-        world = new World(gravity.ToAether());
+        world = NewWorld();
     }
+
+    private World NewWorld() => new(new SortedPairBroadPhase()) { Gravity = gravity.ToAether() };
 
     /// <summary>The engine's world, made on first use.</summary>
     public static PhysicsWorld Of(Engine engine) => engine.GetOrAddSystem(() => new PhysicsWorld());
@@ -171,7 +173,7 @@ public sealed partial class PhysicsWorld : IPhysicsSystem
     private void RenewIfEmpty()
     {
         if (bodies.Count > 0 || colliders.Count > 0) return;
-        world = new World(gravity.ToAether());
+        world = NewWorld();
         pairCount = 0;
         ordered.Clear();
         kept.Clear();
