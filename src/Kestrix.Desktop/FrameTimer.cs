@@ -31,6 +31,8 @@ public sealed class FrameTimer : IFrameProbe
     private readonly double[] engineBytes = new double[EngineParts];
     private long loopAlloc, engineAlloc;
     private readonly Stopwatch run = new();
+    // When each frame began (a Stopwatch timestamp): what the compiler's events are placed by.
+    private readonly List<long> starts = new(1 << 14);
     // What each frame did (engine and game notes, collections), by frame: what a slow frame is told by.
     // Sized for a long level whose effects note something every frame: growing it mid-run cost a frame.
     private readonly List<(int Frame, string Kind, string Name)> notes = new(1 << 15);
@@ -56,6 +58,7 @@ public sealed class FrameTimer : IFrameProbe
         Array.Clear(loopNow);
         Array.Clear(engineNow);
         loopLast = engineLast = Stopwatch.GetTimestamp();
+        starts.Add(loopLast);
         loopAlloc = engineAlloc = frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
         cpuLast = ThreadClock.NowMs();
         cpuNow = 0;
@@ -117,7 +120,10 @@ public sealed class FrameTimer : IFrameProbe
         cpuFrames.Add((float)cpuNow);
         jitFrames.Add((float)(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitStart).TotalMilliseconds);
         jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitMethodsStart;
+        lastEnd = Stopwatch.GetTimestamp();
     }
+
+    private long lastEnd;
 
     private long jitMethods;
 
@@ -148,6 +154,18 @@ public sealed class FrameTimer : IFrameProbe
     public double FrameKilobytes(int i) => frameKilobytes[i];
 
     public int Count => frames.Count;
+
+    /// <summary>
+    /// The frame that was running at <paramref name="timestamp"/> (a Stopwatch timestamp); -1 before the first,
+    /// <see cref="Count"/> after the last one ended.
+    /// </summary>
+    public int FrameAt(long timestamp)
+    {
+        if (frames.Count == 0) return -1;
+        if (timestamp > lastEnd) return frames.Count;
+        int i = starts.BinarySearch(timestamp);
+        return Math.Min(i >= 0 ? i : ~i - 1, frames.Count - 1);
+    }
 
     /// <summary>Frames per real second, from the 61st frame on when there are more than 60.</summary>
     public double FramesPerSecond => run.Elapsed.TotalSeconds > 0 ? (frames.Count > 60 ? frames.Count - 60 : frames.Count) / run.Elapsed.TotalSeconds : 0;

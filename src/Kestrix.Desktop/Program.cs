@@ -46,6 +46,8 @@ public static class Program
         // written at exit; a missing or stale one only means the methods are compiled where first needed.
         System.Runtime.ProfileOptimization.SetProfileRoot(paths.DataDirectory);
         System.Runtime.ProfileOptimization.StartProfile(StartupProfile);
+        // `--profile` names the methods the loop thread compiles; listening costs a little, so only then.
+        using var compiler = options.Profile ? new CompileListener() : null;
         var log = new Log();
         log.OpenFile(Path.Combine(paths.DataDirectory, "kestrix.log"));
         int stale = AtomicFile.RemoveStaleTemporaries(paths.DataDirectory);
@@ -75,7 +77,7 @@ public static class Program
             int code = options.Headless ? HeadlessLoop.Run(engine, run, timer) : WindowLoop.Run(engine, options, run, timer);
             engine.Services.Saves.Drain();
             if (options.Report != null) RunReport.Write(options.Report, engine, timer, !options.Headless);
-            if (options.Profile) FrameProfile.Print(Console.Out, timer, !options.Headless);
+            if (options.Profile) FrameProfile.Print(Console.Out, timer, !options.Headless, compiler);
             engine.Quit();
             return code;
         }

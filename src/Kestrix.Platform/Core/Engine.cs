@@ -518,9 +518,13 @@ public sealed class Engine
         return copy;
     }
 
+    /// <summary>The frame in which a copy last joined a scene (so a refill can leave that busy frame alone).</summary>
+    internal long LastPlacedFrame { get; private set; } = -1;
+
     /// <summary>The placing half of <see cref="Instantiate"/>: a dormant copy joins the scene and wakes as a new copy does.</summary>
     internal GameObject Place(GameObject copy, Vector3? position, Quaternion? rotation, Transform? parent)
     {
+        LastPlacedFrame = FrameCount;
         activationSuspended++;
         try
         {

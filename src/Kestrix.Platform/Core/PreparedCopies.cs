@@ -16,6 +16,7 @@ public sealed class PreparedCopies
 {
     private readonly Dictionary<GameObject, Queue<GameObject>> ready = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameObject, Stock> stocked = new(ReferenceEqualityComparer.Instance);
+    private int busyFramesPutOff;
 
     private sealed class Stock
     {
@@ -107,12 +108,21 @@ public sealed class PreparedCopies
 
     /// <summary>
     /// Makes one copy for the first kept template that is short of its stock and was not taken from in the last
-    /// <see cref="RefillAfterFrames"/> frames; removed templates are forgotten. Whether a copy was made.
+    /// <see cref="RefillAfterFrames"/> frames, unless a copy joined a scene this frame (for at most ten frames in
+    /// a row); removed templates are forgotten. Whether a copy was made.
     /// </summary>
     public bool Refill()
     {
         if (stocked.Count == 0) return false;
         long now = Engine.Current.FrameCount;
+        // A frame that already woke a copy (a spawn, a hit's effects, a drop) is busy enough: copy in a later one,
+        // or in every eleventh while copies join every frame (a trail), so the stocks never starve.
+        if (Engine.Current.LastPlacedFrame == now && busyFramesPutOff < 10)
+        {
+            busyFramesPutOff++;
+            return false;
+        }
+        busyFramesPutOff = 0;
         GameObject? gone = null;
         foreach (var (template, stock) in stocked)
         {

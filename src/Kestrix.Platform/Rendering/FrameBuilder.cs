@@ -171,7 +171,7 @@ public sealed class FrameBuilder
 
     // The order is total, so any sort gives the same frame. From frame to frame few drawables move, so the
     // drawables are laid out in last frame's order (new ones after) and insertion sorted; when that would
-    // shift too much (a new scene, a burst of new drawables) a full sort takes over.
+    // shift too much (a burst of new drawables) a full sort takes over.
     private int Sort()
     {
         int n = drawables.Count;
@@ -187,13 +187,16 @@ public sealed class FrameBuilder
         int k = 0;
         for (int r = 0; r < lastCount; r++)
             if (slots[r] >= 0) order[k++] = drawables[slots[r]];
+        int kept = k;
         for (int i = 0; i < n; i++)
         {
             var e = drawables[i];
             int last = e.Last;
             if (last < 0 || last >= lastCount || slots[last] != i) order[k++] = e;
         }
-        if (!InsertionSort(order, n, budget: 4 * n + 64))
+        // A new scene has no last order to keep: it is sorted in full, which also has the full sort compiled
+        // while the first screen opens rather than on the first busy frame of a level.
+        if (kept == 0 || !InsertionSort(order, n, budget: 4 * n + 64))
             Array.Sort(order, 0, n);
         return n;
     }

@@ -61,7 +61,8 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
-        string line = level == LogLevel.Info ? message : $"{level}: {message}";
+        // A constant prefix: formatting the enum compiled its formatter on the frame of a run's first warning.
+        string line = level switch { LogLevel.Warning => "Warning: " + message, LogLevel.Error => "Error: " + message, _ => message };
         Action<LogLevel, string>[]? heard = null;
         bool now = false;
         lock (gate)

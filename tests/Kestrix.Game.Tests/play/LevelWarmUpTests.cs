@@ -98,6 +98,8 @@ public sealed class LevelWarmUpTests : IDisposable
         Assert.True(run.Finish());
 
         Assert.Equal(300, run.Played);
+        // Its level was ended and the result overlay played, with that overlay's saves and payments.
+        Assert.True(run.ReachedResult, "the warm-up reached the level's result");
         Assert.True(game.Logged("Level 1 warmed with hero 3"), "the profile's hero was warmed");
         Assert.Empty(before.Changed().Select(f => f.DeclaringType!.Name + "." + f.Name));
         Assert.False(Directory.Exists(run.folder));

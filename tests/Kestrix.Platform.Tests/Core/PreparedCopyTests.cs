@@ -236,8 +236,19 @@ public class PreparedCopyTests
         f.Frames(2);
         Assert.False(copies.Refill());
         f.Frames(1);
-        Assert.True(copies.Refill());
+        // Not in a frame that woke a copy, of any template, unless copies join every frame.
+        var dust = GameObject.CreateTemplate("Dust");
+        var putOff = new List<bool>();
+        for (int i = 0; i < 12; i++)
+        {
+            EngineObject.Instantiate(dust);
+            putOff.Add(!copies.Refill());
+            f.Frames(1);
+        }
+        Assert.Equal(Enumerable.Repeat(true, 10).Append(false).Append(true), putOff);
         Assert.Equal(1, copies.Ready(template));
+        Assert.True(copies.Refill());
+        Assert.Equal(2, copies.Ready(template));
         // Made ahead, the stock waits unseen like any prepared copy.
         Assert.Equal(2, GameObject.FindGameObjectsWithTag("Enemy").Length);
 

@@ -83,6 +83,20 @@ public sealed class LevelWarmUp
         SceneNames.Open(SceneNames.Game);
     }
 
+    /// <summary>Frames the throwaway engine plays of the result overlay after ending its level.</summary>
+    internal const int ResultFrames = 30;
+
+    /// <summary>
+    /// Ends the throwaway engine's level as won and opens its result overlay at once (the real level waits
+    /// <see cref="CampingControl.ResultDelay"/>): false when the level is gone or over already.
+    /// </summary>
+    internal static bool EndLevel(Engine engine)
+    {
+        if (!engine.Scenes.IsLoaded(SceneNames.Game) || Level.Director is not { } director || director.endLevel) return false;
+        director.EndLevel();
+        return director.OpenResult();
+    }
+
     /// <summary>One frame of the throwaway engine, drawn into a draw list as the window would.</summary>
     internal static void Frame(Engine engine, FrameBuilder builder)
     {

@@ -26,8 +26,12 @@ public sealed class WarmUpRun
     private volatile bool stop;
     private volatile int played;
 
-    /// <summary>Frames the throwaway engine has played.</summary>
+    /// <summary>Frames the throwaway engine has played of its level (the result's are not counted).</summary>
     public int Played => played;
+
+    /// <summary>Whether the throwaway engine ended its level and played the result overlay.</summary>
+    public bool ReachedResult => reachedResult;
+    private volatile bool reachedResult;
     private Exception? failure;
 
     private WarmUpRun(Engine owner, Plan plan)
@@ -76,7 +80,7 @@ public sealed class WarmUpRun
             return false;
         }
         int restored = statics.Restore();
-        string how = failure != null ? $"stopped by an error: {failure.GetType().Name}: {failure.Message}" : $"{played} frames";
+        string how = failure != null ? $"stopped by an error: {failure.GetType().Name}: {failure.Message}" : $"{played} frames{(reachedResult ? "; the result" : "")}";
         owner.Log.Info($"Level {plan.Level} warmed with hero {plan.Hero} in {clock.ElapsedMilliseconds} ms ({how}; {restored} shared values put back)");
         return true;
     }
@@ -100,6 +104,12 @@ public sealed class WarmUpRun
                     played++;
                     // Leaving the level (the hero fell, an overlay took over) ends what is worth warming.
                     if (!engine.Scenes.IsLoaded(SceneNames.Game)) break;
+                }
+                // The level's end comes long after its first seconds: the result overlay, its saves and payments.
+                if (!stop && LevelWarmUp.EndLevel(engine))
+                {
+                    for (int i = 0; i < LevelWarmUp.ResultFrames && !stop; i++) LevelWarmUp.Frame(engine, builder);
+                    reachedResult = engine.Scenes.IsLoaded(SceneNames.winloseMenu);
                 }
             }
             finally { engine.Quit(); }

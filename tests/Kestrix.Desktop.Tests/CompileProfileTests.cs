@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace Kestrix.Desktop.Tests;
+
+/// <summary>`--profile`'s names of the methods the loop thread compiled after the warm-up, and where they come from.</summary>
+public sealed class CompileProfileTests
+{
+    private readonly record struct Generic<T>(T Value);
+
+    // The listener keeps what this thread compiles, by name: a generic instantiation over a type of our own
+    // has no precompiled code, so building it compiles it here.
+    [Fact]
+    public void The_listener_names_a_method_this_thread_compiled()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var listener = new CompileListener();
+        Assert.True(listener.Available);
+        long started = Stopwatch.GetTimestamp();
+        var list = new List<Generic<(int, CompileProfileTests)>> { new((1, this)) };
+        Assert.Single(list);
+        var seen = listener.Collect();
+        Assert.Contains(seen, c => c.Method.Contains("Generic", StringComparison.Ordinal) && c.Started >= started && c.Ms >= 0);
+    }
+
+    // Compiles are placed in the frame that ran when they began: those before the first frame, in the first
+    // 600 (the warm-up's and the level's build) and after the last frame (the report) are left out, the rest
+    // are listed by frame, slowest first.
+    [Fact]
+    public void Only_the_compiles_of_frames_after_the_first_600_are_listed_by_frame()
+    {
+        var timer = new FrameTimer();
+        long before = Stopwatch.GetTimestamp();
+        long inFive = 0, inSixHundredFive = 0, inSixHundredSeven = 0, lastOfSix = 0;
+        for (int i = 0; i < 610; i++)
+        {
+            timer.Begin();
+            long now = Stopwatch.GetTimestamp();
+            if (i == 5) inFive = now;
+            if (i == 605) inSixHundredFive = now;
+            if (i == 607) inSixHundredSeven = now;
+            timer.Lap(LoopPhase.Tick);
+            if (i == 606) lastOfSix = Stopwatch.GetTimestamp();
+            timer.End();
+        }
+        long after = Stopwatch.GetTimestamp();
+        var compiles = new CompileListener.Compile[]
+        {
+            new(before, 5, "Before.First"),
+            new(inFive, 5, "Loading.Frame"),
+            new(inSixHundredFive, 1, "Late.Small"),
+            new(inSixHundredFive, 2, "Late.Big"),
+            new(lastOfSix, 0.5, "Late.EndOfFrame"),
+            new(inSixHundredSeven, 0.25, "Later.One"),
+            new(after, 9, "Report.Writer"),
+        };
+        Assert.Equal(-1, timer.FrameAt(before));
+        Assert.Equal(610, timer.FrameAt(after));
+
+        var to = new StringWriter();
+        CompileProfile.Print(to, timer, compiles);
+        var lines = to.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(new[]
+        {
+            "compiled on the loop thread after the first 600 frames: 4 methods, 3.8 ms, in 3 frames",
+            "#605 3.00 ms, 2 methods: Late.Big 2.00, Late.Small 1.00",
+            "#606 0.50 ms, 1 methods: Late.EndOfFrame 0.50",
+            "#607 0.25 ms, 1 methods: Later.One 0.25",
+        }, lines);
+    }
+}
