@@ -12,7 +12,11 @@ internal static class HeroFacing
     public static bool FacesRight(Transform t) => t.EulerAngles.Y == 0;
 
     /// <summary>The facing rotation: unrotated or turned about y.</summary>
-    public static Quaternion Rotation(bool right) => right ? Quaternion.Identity : Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0);
+    public static Quaternion Rotation(bool right) => right ? Quaternion.Identity : FacingLeft;
+
+    // Worked out once: once the runtime has optimised the shots' code, a new call here compiled the library's
+    // sine routine on the frame of that shot (4-14 ms).
+    private static readonly Quaternion FacingLeft = Quaternion.CreateFromYawPitchRoll(MathF.PI, 0, 0);
 
     /// <summary>A turn about z by <paramref name="degrees"/>.</summary>
     public static Quaternion TurnZ(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * MathF.PI / 180f);

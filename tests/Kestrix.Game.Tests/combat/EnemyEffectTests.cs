@@ -108,6 +108,19 @@ public sealed class EnemyEffectTests : IDisposable
         Assert.Equal("rest", anim.CurrentStateName);
     }
 
+    // The flash's block keeps one colour per property, the last set, however many properties it holds.
+    [Fact]
+    public void A_tint_block_applies_the_last_colour_set_for_each_property()
+    {
+        var block = new TintBlock();
+        var colors = new[] { new Kestrix.Platform.Rendering.Color(1, 0, 0, 1), new(0, 1, 0, 1), new(0, 0, 1, 1), new(1, 1, 0, 1) };
+        for (int i = 0; i < colors.Length; i++) block.SetColor("_P" + i, colors[i]);
+        block.SetColor("_P2", Kestrix.Platform.Rendering.Color.White);
+        var puppet = new GameObject("Tinted").AddComponent<SkeletonAnimation>();
+        block.ApplyTo(puppet);
+        Assert.Equal(new[] { colors[0], colors[1], Kestrix.Platform.Rendering.Color.White, colors[3] }, Enumerable.Range(0, 4).Select(i => puppet.GetTint("_P" + i)));
+    }
+
     [Fact]
     public void A_hit_flash_without_a_mesh_or_a_shared_instance_does_nothing()
     {
