@@ -7,21 +7,31 @@ namespace Kestrix.Desktop;
 /// <summary>
 /// For `--profile`: listens to the runtime's compiler events and keeps, for the thread that created it (the
 /// loop thread), each method it compiled, when and for how long. The counters the runtime offers tell how much
-/// a frame compiled; these tell what, so the warm-up can be made to reach it.
+/// a frame compiled; these tell what, so the warm-up can be made to reach it. It also keeps every time the
+/// runtime stopped all managed threads for something other than a collection (the tiered compiler's clean-ups
+/// of its call counters, say): such a stop holds the loop thread too.
 /// </summary>
 public sealed partial class CompileListener : EventListener
 {
     /// <summary>One method the loop thread compiled: when it started (a <see cref="Stopwatch"/> timestamp) and how long it took.</summary>
     public readonly record struct Compile(long Started, double Ms, string Method);
 
+    /// <summary>A stop of every managed thread: when it began (a <see cref="Stopwatch"/> timestamp), how long it held them, and why (the runtime's reason code).</summary>
+    public readonly record struct Pause(long Started, double Ms, int Reason);
+
     private const string RuntimeSource = "Microsoft-Windows-DotNETRuntime";
-    private const EventKeywords JitKeyword = (EventKeywords)0x10;
+    private const EventKeywords JitKeyword = (EventKeywords)0x10, GcKeyword = (EventKeywords)0x1;
     private const int MethodLoadVerbose = 143;
     private const int MethodJittingStarted = 145;
+    private const int SuspendBegin = 9, RestartEnd = 3;
+    /// <summary>The runtime's reasons for stopping the threads that are collections (for a collection, preparing one).</summary>
+    private const int ForCollection = 1, ForCollectionPrep = 6;
 
     // Field initialisers run before the base constructor, which already reports the runtime's source.
     private readonly object gate = new();
     private readonly List<Compile> compiles = new();
+    private readonly List<Pause> pauses = new();
+    private (DateTime At, int Reason)? stopping;
     private readonly Dictionary<long, (DateTime At, string Method)> started = new();
     private readonly long threadId = CurrentOsThread();
     private readonly DateTime syncUtc = DateTime.UtcNow;
@@ -33,11 +43,16 @@ public sealed partial class CompileListener : EventListener
 
     protected override void OnEventSourceCreated(EventSource source)
     {
-        if (source.Name == RuntimeSource) EnableEvents(source, EventLevel.Verbose, JitKeyword);
+        if (source.Name == RuntimeSource) EnableEvents(source, EventLevel.Verbose, JitKeyword | GcKeyword);
     }
 
     protected override void OnEventWritten(EventWrittenEventArgs e)
     {
+        if (e.EventId is SuspendBegin or RestartEnd && e.Payload != null)
+        {
+            Stop(e);
+            return;
+        }
         if (e.EventId is not (MethodJittingStarted or MethodLoadVerbose) || e.OSThreadId != threadId || e.Payload == null) return;
         lock (gate)
         {
@@ -52,6 +67,30 @@ public sealed partial class CompileListener : EventListener
             if (!started.Remove(id, out var begun)) return;
             compiles.Add(new Compile(ToTicks(begun.At), (at - begun.At).TotalMilliseconds, begun.Method));
         }
+    }
+
+    private void Stop(EventWrittenEventArgs e)
+    {
+        var at = e.TimeStamp.Kind == DateTimeKind.Local ? e.TimeStamp.ToUniversalTime() : e.TimeStamp;
+        lock (gate)
+        {
+            if (e.EventId == SuspendBegin)
+            {
+                int reason = Convert.ToInt32(e.Payload![0], System.Globalization.CultureInfo.InvariantCulture);
+                stopping = (at, reason);
+                return;
+            }
+            if (stopping is not { } begun) return;
+            stopping = null;
+            if (begun.Reason is not (ForCollection or ForCollectionPrep))
+                pauses.Add(new Pause(ToTicks(begun.At), (at - begun.At).TotalMilliseconds, begun.Reason));
+        }
+    }
+
+    /// <summary>The stops for anything but a collection so far, in order (call after <see cref="Collect"/>).</summary>
+    public IReadOnlyList<Pause> Pauses
+    {
+        get { lock (gate) return pauses.ToList(); }
     }
 
     private static string Name(EventWrittenEventArgs e, string type, string method)

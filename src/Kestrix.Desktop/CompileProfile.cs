@@ -8,7 +8,7 @@ namespace Kestrix.Desktop;
 /// </summary>
 public static class CompileProfile
 {
-    public static void Print(TextWriter to, FrameTimer timer, IReadOnlyList<CompileListener.Compile> compiles, int frames = 8, int names = 6)
+    public static void Print(TextWriter to, FrameTimer timer, IReadOnlyList<CompileListener.Compile> compiles, IReadOnlyList<CompileListener.Pause> pauses, int frames = 8, int names = 6)
     {
         var inv = CultureInfo.InvariantCulture;
         var late = compiles.Select(c => (Frame: timer.FrameAt(c.Started), c.Ms, c.Method)).Where(c => c.Frame >= FrameEventProfile.SteadyFrom && c.Frame < timer.Count).ToList();
@@ -21,5 +21,16 @@ public static class CompileProfile
             string shown = string.Join(", ", slow.Take(names).Select(c => string.Format(inv, "{0} {1:0.00}", c.Method, c.Ms)));
             to.WriteLine(string.Format(inv, "  #{0} {1:0.00} ms, {2} methods: {3}{4}", frame.Key, frame.Sum(c => c.Ms), slow.Count, shown, slow.Count > names ? ", ..." : ""));
         }
+        // The runtime's other stops of every thread (collections are counted above): each holds the frame it falls in.
+        var stops = pauses.Select(p => (Frame: timer.FrameAt(p.Started), p.Ms, p.Reason)).Where(p => p.Frame >= 0 && p.Frame < timer.Count).ToList();
+        if (stops.Count == 0)
+        {
+            to.WriteLine("runtime stops of all threads besides collections, during the frames: none");
+            return;
+        }
+        var longest = stops.MaxBy(p => p.Ms);
+        to.WriteLine(string.Format(inv, "runtime stops of all threads besides collections, during the frames: {0} ({1} after the first {2} frames), {3:0.00} ms in all, the longest {4:0.00} ms in frame #{5}; reasons {6}",
+            stops.Count, stops.Count(p => p.Frame >= FrameEventProfile.SteadyFrom), FrameEventProfile.SteadyFrom, stops.Sum(p => p.Ms), longest.Ms, longest.Frame,
+            string.Join(", ", stops.GroupBy(p => p.Reason).OrderBy(g => g.Key).Select(g => string.Format(inv, "{0} x{1}", g.Key, g.Count())))));
     }
 }

@@ -24,7 +24,7 @@ public sealed class CompileProfileTests
 
     // Compiles are placed in the frame that ran when they began: those before the first frame, in the first
     // 600 (the warm-up's and the level's build) and after the last frame (the report) are left out, the rest
-    // are listed by frame, slowest first.
+    // are listed by frame, slowest first. The runtime's stops count over all the frames.
     [Fact]
     public void Only_the_compiles_of_frames_after_the_first_600_are_listed_by_frame()
     {
@@ -56,8 +56,9 @@ public sealed class CompileProfileTests
         Assert.Equal(-1, timer.FrameAt(before));
         Assert.Equal(610, timer.FrameAt(after));
 
+        var pauses = new CompileListener.Pause[] { new(before, 4, 0), new(inFive, 0.25, 3), new(inSixHundredFive, 0.5, 0), new(after, 9, 0) };
         var to = new StringWriter();
-        CompileProfile.Print(to, timer, compiles);
+        CompileProfile.Print(to, timer, compiles, pauses);
         var lines = to.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Equal(new[]
         {
@@ -65,6 +66,7 @@ public sealed class CompileProfileTests
             "#605 3.00 ms, 2 methods: Late.Big 2.00, Late.Small 1.00",
             "#606 0.50 ms, 1 methods: Late.EndOfFrame 0.50",
             "#607 0.25 ms, 1 methods: Later.One 0.25",
+            "runtime stops of all threads besides collections, during the frames: 2 (1 after the first 600 frames), 0.75 ms in all, the longest 0.50 ms in frame #605; reasons 0 x1, 3 x1",
         }, lines);
     }
 }
