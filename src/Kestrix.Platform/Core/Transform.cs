@@ -25,6 +25,9 @@ public sealed class Transform : Component
     // step, most of them points nobody read in between.
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool localChanged = true;
+    // The local matrix is kept too: a moved parent makes each child multiply once, not three times.
+    private Matrix4x4 local = Matrix4x4.Identity;
+    private bool localKept;
     private long worldVersion;
     private long parentVersionSeen;
     // Bumped by every change anywhere: while it stands where it stood when this matrix was last found current,
@@ -163,7 +166,15 @@ public sealed class Transform : Component
         return ref world;
     }
 
-    private Matrix4x4 Local() => Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    private Matrix4x4 Local()
+    {
+        if (!localKept)
+        {
+            local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            localKept = true;
+        }
+        return local;
+    }
 
     private void Worked()
     {
@@ -258,6 +269,7 @@ public sealed class Transform : Component
     private void Changed()
     {
         localChanged = true;
+        localKept = false;
         Interlocked.Increment(ref changes);
     }
 

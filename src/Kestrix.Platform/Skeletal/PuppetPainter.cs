@@ -183,6 +183,10 @@ internal static class PuppetPainter
 
     private static bool Same(Vector2[] known, IReadOnlyList<Vector2> now)
     {
+        // Every polygon of every puppet on screen asks each frame: an array (as rigs hold them) is compared as bytes.
+        if (now is Vector2[] array)
+            return System.Runtime.InteropServices.MemoryMarshal.AsBytes(known.AsSpan())
+                .SequenceEqual(System.Runtime.InteropServices.MemoryMarshal.AsBytes(array.AsSpan()));
         if (known.Length != now.Count) return false;
         for (int i = 0; i < known.Length; i++)
             if (known[i] != now[i]) return false;

@@ -13,21 +13,37 @@ public sealed class PuppetPainterTests
         return list.Commands.SelectMany(c => c.Vertices).ToList();
     }
 
-    [Fact]
-    public void A_polygon_draws_as_its_ear_clipping_every_time_and_follows_points_that_change()
+    private static List<Vector2> Clipped(IReadOnlyList<Vector2> points)
     {
-        var points = new List<Vector2> { new(0, 0), new(4, 0), new(4, 4), new(2, 1), new(0, 4) };
-        var shape = new ShapeAttachment("p", ShapeKind.Polygon, Color.White) { Points = points };
         var direct = new DrawList();
         direct.FillPolygon(points.ToArray(), Color.White);
-        var expected = direct.Commands.SelectMany(c => c.Vertices).ToList();
+        return direct.Commands.SelectMany(c => c.Vertices).ToList();
+    }
+
+    // Rigs hold their points in arrays; code may hand a list. Either may change behind the shape.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_polygon_draws_as_its_ear_clipping_every_time_and_follows_points_that_change(bool inArray)
+    {
+        Vector2[] start = [new(0, 0), new(4, 0), new(4, 4), new(2, 1), new(0, 4)];
+        IReadOnlyList<Vector2> points = inArray ? start : new List<Vector2>(start);
+        var shape = new ShapeAttachment("p", ShapeKind.Polygon, Color.White) { Points = points };
+        var expected = Clipped(points);
 
         Assert.Equal(expected, Drawn(shape));
         Assert.Equal(expected, Drawn(shape));
 
-        points.RemoveAt(3);
-        Assert.Equal(6, Drawn(shape).Count);
-        Assert.Contains(new Vector2(4, 4), Drawn(shape));
+        if (points is Vector2[] array) array[3] = new Vector2(2, 3);
+        else ((List<Vector2>)points)[3] = new Vector2(2, 3);
+        Assert.Equal(Clipped(points), Drawn(shape));
+
+        if (points is List<Vector2> list)
+        {
+            list.RemoveAt(3);
+            Assert.Equal(6, Drawn(shape).Count);
+            Assert.Contains(new Vector2(4, 4), Drawn(shape));
+        }
     }
 
     [Fact]
