@@ -169,11 +169,7 @@ public class CampingControl : Component, ILanguageListener
                 Add(template, 1);
                 if (template?.GetComponent<SummonCall>() is { Template: null } summon) Add(MonsterTemplate(summon.SummonId), summon.MaxAlive);
             }
-        foreach (var (template, n) in counts)
-        {
-            Copies.Prepare(template, n);
-            PrepareSignature(template);
-        }
+        foreach (var (template, n) in counts) Copies.Prepare(template, n);
         foreach (var template in counts.Keys) StockEffects(template);
         if (heroTemplate != null) StockEffects(heroTemplate);
         if (Level.Drops is { } drops) StockEffects(drops.GameObject);
@@ -181,7 +177,8 @@ public class CampingControl : Component, ILanguageListener
     }
 
     // The effects, shots and drops a monster, the hero, the drop list or the floor copies through Level.Copy get their
-    // spares now, not from a new copy on the frame of the first hit, step or kill of the level. Monsters and
+    // spares now, not from a new copy on the frame of the first hit, step or kill of the level (a boss's floor marks,
+    // strike and death blasts among them). Monsters and
     // heroes among the referred templates are left out: those are not kept stocked.
     private void StockEffects(GameObject owner)
     {
@@ -191,22 +188,6 @@ public class CampingControl : Component, ILanguageListener
             Copies.KeepReady(template, Level.SpareCopies);
             Copies.Prepare(template, Level.SpareCopies);
         }
-    }
-
-    // A boss's first signature attack takes its floor marks and its strike, and its death its blasts, from
-    // copies made now, not on the frames of the wind-up, the blow and the fall.
-    private void PrepareSignature(GameObject boss)
-    {
-        void Prepare(GameObject? effect)
-        {
-            if (effect != null) Copies.Prepare(effect, Level.SpareCopies);
-        }
-        Prepare(boss.GetComponent<BossTelegraph>()?.Mark);
-        Prepare(boss.GetComponent<Boss1SkillController>()?.m_goEffectSkill3);
-        Prepare(boss.GetComponent<ControlAttackBoss>()?.EffectSetMonsterLuoiLiem);
-        Prepare(boss.GetComponent<AttackBoss02>()?.fireSkill02Boss02);
-        Prepare(boss.GetComponent<AttackBoss02>()?.fireNoSkill03);
-        Prepare(boss.GetComponent<BossDeathBurst>()?.Blast);
     }
 
     public void SetStart() => start = true;
