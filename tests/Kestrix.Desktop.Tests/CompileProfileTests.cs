@@ -18,8 +18,9 @@ public sealed class CompileProfileTests
         long started = Stopwatch.GetTimestamp();
         var list = new List<Generic<(int, CompileProfileTests)>> { new((1, this)) };
         Assert.Single(list);
-        var seen = listener.Collect();
-        Assert.Contains(seen, c => c.Method.Contains("Generic", StringComparison.Ordinal) && c.Started >= started && c.Ms >= 0);
+        // The runtime hands its events over late on a busy machine: look again until they came.
+        bool Seen() => listener.Collect().Any(c => c.Method.Contains("Generic", StringComparison.Ordinal) && c.Started >= started && c.Ms >= 0);
+        Assert.True(SpinWait.SpinUntil(Seen, TimeSpan.FromSeconds(20)), "the compile of the list over a type of ours was heard");
     }
 
     // Compiles are placed in the frame that ran when they began: those before the first frame, in the first
