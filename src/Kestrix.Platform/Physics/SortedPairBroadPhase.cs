@@ -19,14 +19,23 @@ internal sealed class SortedPairBroadPhase : IBroadPhase
 {
     private readonly DynamicTree<FixtureProxy> tree = new();
     private readonly BroadPhaseQueryCallback found;
-    private int[] moved = new int[16];
+    // Room for a level's usual step from the start: growing mid-level costs a frame of play a copy.
+    private int[] moved = new int[256];
     private int movedCount;
-    private long[] pairs = new long[16];
+    private long[] pairs = new long[1024];
     private int pairCount;
     private int asking;
     private Fixture? askingShape;
 
-    public SortedPairBroadPhase() => found = Found;
+    public SortedPairBroadPhase()
+    {
+        found = Found;
+        // The world is made while a level is built: sorting a few dozen numbers here compiles the sort a
+        // crowd's first large step would otherwise compile on a frame of play.
+        var warm = new long[64];
+        for (int i = 0; i < warm.Length; i++) warm[i] = (i * 37) % warm.Length;
+        Array.Sort(warm, 0, warm.Length);
+    }
 
     public int ProxyCount { get; private set; }
 
