@@ -49,21 +49,24 @@ public sealed class PreparedCopies
         while (q.Count < count)
         {
             var copy = engine.CopyDormant(template);
-            BuildAhead(copy);
+            BuildAhead(engine, copy);
             q.Enqueue(copy);
         }
     }
 
-    private static void BuildAhead(GameObject go)
+    private static void BuildAhead(Engine engine, GameObject go)
     {
         foreach (var c in go.components)
         {
             // Which steps the type overrides: found by reflection the first time a type is met, 0.1–0.3 ms for a
             // boss's components on its spawn frame otherwise.
             _ = c.TypeInfo;
-            c.BuildAhead();
+            // One component's failure must not stop the rest of a level's preparing or every stock's refilling:
+            // it is reported, and its wake builds what it could not.
+            try { c.BuildAhead(); }
+            catch (Exception e) { engine.ReportException(c, "BuildAhead", e); }
         }
-        foreach (var child in go.Transform.children) BuildAhead(child.GameObject);
+        foreach (var child in go.Transform.children) BuildAhead(engine, child.GameObject);
     }
 
     /// <summary>

@@ -257,4 +257,57 @@ public class PreparedCopyTests
         Assert.False(copies.Refill());
         Assert.Equal(0, copies.Ready(template));
     }
+
+    private sealed class Builds : Component
+    {
+        public bool Fails, Built;
+        public int Wakes;
+        internal override void BuildAhead()
+        {
+            if (Fails) throw new InvalidOperationException("cannot build ahead");
+            Built = true;
+        }
+        protected internal override void Awake() => Wakes++;
+    }
+
+    private static GameObject BuildingTemplate(string name, bool fails)
+    {
+        var template = GameObject.CreateTemplate(name);
+        template.AddComponent<Builds>().Fails = fails;
+        template.AddComponent<Builds>();
+        new GameObject("Part", template.Transform).AddComponent<Builds>();
+        return template;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_component_failing_to_build_ahead_is_reported_and_stops_no_other_copy(bool refilled)
+    {
+        using var f = new EngineFixture();
+        var failing = BuildingTemplate("Failing", fails: true);
+        var sound = BuildingTemplate("Sound", fails: false);
+        var copies = new PreparedCopies { RefillAfterFrames = 0 };
+        if (refilled)
+        {
+            copies.KeepReady(failing, 2);
+            copies.KeepReady(sound, 2);
+            while (copies.Refill()) { }
+        }
+        else
+        {
+            copies.Prepare(failing, 2);
+            copies.Prepare(sound, 2);
+        }
+        Assert.Equal((2, 2), (copies.Ready(failing), copies.Ready(sound)));
+        Assert.Equal(2, f.Engine.ExceptionCount);
+        Assert.Contains(f.LogLines, l => l.Contains("Builds.BuildAhead") && l.Contains("cannot build ahead"));
+
+        // The failing copy still wakes as a new copy does; its sibling and its child were built ahead all the same.
+        var copy = copies.Instantiate(failing, Vector3.Zero, Quaternion.Identity);
+        var parts = copy.GetComponentsInChildren<Builds>();
+        Assert.Equal(new[] { false, true, true }, parts.Select(b => b.Built));
+        Assert.All(parts, b => Assert.Equal(1, b.Wakes));
+        Assert.All(copies.Instantiate(sound, Vector3.Zero, Quaternion.Identity).GetComponentsInChildren<Builds>(), b => Assert.True(b.Built));
+    }
 }
