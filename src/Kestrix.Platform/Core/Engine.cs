@@ -227,9 +227,7 @@ public sealed class Engine
             if (c.TypeInfo.HasStart)
             {
                 Probe?.Note("start", c.GetType().Name);
-                // Called directly: a delegate per start is an allocation and a virtual-method lookup each time.
-                try { c.Start(); }
-                catch (Exception e) { ReportException(c, "Start", e); }
+                Guard(c, "Start", static c => c.Start());
             }
         }
         batch.Clear();
@@ -371,8 +369,7 @@ public sealed class Engine
             c.awoken = true;
             if (c.TypeInfo.HasAwake)
             {
-                try { c.Awake(); }
-                catch (Exception e) { ReportException(c, "Awake", e); }
+                Guard(c, "Awake", static c => c.Awake());
             }
         }
         if (!c.destroyed && c.Enabled && !c.enableDelivered && c.GameObject.ActiveInHierarchy) DeliverEnable(c);
@@ -392,8 +389,7 @@ public sealed class Engine
         }
         if (info.HasOnEnable)
         {
-            try { c.OnEnable(); }
-            catch (Exception e) { ReportException(c, "OnEnable", e); }
+            Guard(c, "OnEnable", static c => c.OnEnable());
         }
     }
 
@@ -402,9 +398,7 @@ public sealed class Engine
         c.enableDelivered = false;
         Unlist(c);
         if (!c.TypeInfo.HasOnDisable) return;
-        // Called here rather than through Guard: a delegate to a virtual method is made anew on every call.
-        try { c.OnDisable(); }
-        catch (Exception e) { ReportException(c, "OnDisable", e); }
+        Guard(c, "OnDisable", static c => c.OnDisable());
     }
 
     private void Unlist(Component c)
@@ -483,8 +477,7 @@ public sealed class Engine
         HierarchyChanges.Note(c.OwnerOrNull);
         if (wasAwake && c.TypeInfo.HasOnDestroy)
         {
-            try { c.OnDestroy(); }
-            catch (Exception e) { ReportException(c, "OnDestroy", e); }
+            Guard(c, "OnDestroy", static c => c.OnDestroy());
         }
     }
 
@@ -587,9 +580,11 @@ public sealed class Engine
 
     // ---- Failures ----
 
-    private void Guard(Component? c, string step, Action call)
+    // A step is a static lambda taking the component: made once and cached, where a delegate bound to the
+    // component's own method would be made anew on every call.
+    private void Guard(Component c, string step, Action<Component> call)
     {
-        try { call(); }
+        try { call(c); }
         catch (Exception e) { ReportException(c, step, e); }
     }
 
@@ -623,7 +618,7 @@ public sealed class Engine
         Scenes.ForEachActiveObject(go =>
         {
             foreach (var c in go.components.ToArray())
-                if (!c.destroyed && c.awoken && c.TypeInfo.HasQuit) Guard(c, "OnApplicationQuit", c.OnApplicationQuit);
+                if (!c.destroyed && c.awoken && c.TypeInfo.HasQuit) Guard(c, "OnApplicationQuit", static c => c.OnApplicationQuit());
         });
         Services.Prefs.Flush();
         Scenes.UnloadAll();
