@@ -13,16 +13,10 @@ internal readonly record struct Affine2D(Vector2 Origin, Vector2 AxisX, Vector2 
         var m = collider.WorldMatrix;
         // The frame's turn, once for the three points (every collider, every step).
         float c = MathF.Cos(-frame.Angle), s = MathF.Sin(-frame.Angle);
-        var o = ToLocal(new Vector2(m.M41, m.M42));
-        var x = ToLocal(new Vector2(m.M41 + m.M11, m.M42 + m.M12)) - o;
-        var y = ToLocal(new Vector2(m.M41 + m.M21, m.M42 + m.M22)) - o;
+        var o = frame.ToLocal(new Vector2(m.M41, m.M42), c, s);
+        var x = frame.ToLocal(new Vector2(m.M41 + m.M11, m.M42 + m.M12), c, s) - o;
+        var y = frame.ToLocal(new Vector2(m.M41 + m.M21, m.M42 + m.M22), c, s) - o;
         return new Affine2D(o, x, y);
-
-        Vector2 ToLocal(Vector2 world)
-        {
-            var d = world - frame.Position;
-            return new Vector2(c * d.X - s * d.Y, s * d.X + c * d.Y);
-        }
     }
 
     public Vector2 Apply(Vector2 p) => Origin + p.X * AxisX + p.Y * AxisY;

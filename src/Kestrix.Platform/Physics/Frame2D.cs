@@ -16,10 +16,12 @@ internal readonly record struct Frame2D(Vector2 Position, float Angle)
         return new Frame2D(new Vector2(p.X, p.Y), angle);
     }
 
-    public Vector2 ToLocal(Vector2 world)
+    public Vector2 ToLocal(Vector2 world) => ToLocal(world, MathF.Cos(-Angle), MathF.Sin(-Angle));
+
+    /// <summary>As <see cref="ToLocal(Vector2)"/>, with the cosine and sine of the frame's reverse turn worked out once by the caller for many points.</summary>
+    public Vector2 ToLocal(Vector2 world, float cos, float sin)
     {
         var d = world - Position;
-        float c = MathF.Cos(-Angle), s = MathF.Sin(-Angle);
-        return new Vector2(c * d.X - s * d.Y, s * d.X + c * d.Y);
+        return new Vector2(cos * d.X - sin * d.Y, sin * d.X + cos * d.Y);
     }
 }
