@@ -39,8 +39,9 @@ public static class DataRader
     /// </summary>
     public static T Load<T>(string path) where T : class
     {
-        string file = Path.GetFullPath(PrivateFile(path));
-        if (Engine.Current.Services.Saves.TryGetPending(file, out var pending))
+        var engine = Engine.Current;
+        string file = StateOf(engine).FileOf(path);
+        if (engine.Services.Saves.TryGetPending(file, out var pending))
             return (T)((TableSnapshot)pending).Read();
         if (File.Exists(file)) return LoadPrivate<T>(path, file);
         return LoadPackaged<T>(path);
@@ -181,8 +182,9 @@ public static class DataRader
     /// </summary>
     internal static void SaveEncoded(string path, Type type, string text)
     {
-        CountSave(path);
-        WriteStored(Path.GetFullPath(PrivateFile(path)), type, text, TableKeys.Table());
+        var state = StateOf(Engine.Current);
+        state.Count(path);
+        WriteStored(state.FileOf(path), type, text, TableKeys.Table());
     }
 
     /// <summary>
@@ -222,8 +224,6 @@ public static class DataRader
         if (state == null || !state.Serves(engine)) lastState = state = engine.GetOrAddSystem(() => new SaveState(engine));
         return state;
     }
-
-    private static void CountSave(string path) => StateOf(Engine.Current).Count(path);
 
     /// <summary>
     /// How many times the table has been saved by this engine: a screen that shows what others may change
