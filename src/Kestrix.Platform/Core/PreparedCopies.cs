@@ -17,6 +17,7 @@ public sealed class PreparedCopies
     private readonly Dictionary<GameObject, Queue<GameObject>> ready = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<GameObject, Stock> stocked = new(ReferenceEqualityComparer.Instance);
     private int busyFramesPutOff;
+    private long lastBusyFrame = long.MinValue;
 
     private sealed class Stock
     {
@@ -32,6 +33,12 @@ public sealed class PreparedCopies
 
     /// <summary>Frames after a template's last take before <see cref="Refill"/> copies it again.</summary>
     public int RefillAfterFrames { get; set; } = 10;
+
+    /// <summary>
+    /// The most frames in a row in which <see cref="Refill"/> copies nothing because a copy joined a scene in
+    /// that frame; in the next such frame it copies anyway, so copies joining every frame never starve the stocks.
+    /// </summary>
+    public int MostFramesPutOff { get; set; } = 10;
 
     /// <summary>Copies of <paramref name="template"/> made ahead and not yet taken.</summary>
     public int Ready(GameObject template) => ready.TryGetValue(template, out var q) ? q.Count : 0;
@@ -111,19 +118,26 @@ public sealed class PreparedCopies
 
     /// <summary>
     /// Makes one copy for the first kept template that is short of its stock and was not taken from in the last
-    /// <see cref="RefillAfterFrames"/> frames, unless a copy joined a scene this frame (for at most ten frames in
-    /// a row); removed templates are forgotten. Whether a copy was made.
+    /// <see cref="RefillAfterFrames"/> frames, unless a copy joined a scene this frame (for at most
+    /// <see cref="MostFramesPutOff"/> frames in a row); removed templates are forgotten. Whether a copy was made.
     /// </summary>
     public bool Refill()
     {
         if (stocked.Count == 0) return false;
         long now = Engine.Current.FrameCount;
         // A frame that already woke a copy (a spawn, a hit's effects, a drop) is busy enough: copy in a later one,
-        // or in every eleventh while copies join every frame (a trail), so the stocks never starve.
-        if (Engine.Current.LastPlacedFrame == now && busyFramesPutOff < 10)
+        // or in one past the limit while copies join every frame (a trail). Counted once a frame, however often
+        // the frame calls: its later calls copy nothing.
+        if (Engine.Current.LastPlacedFrame == now)
         {
-            busyFramesPutOff++;
-            return false;
+            bool seen = lastBusyFrame == now;
+            lastBusyFrame = now;
+            if (seen) return false;
+            if (busyFramesPutOff < MostFramesPutOff)
+            {
+                busyFramesPutOff++;
+                return false;
+            }
         }
         busyFramesPutOff = 0;
         GameObject? gone = null;

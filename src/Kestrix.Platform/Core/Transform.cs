@@ -21,8 +21,8 @@ public sealed class Transform : Component
 
     // The world matrix is worked out when read. A change marks only the transform changed; a descendant finds
     // out when it is read, as the parent's matrix it was worked out from has another version by then (a new
-    // parent marks the child itself). A monster's body moving it used to mark its ten or so descendants, every
-    // step, most of them points nobody read in between.
+    // parent marks the child itself). So a body moved every step costs one mark, not one per descendant, and
+    // the descendants nobody reads in between (most of a monster's points) cost nothing.
     private Matrix4x4 world = Matrix4x4.Identity;
     private bool localChanged = true;
     // The local matrix is kept too: a moved parent makes each child multiply once, not three times.

@@ -156,6 +156,40 @@ public sealed class CampingControlTests : IDisposable
         Assert.Equal(("Boss Warning(Clone)", Level.SpareCopies - 1), (copy.Name, level.Director.Copies.Ready(mark)));
     }
 
+    private sealed class Refers : Component
+    {
+        public GameObject? Effect, Monster, Hero;
+    }
+
+    [Theory]
+    [InlineData("hero")]
+    [InlineData("drops")]
+    [InlineData("floor")]
+    public void What_the_hero_the_drop_list_and_the_floor_refer_to_gets_spares_while_the_level_is_built_but_no_monster_or_hero(string owner)
+    {
+        level.Monster(1);
+        var unspawned = level.Monster(9);
+        var effect = GameObject.CreateTemplate("Effect Dust");
+        level.Building = () =>
+        {
+            var holder = owner switch
+            {
+                "hero" => level.HeroTemplates[0],
+                "drops" => new GameObject(Level.DropsName).AddComponent<ListItemControll>().GameObject,
+                _ => level.Director.GameObject,
+            };
+            var refers = holder.AddComponent<Refers>();
+            (refers.Effect, refers.Monster, refers.Hero) = (effect, unspawned, level.HeroTemplates[2]);
+        };
+        level.Start(100, 1, false, P(0, 0, 1000, T(1, 0)));
+        var copies = level.Director.Copies;
+        Assert.Equal((Level.SpareCopies, 0, 0), (copies.Ready(effect), copies.Ready(unspawned), copies.Ready(level.HeroTemplates[2])));
+        // Kept stocked: what is taken is made again.
+        Level.Copy(effect, Vector3.Zero, Quaternion.Identity);
+        level.Game.Frames(30);
+        Assert.Equal((Level.SpareCopies, 0, 0), (copies.Ready(effect), copies.Ready(unspawned), copies.Ready(level.HeroTemplates[2])));
+    }
+
     [Fact]
     public void Effects_copied_in_a_level_are_stocked_again_by_the_director_a_few_frames_later()
     {

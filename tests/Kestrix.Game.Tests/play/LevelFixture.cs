@@ -28,6 +28,9 @@ public sealed class LevelFixture : IDisposable
     /// <summary>Set before <see cref="Start"/>: the level gets no hero templates.</summary>
     public bool WithoutHeroes { get; set; }
 
+    /// <summary>Set before <see cref="Start"/>: runs once the level's objects are made, before its director starts.</summary>
+    public Action? Building { get; set; }
+
     public LevelFixture()
     {
         PublicClass.ResetForLaunch();
@@ -99,6 +102,7 @@ public sealed class LevelFixture : IDisposable
         Director.Enemys = MonsterTemplates.ToArray();
         Director.TextIsBoss = Banner;
         Director.PanelTryBuy = BuyPanel;
+        Building?.Invoke();
         Game.Frames(1);
         return this;
     }

@@ -258,6 +258,30 @@ public class PreparedCopyTests
         Assert.Equal(0, copies.Ready(template));
     }
 
+    [Theory]
+    // calls in each frame, most frames put off
+    [InlineData(1, 10)]
+    [InlineData(3, 10)]
+    [InlineData(3, 2)]
+    public void Frames_that_woke_a_copy_put_the_refilling_off_for_a_number_of_frames_however_often_each_calls(int calls, int most)
+    {
+        using var f = new EngineFixture();
+        var template = Template();
+        var copies = new PreparedCopies { RefillAfterFrames = 0, MostFramesPutOff = most };
+        copies.KeepReady(template, 10);
+        var dust = GameObject.CreateTemplate("Dust");
+        var made = new List<int>();
+        for (int i = 0; i < most + 3; i++)
+        {
+            EngineObject.Instantiate(dust);
+            int n = 0;
+            for (int k = 0; k < calls; k++) if (copies.Refill()) n++;
+            made.Add(n);
+            f.Frames(1);
+        }
+        Assert.Equal(Enumerable.Repeat(0, most).Append(1).Concat(Enumerable.Repeat(0, 2)), made);
+    }
+
     private sealed class Builds : Component
     {
         public bool Fails, Built;

@@ -14,12 +14,15 @@ public class BroadPhaseTests
     [InlineData("every third box on a layer the rest ignore")]
     [InlineData("each body a box and a circle that meets the ground only")]
     [InlineData("walkers from both sides and fast shots through them")]
+    [InlineData("every fourth box leaves the crowd's layer partway and comes back later")]
     public void A_crowd_plays_bit_for_bit_as_with_the_library_broad_phase(string mix)
     {
         var ours = Crowd(new World(new SortedPairBroadPhase()), mix);
         var library = Crowd(new World(new DynamicTreeBroadPhase()), mix);
         for (int step = 0; step < 300; step++)
         {
+            ChangeFilters(ours, mix, step);
+            ChangeFilters(library, mix, step);
             ours.Step(0.02f);
             library.Step(0.02f);
         }
@@ -74,6 +77,20 @@ public class BroadPhaseTests
                 s.CollidesWith = Category.All & ~crowd;
             }
         return world;
+    }
+
+    // A filter changed while shapes already overlap: pairs the new filter refuses must go, and pairs it lets
+    // through must be found without either shape moving first.
+    private static void ChangeFilters(World world, string mix, int step)
+    {
+        if (!mix.StartsWith("every fourth") || step is not (100 or 200)) return;
+        foreach (var body in world.BodyList)
+            foreach (var fixture in body.FixtureList)
+            {
+                if (fixture.Tag is not int tag || tag % 2 == 0 || (tag - 1) / 2 % 4 != 0) continue;
+                fixture.CollisionCategories = step == 100 ? Category.Cat5 : Category.Cat3;
+                fixture.CollidesWith = step == 100 ? Category.Cat4 : Category.All;
+            }
     }
 
     private static List<string> Places(World world)
