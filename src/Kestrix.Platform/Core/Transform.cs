@@ -61,12 +61,12 @@ public sealed class Transform : Component
         {
             var q = Quaternion.Normalize(value);
             // A damage number is turned upright every frame: the same turn again leaves the matrices as they are.
-            if (!rotationFromEuler && Same(q, localRotation)) return;
-            bool moved = !Same(q, localRotation);
+            bool same = Same(q, localRotation);
+            if (same && !rotationFromEuler) return;
             localRotation = q;
             localEuler = EulerMath.ToEuler(q);
             rotationFromEuler = false;
-            if (moved) Changed();
+            if (!same) Changed();
         }
     }
 
