@@ -13,6 +13,11 @@ public static class Program
             CrowdFrames.Run(args[1..]);
             return;
         }
+        if (args.Length > 0 && args[0] == "--gaps")
+        {
+            MachineGaps.Run(args[1..]);
+            return;
+        }
         if (args.Length > 0 && args[0] == "--even-work")
         {
             EvenWork.Run(args[1..]);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Kestrix.Platform;
 
 namespace Kestrix.Desktop;
 
@@ -54,6 +55,7 @@ public static class FrameEventProfile
             to.Write(string.Format(inv, " {0:0.00}/{1:0.00}", Ratio(all), Ratio(calm)));
         }
         to.WriteLine();
+        PrintQuietTail(to, timer, Enumerable.Range(SteadyFrom, timer.Count - SteadyFrom).Where(i => !byFrame.ContainsKey(i)).ToList());
         to.WriteLine("slowest frames after the first 600 (cpu ms, what they did):");
         var slow = Enumerable.Range(SteadyFrom, timer.Count - SteadyFrom).OrderByDescending(timer.CpuFrameMs).Take(slowest).OrderBy(i => i);
         foreach (int i in slow)
@@ -62,6 +64,56 @@ public static class FrameEventProfile
                 ? string.Join(", ", list.GroupBy(n => n.Kind + " " + n.Name).Select(g => g.Count() > 1 ? $"{g.Key} x{g.Count()}" : g.Key))
                 : "nothing noted";
             to.WriteLine(string.Format(inv, "  #{0} {1:0.00} (wall {2:0.00}): {3}", i, timer.CpuFrameMs(i), timer.FrameMs(i), what));
+        }
+    }
+
+    // Whether the frames that noted nothing are slow for what they do or for the machine: the slowest of them
+    // against the middle ones, part by part and by what they had to do. A part or a count far above the middle
+    // is the game's own variation; one part or another slower by a similar lump, with the same counts, is the
+    // machine (see the bench's `--gaps`).
+    private static void PrintQuietTail(TextWriter to, FrameTimer timer, List<int> quiet)
+    {
+        var inv = CultureInfo.InvariantCulture;
+        if (quiet.Count < 200) return;
+        var byTime = quiet.OrderBy(timer.CpuFrameMs).ToList();
+        var middle = byTime.Skip(byTime.Count * 2 / 5).Take(byTime.Count / 5).ToList();
+        var tail = byTime.Skip(byTime.Count - byTime.Count / 100).ToList();
+        to.WriteLine(string.Format(inv, "frames that noted nothing, the slowest 1 % ({0}) against the middle fifth ({1}), means (cpu ms {2:0.000} against {3:0.000}):",
+            tail.Count, middle.Count, tail.Average(timer.CpuFrameMs), middle.Average(timer.CpuFrameMs)));
+        to.WriteLine("  part / count              middle  slowest     more");
+        void Row(string name, Func<int, double> of, string format)
+        {
+            double m = middle.Average(of), t = tail.Average(of);
+            to.WriteLine(string.Format(inv, "  {0,-22} {1,9} {2,8} {3,8}", name, m.ToString(format, inv), t.ToString(format, inv), (t - m).ToString("+" + format + ";-" + format, inv)));
+        }
+        Row("tick (wall ms)", i => timer.PhaseMs(LoopPhase.Tick, i), "0.0000");
+        foreach (var e in Enum.GetValues<EnginePhase>()) Row("  " + FrameProfile.Name(e), i => timer.PhaseMs(e, i), "0.0000");
+        Row("build draw list", i => timer.PhaseMs(LoopPhase.Build, i), "0.0000");
+        if (timer.CountsOf(quiet[^1]) is null) return;
+        for (int c = 0; c < FrameCounts.Names.Length; c++)
+        {
+            int k = c;
+            Row(FrameCounts.Names[c], i => timer.CountsOf(i)!.Value[k], "0.00");
+        }
+        // Frame time against each count: the frames grouped by the count's value where it takes a few values, else
+        // split at its quartiles; each group's p50 and p99.
+        to.WriteLine("  cpu ms p50/p99 by a count's value, or by its quarters (range):");
+        for (int c = 0; c < FrameCounts.Names.Length; c++)
+        {
+            int k = c;
+            int Of(int i) => timer.CountsOf(i)!.Value[k];
+            var sorted = quiet.OrderBy(Of).ToList();
+            var groups = sorted.Select(Of).Distinct().Count() <= 4
+                ? sorted.GroupBy(Of).Select(g => g.ToList()).ToList()
+                : Enumerable.Range(0, 4).Select(q => sorted.Skip(sorted.Count * q / 4).Take(sorted.Count * (q + 1) / 4 - sorted.Count * q / 4).ToList()).ToList();
+            to.Write(string.Format(inv, "  {0,-14}", FrameCounts.Names[c]));
+            foreach (var part in groups)
+            {
+                var ms = part.Select(timer.CpuFrameMs).ToList();
+                string range = Of(part[0]) == Of(part[^1]) ? Of(part[0]).ToString(inv) : Of(part[0]).ToString(inv) + "-" + Of(part[^1]).ToString(inv);
+                to.Write(string.Format(inv, "  {0} ({1}): {2:0.000}/{3:0.000}", range, part.Count, Percentile(ms, 50), Percentile(ms, 99)));
+            }
+            to.WriteLine();
         }
     }
 

@@ -94,6 +94,15 @@ public sealed class FrameTimer : IFrameProbe
 
     void IFrameProbe.Note(string kind, string name) => notes.Add((frames.Count, kind, name));
 
+    // What each frame had to do, by frame, when the loop counts it (the headless loop does).
+    private readonly List<FrameCounts> counts = new(1 << 14);
+
+    /// <summary>Records what the frame now ending had to do; call once per frame before <see cref="End"/>, or never.</summary>
+    public void Counted(in FrameCounts c) => counts.Add(c);
+
+    /// <summary>What frame <paramref name="i"/> had to do; null when the loop does not count.</summary>
+    public FrameCounts? CountsOf(int i) => i < counts.Count ? counts[i] : null;
+
     /// <summary>The notes of every frame, in order (frame index, kind, name).</summary>
     public IReadOnlyList<(int Frame, string Kind, string Name)> Notes => notes;
 

@@ -14,13 +14,20 @@ public static class HeadlessLoop
         const float frame = LaunchOptions.FixedFrameSeconds;
         long backstop = limits.Backstop;
         var builder = new FrameBuilder();
+        var before = ThreadClock.Interruptions();
         while (!limits.Reached(engine) && engine.FrameCount < backstop)
         {
             timer.Begin();
+            long steps = engine.PhysicsStepCount;
             engine.Tick(frame);
             timer.Lap(LoopPhase.Tick);
             builder.Build(engine);
             timer.Lap(LoopPhase.Build);
+            // One look at the thread's counters a frame: its faults and lost cores since the last frame's look.
+            var now = ThreadClock.Interruptions();
+            timer.Counted(new FrameCounts((int)(engine.PhysicsStepCount - steps), engine.UpdatingCount, builder.DrawnCount, builder.UiItemCount,
+                builder.VertexCount, (int)(now.Faults - before.Faults), (int)(now.Preempted - before.Preempted)));
+            before = now;
             timer.End();
         }
         return 0;

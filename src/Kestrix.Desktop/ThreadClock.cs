@@ -30,6 +30,28 @@ public static partial class ThreadClock
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return false; }
     }
 
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Usage
+    {
+        public long UserSec, UserUsec, SysSec, SysUsec;
+        public long MaxRss, Ixrss, Idrss, Isrss, MinFlt, MajFlt, NSwap, InBlock, OuBlock, MsgSnd, MsgRcv, NSignals, NVcsw, NIvcsw;
+    }
+
+    [LibraryImport("libc", EntryPoint = "getrusage")]
+    private static partial int GetRUsage(int who, out Usage usage);
+
+    private const int UsageOfThread = 1;
+
+    /// <summary>
+    /// The calling thread's page faults and the times the scheduler took the core from it, so far; zeros where
+    /// the system does not count them per thread.
+    /// </summary>
+    public static (long Faults, long Preempted) Interruptions()
+    {
+        if (!Available || GetRUsage(UsageOfThread, out var u) != 0) return default;
+        return (u.MinFlt + u.MajFlt, u.NIvcsw);
+    }
+
     public static double NowMs() => Read(ClockThreadCpuTime);
 
     /// <summary>The CPU time of the whole process, every thread of it, in milliseconds: beside the calling thread's, it shows work moved to other threads.</summary>

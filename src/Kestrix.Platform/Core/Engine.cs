@@ -35,6 +35,7 @@ public sealed partial class Engine
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     internal DelayedCalls Delayed { get; }
+    internal TransformClock TransformClock { get; } = new();
 
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;
     public long PhysicsStepCount { get; private set; }
@@ -47,6 +48,9 @@ public sealed partial class Engine
 
     /// <summary>Tells the probe, if any, of something that happened in this frame (see <see cref="IFrameProbe.Note"/>).</summary>
     public void Note(string kind, string name) => Probe?.Note(kind, name);
+
+    /// <summary>Components in the Update list (a removed one counts until the list is compacted).</summary>
+    public int UpdatingCount => updateList.Count;
 
     /// <summary>Exceptions caught inside component steps since start.</summary>
     public int ExceptionCount { get; private set; }

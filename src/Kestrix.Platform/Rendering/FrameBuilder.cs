@@ -31,6 +31,15 @@ public sealed class FrameBuilder
     private List<(Component Owner, Transform Transform)> found = new(), foundBefore = new();
     private List<Canvas> foundCanvases = new(), canvasesBefore = new();
 
+    /// <summary>World drawables drawn in the last frame built.</summary>
+    public int DrawnCount => lastCount;
+
+    /// <summary>UI graphics collected in the last frame built.</summary>
+    public int UiItemCount => uiItems.Count;
+
+    /// <summary>Vertices in the last frame built.</summary>
+    public int VertexCount => list.VertexCount;
+
     /// <summary>Walks every object every frame instead of keeping what was found (to compare the two).</summary>
     internal bool WalkEveryFrame { get; set; }
 
