@@ -35,6 +35,7 @@ public sealed partial class Engine
     public SceneManager Scenes { get; }
     public RoutineScheduler Routines { get; }
     internal DelayedCalls Delayed { get; }
+    internal TransformClock TransformClock { get; } = new();
 
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;
     public long PhysicsStepCount { get; private set; }

@@ -33,6 +33,8 @@ public sealed class GameObject : EngineObject
     // that frame's lists.
     internal int treeChanges;
     internal int foundBy, foundFrame, foundChanges, foundStart, foundCount, foundCanvasStart, foundCanvasCount;
+    // The same for the UI's list of top canvases (see TopCanvases).
+    internal int canvasesBy, canvasesLook, canvasesChanges, canvasesStart, canvasesCount;
 
     internal void ComponentsChanged()
     {

@@ -30,10 +30,13 @@ public sealed class Transform : Component
     private bool localKept;
     private long worldVersion;
     private long parentVersionSeen;
-    // Bumped by every change anywhere: while it stands where it stood when this matrix was last found current,
-    // nothing can have moved it, and a read (the frame's drawables read theirs twice) need not ask the parents.
+    // The engine's clock, bumped by every change in its world: while it stands where it stood when this matrix
+    // was last found current, nothing can have moved it, and a read (the frame's drawables read theirs twice)
+    // need not ask the parents. The clock is the parent's: a change above always moves it.
+    private TransformClock clock = Engine.CurrentOrNull?.TransformClock ?? TransformClock.Loose;
     private long currentAt = -1;
-    private static long changes;
+
+    internal TransformClock Clock => clock;
 
     public Transform? Parent => parent;
     public int ChildCount => children.Count;
@@ -142,7 +145,7 @@ public sealed class Transform : Component
 
     private ref readonly Matrix4x4 Current()
     {
-        long now = Volatile.Read(ref changes);
+        long now = Volatile.Read(ref clock.ticks);
         if (currentAt == now) return ref world;
         currentAt = now;
         var p = parent;
@@ -225,7 +228,11 @@ public sealed class Transform : Component
         GameObject.DetachFromScene();
         parent?.children.Remove(this);
         parent = newParent;
-        newParent?.children.Add(this);
+        if (newParent != null)
+        {
+            newParent.children.Add(this);
+            FollowClockOf(newParent);
+        }
         HierarchyChanges.Note(GameObject);
         if (newParent == null) GameObject.JoinSceneAsRoot(GameObject.SceneOrNull);
         else GameObject.SetSceneRecursive(newParent.GameObject.SceneOrNull);
@@ -270,7 +277,23 @@ public sealed class Transform : Component
     {
         localChanged = true;
         localKept = false;
-        Interlocked.Increment(ref changes);
+        // Interlocked, as a worker may move transforms of the same world (a lost count could leave a stale matrix current).
+        Interlocked.Increment(ref clock.ticks);
+    }
+
+    // A transform linked under a tree on another clock (another engine's, or one made with no engine current)
+    // takes that clock with its subtree, and forgets when it was last current: that count was another clock's.
+    private void FollowClockOf(Transform parent)
+    {
+        if (clock == parent.clock) return;
+        JoinClock(parent.clock);
+    }
+
+    private void JoinClock(TransformClock to)
+    {
+        clock = to;
+        currentAt = -1;
+        foreach (var c in children) c.JoinClock(to);
     }
 
     internal void CopyPlacementFrom(Transform other)
@@ -296,6 +319,7 @@ public sealed class Transform : Component
     {
         child.parent = this;
         children.Add(child);
+        child.FollowClockOf(this);
         HierarchyChanges.Note(GameObject);
         child.Changed();
     }

@@ -12,17 +12,9 @@ public static class UiTree
     // Working list for the walk, one per thread (tests run engines side by side).
     [ThreadStatic] private static List<Selectable>? Selectables;
 
-    public static List<Canvas> Canvases(Engine engine)
-    {
-        var list = new List<Canvas>();
-        engine.Scenes.ForEachActiveObject(go =>
-        {
-            var c = go.GetComponent<Canvas>();
-            if (c != null && c.IsActiveAndEnabled && go.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() == null) list.Add(c);
-        });
-        SortCanvases(list);
-        return list;
-    }
+    /// <summary>The top canvases, active and enabled, in drawing order (kept by the engine between calls).</summary>
+    public static IReadOnlyList<Canvas> Canvases(Engine engine)
+        => engine.GetOrAddSystem(static () => new TopCanvases()).Find(engine);
 
     /// <summary>Top canvases as the walk found them, into drawing order.</summary>
     internal static void SortCanvases(List<Canvas> list)
