@@ -23,6 +23,11 @@ public static class Program
             EvenWork.Run(args[1..]);
             return;
         }
+        if (args.Length > 0 && args[0] == "--split-work")
+        {
+            SplitWork.Run(args[1..]);
+            return;
+        }
         // Benchmarks run the runtime as the game ships it (its runtimeconfig): the measuring processes inherit these.
         foreach (var (name, value) in new[] { ("DOTNET_TieredPGO", "0"), ("DOTNET_TC_CallCountingDelayMs", "0") })
             if (Environment.GetEnvironmentVariable(name) == null) Environment.SetEnvironmentVariable(name, value);

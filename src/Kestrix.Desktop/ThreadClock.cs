@@ -9,7 +9,7 @@ namespace Kestrix.Desktop;
 /// </summary>
 public static partial class ThreadClock
 {
-    private const int ClockThreadCpuTime = 3;
+    private const int ClockProcessCpuTime = 2, ClockThreadCpuTime = 3;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct TimeSpec
@@ -52,9 +52,14 @@ public static partial class ThreadClock
         return (u.MinFlt + u.MajFlt, u.NIvcsw);
     }
 
-    public static double NowMs()
+    public static double NowMs() => Read(ClockThreadCpuTime);
+
+    /// <summary>The CPU time of the whole process, every thread of it, in milliseconds: beside the calling thread's, it shows work moved to other threads.</summary>
+    public static double ProcessNowMs() => Read(ClockProcessCpuTime);
+
+    private static double Read(int clock)
     {
-        if (!Available || ClockGetTime(ClockThreadCpuTime, out var t) != 0) return double.NaN;
+        if (!Available || ClockGetTime(clock, out var t) != 0) return double.NaN;
         return t.Seconds * 1000.0 + t.Nanoseconds / 1e6;
     }
 }
