@@ -7,8 +7,8 @@ namespace Kestrix.Desktop;
 /// <summary>
 /// For `--profile`: listens to the runtime's compiler events and keeps, for the thread that created it (the
 /// loop thread), each method it compiled, when and for how long. The counters the runtime offers tell how much
-/// a frame compiled; these tell what, so the warm-up can be made to reach it. It also keeps every time the
-/// runtime stopped all managed threads for something other than a collection (the tiered compiler's clean-ups
+/// a frame compiled; these tell what, so the warm-up can be made to reach it. Asked to (`--profile-stops`), it also
+/// keeps every time the runtime stopped all managed threads for something other than a collection (the tiered compiler's clean-ups
 /// of its call counters, say): such a stop holds the loop thread too.
 /// </summary>
 public sealed partial class CompileListener : EventListener
@@ -41,9 +41,29 @@ public sealed partial class CompileListener : EventListener
     /// <summary>Whether the loop thread's system id is known here (Linux); without it nothing is kept.</summary>
     public bool Available => threadId != 0;
 
+    // The threads' stops are the collector's events, heard only when asked for: at the verbose level the
+    // compiler's events need, they bring the collector's allocation samples too, written every 100 KB from the
+    // loop thread into buffers whose pages fault anew (a frame in fifty, each some 50-100 microseconds slower).
+    private readonly bool stops;
+
+    /// <param name="stops">Whether to hear the runtime's stops of every thread too (<see cref="Pauses"/>).</param>
+    public CompileListener(bool stops = false)
+    {
+        this.stops = stops;
+        if (stops && runtime != null) EnableEvents(runtime, EventLevel.Verbose, JitKeyword | GcKeyword);
+    }
+
+    // Set while the base constructor reports the sources, before this one's body runs.
+    private EventSource? runtime;
+
+    /// <summary>Whether the stops are heard: without, <see cref="Pauses"/> stays empty.</summary>
+    public bool HearsStops => stops;
+
     protected override void OnEventSourceCreated(EventSource source)
     {
-        if (source.Name == RuntimeSource) EnableEvents(source, EventLevel.Verbose, JitKeyword | GcKeyword);
+        if (source.Name != RuntimeSource) return;
+        runtime = source;
+        EnableEvents(source, EventLevel.Verbose, stops ? JitKeyword | GcKeyword : JitKeyword);
     }
 
     protected override void OnEventWritten(EventWrittenEventArgs e)

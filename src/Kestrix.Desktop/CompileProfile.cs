@@ -8,7 +8,7 @@ namespace Kestrix.Desktop;
 /// </summary>
 public static class CompileProfile
 {
-    public static void Print(TextWriter to, FrameTimer timer, IReadOnlyList<CompileListener.Compile> compiles, IReadOnlyList<CompileListener.Pause> pauses, int frames = 8, int names = 6)
+    public static void Print(TextWriter to, FrameTimer timer, IReadOnlyList<CompileListener.Compile> compiles, IReadOnlyList<CompileListener.Pause>? pauses, int frames = 8, int names = 6)
     {
         var inv = CultureInfo.InvariantCulture;
         var late = compiles.Select(c => (Frame: timer.FrameAt(c.Started), c.Ms, c.Method)).Where(c => c.Frame >= FrameEventProfile.SteadyFrom && c.Frame < timer.Count).ToList();
@@ -22,6 +22,11 @@ public static class CompileProfile
             to.WriteLine(string.Format(inv, "  #{0} {1:0.00} ms, {2} methods: {3}{4}", frame.Key, frame.Sum(c => c.Ms), slow.Count, shown, slow.Count > names ? ", ..." : ""));
         }
         // The runtime's other stops of every thread (collections are counted above): each holds the frame it falls in.
+        if (pauses is null)
+        {
+            to.WriteLine("runtime stops of all threads besides collections: not heard (--profile-stops hears them)");
+            return;
+        }
         var stops = pauses.Select(p => (Frame: timer.FrameAt(p.Started), p.Ms, p.Reason)).Where(p => p.Frame >= 0 && p.Frame < timer.Count).ToList();
         if (stops.Count == 0)
         {

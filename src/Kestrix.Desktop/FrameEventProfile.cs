@@ -84,7 +84,7 @@ public static class FrameEventProfile
         void Row(string name, Func<int, double> of, string format)
         {
             double m = middle.Average(of), t = tail.Average(of);
-            to.WriteLine(string.Format(inv, "  {0,-22} {1,9} {2,8} {3,8}", name, m.ToString(format, inv), t.ToString(format, inv), (t - m).ToString("+" + format + ";-" + format, inv)));
+            to.WriteLine(string.Format(inv, "  {0,-22} {1,9} {2,8} {3,8}", name, m.ToString(format, inv), t.ToString(format, inv), (t - m + 0.0).ToString("+" + format + ";-" + format + ";+" + format, inv)));
         }
         Row("tick (wall ms)", i => timer.PhaseMs(LoopPhase.Tick, i), "0.0000");
         foreach (var e in Enum.GetValues<EnginePhase>()) Row("  " + FrameProfile.Name(e), i => timer.PhaseMs(e, i), "0.0000");

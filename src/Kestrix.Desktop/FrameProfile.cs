@@ -36,7 +36,7 @@ public static class FrameProfile
         // frame that first needs it.
         to.WriteLine(string.Format(inv, "compiled on the loop thread: {0} methods, {1:0.0} ms ({2:0.0} ms in the first 4 frames, {3:0.0} ms after the first 10 s)",
             timer.CompiledMethods, timer.CompileMs(0, timer.Count), timer.CompileMs(0, 4), timer.CompileMs(600, timer.Count)));
-        if (compiler is { Available: true }) CompileProfile.Print(to, timer, compiler.Collect(), compiler.Pauses);
+        if (compiler is { Available: true }) CompileProfile.Print(to, timer, compiler.Collect(), compiler.HearsStops ? compiler.Pauses : null);
         // A slow start (compiling, loading) shows in the first stretches; a steady run keeps one figure.
         const int stretch = 600;
         to.Write("frame p50/p99 by 600 frames, wall:");

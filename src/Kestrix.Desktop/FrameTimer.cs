@@ -14,11 +14,11 @@ public sealed class FrameTimer : IFrameProbe
     private static readonly int LoopParts = Enum.GetValues<LoopPhase>().Length;
     private static readonly int EngineParts = Enum.GetValues<EnginePhase>().Length;
 
-    private readonly List<float> frames = new(1 << 14);
-    private readonly List<float> cpuFrames = new(1 << 14);
+    private readonly List<float> frames = TouchedSeries.New<float>(1 << 14);
+    private readonly List<float> cpuFrames = TouchedSeries.New<float>(1 << 14);
     private double cpuLast, cpuNow;
     // Time the loop thread spent compiling methods the precompiled image lacks, per frame.
-    private readonly List<float> jitFrames = new(1 << 14);
+    private readonly List<float> jitFrames = TouchedSeries.New<float>(1 << 14);
     private TimeSpan jitStart;
     private long jitMethodsStart;
     private readonly List<float>[] loop = NewSeries(LoopParts);
@@ -32,19 +32,19 @@ public sealed class FrameTimer : IFrameProbe
     private long loopAlloc, engineAlloc;
     private readonly Stopwatch run = new();
     // When each frame began (a Stopwatch timestamp): what the compiler's events are placed by.
-    private readonly List<long> starts = new(1 << 14);
+    private readonly List<long> starts = TouchedSeries.New<long>(1 << 14);
     // What each frame did (engine and game notes, collections), by frame: what a slow frame is told by.
     // Sized for a long level whose effects note something every frame: growing it mid-run cost a frame.
-    private readonly List<(int Frame, string Kind, string Name)> notes = new(1 << 15);
+    private readonly List<(int Frame, string Kind, string Name)> notes = TouchedSeries.New<(int Frame, string Kind, string Name)>(1 << 15);
     private int gcStart;
     // Bytes the loop thread allocated in each frame (every part before presenting).
-    private readonly List<float> frameKilobytes = new(1 << 14);
+    private readonly List<float> frameKilobytes = TouchedSeries.New<float>(1 << 14);
     private long frameAllocStart;
 
     private static List<float>[] NewSeries(int n)
     {
         var s = new List<float>[n];
-        for (int i = 0; i < n; i++) s[i] = new List<float>(1 << 14);
+        for (int i = 0; i < n; i++) s[i] = TouchedSeries.New<float>(1 << 14);
         return s;
     }
 
@@ -58,7 +58,7 @@ public sealed class FrameTimer : IFrameProbe
         Array.Clear(loopNow);
         Array.Clear(engineNow);
         loopLast = engineLast = Stopwatch.GetTimestamp();
-        starts.Add(loopLast);
+        TouchedSeries.Add(starts, loopLast);
         loopAlloc = engineAlloc = frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
         cpuLast = ThreadClock.NowMs();
         cpuNow = 0;
@@ -92,13 +92,13 @@ public sealed class FrameTimer : IFrameProbe
         engineAlloc = bytes;
     }
 
-    void IFrameProbe.Note(string kind, string name) => notes.Add((frames.Count, kind, name));
+    void IFrameProbe.Note(string kind, string name) => TouchedSeries.Add(notes, (frames.Count, kind, name));
 
     // What each frame had to do, by frame, when the loop counts it (the headless loop does).
-    private readonly List<FrameCounts> counts = new(1 << 14);
+    private readonly List<FrameCounts> counts = TouchedSeries.New<FrameCounts>(1 << 14);
 
     /// <summary>Records what the frame now ending had to do; call once per frame before <see cref="End"/>, or never.</summary>
-    public void Counted(in FrameCounts c) => counts.Add(c);
+    public void Counted(in FrameCounts c) => TouchedSeries.Add(counts, c);
 
     /// <summary>What frame <paramref name="i"/> had to do; null when the loop does not count.</summary>
     public FrameCounts? CountsOf(int i) => i < counts.Count ? counts[i] : null;
@@ -117,17 +117,17 @@ public sealed class FrameTimer : IFrameProbe
         double wall = 0;
         for (int i = 0; i < LoopParts; i++)
         {
-            loop[i].Add((float)loopNow[i]);
+            TouchedSeries.Add(loop[i], (float)loopNow[i]);
             if (i != (int)LoopPhase.Present) wall += loopNow[i];
         }
-        for (int i = 0; i < EngineParts; i++) engine[i].Add((float)engineNow[i]);
+        for (int i = 0; i < EngineParts; i++) TouchedSeries.Add(engine[i], (float)engineNow[i]);
         // A collection pauses the frame it falls in; gen0 counts every generation's.
         int collections = GC.CollectionCount(0) - gcStart;
-        if (collections > 0) notes.Add((frames.Count, "collection", collections.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-        frameKilobytes.Add((GC.GetAllocatedBytesForCurrentThread() - frameAllocStart) / 1024f);
-        frames.Add((float)wall);
-        cpuFrames.Add((float)cpuNow);
-        jitFrames.Add((float)(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitStart).TotalMilliseconds);
+        if (collections > 0) TouchedSeries.Add(notes, (frames.Count, "collection", collections.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        TouchedSeries.Add(frameKilobytes, (GC.GetAllocatedBytesForCurrentThread() - frameAllocStart) / 1024f);
+        TouchedSeries.Add(frames, (float)wall);
+        TouchedSeries.Add(cpuFrames, (float)cpuNow);
+        TouchedSeries.Add(jitFrames, (float)(System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jitStart).TotalMilliseconds);
         jitMethods = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - jitMethodsStart;
         lastEnd = Stopwatch.GetTimestamp();
     }

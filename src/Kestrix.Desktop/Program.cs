@@ -47,7 +47,7 @@ public static class Program
         System.Runtime.ProfileOptimization.SetProfileRoot(paths.DataDirectory);
         System.Runtime.ProfileOptimization.StartProfile(StartupProfile);
         // `--profile` names the methods the loop thread compiles; listening costs a little, so only then.
-        using var compiler = options.Profile ? new CompileListener() : null;
+        using var compiler = options.Profile ? new CompileListener(options.ProfileStops) : null;
         var log = new Log();
         log.OpenFile(Path.Combine(paths.DataDirectory, "kestrix.log"));
         int stale = AtomicFile.RemoveStaleTemporaries(paths.DataDirectory);

@@ -70,4 +70,18 @@ public sealed class CompileProfileTests
             "runtime stops of all threads besides collections, during the frames: 2 (1 after the first 600 frames), 0.75 ms in all, the longest 0.50 ms in frame #605; reasons 0 x1, 3 x1",
         }, lines);
     }
+
+    // Without --profile-stops the runtime's stops are not heard: the profile says so rather than "none".
+    [Fact]
+    public void Stops_not_heard_are_not_reported_as_none()
+    {
+        var timer = new FrameTimer();
+        timer.Begin();
+        timer.Lap(LoopPhase.Tick);
+        timer.End();
+        var to = new StringWriter();
+        CompileProfile.Print(to, timer, [], pauses: null);
+        Assert.Contains("runtime stops of all threads besides collections: not heard (--profile-stops hears them)", to.ToString());
+        Assert.DoesNotContain("none", to.ToString());
+    }
 }
