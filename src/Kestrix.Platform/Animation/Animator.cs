@@ -394,7 +394,9 @@ public sealed class Animator : Component
     private void Fire(AnimationClip clip, AnimationEvent e)
     {
         int answered = MessageDispatch.Send(GameObject, e.Operation, e.Argument);
-        if (answered == 0) WarnOnce("event " + clip.Name + "/" + e.Operation, $"'{Name}': no component answers the event '{e.Operation}' of clip '{clip.Name}'");
+        // A receiver removed in this frame is not the clip's fault: a monster killed as its walk reaches a step
+        // has lost its controller before the clip leaves for "die", and a corpse raises no dust.
+        if (answered == 0 && !MessageDispatch.Resolves(GameObject, e.Operation)) WarnOnce("event " + clip.Name + "/" + e.Operation, $"'{Name}': no component answers the event '{e.Operation}' of clip '{clip.Name}'");
     }
 
     // ---- Curves ----

@@ -103,4 +103,44 @@ public sealed class MonsterDeathTests : IDisposable
         Assert.Null(imp.LastHitDealt);
         Assert.Equal(1, PreferenceKeys.EnemyDeathNumber.Get());
     }
+
+    public static TheoryData<int> KindsRaisingStepDust => new(MonsterKinds.All.Where(k => k.DustOnWalk).Select(k => k.Id));
+
+    // The walk clip raises step dust; a monster killed on the frame its clip reaches a step has already lost its
+    // controller when the clip fires (its state machine moves to "die" only after this frame's events).
+    [Theory]
+    [MemberData(nameof(KindsRaisingStepDust))]
+    public void A_monster_killed_on_a_step_of_its_walk_raises_no_dust_and_no_warning(int id)
+    {
+        var m = arena.SpawnLoaded(id, 14f);
+        var anim = m.GetComponent<Animator>()!;
+        float step = float.NaN, last = float.NaN;
+        bool killed = arena.RunUntil(() =>
+        {
+            var info = anim.GetCurrentAnimatorStateInfo();
+            if (!info.IsName("walk")) { last = float.NaN; return false; }
+            if (!float.IsNaN(last)) step = info.NormalizedTime - last;
+            last = info.NormalizedTime;
+            // The clip's second step is at half its length: the next frame passes it.
+            float f = info.NormalizedTime % 1f;
+            if (!(step > 0) || !(f < 0.5f && f + step >= 0.5f)) return false;
+            m.m_fCurrentHP = 0;
+            return true;
+        }, 20f);
+        Assert.True(killed, "the monster never walked up to a step");
+        int dust = Dust();
+        arena.Step();
+
+        Assert.True(m.IsDestroyed);
+        Assert.Equal("die", anim.CurrentStateName);
+        Assert.DoesNotContain(arena.Game.Engine.Log.Recent, l => l.Contains("no component answers", StringComparison.Ordinal));
+        Assert.Equal(dust, Dust());
+    }
+
+    private int Dust()
+    {
+        int n = 0;
+        arena.Game.Engine.Scenes.ForEachActiveObject(go => n += go.Name == "Effect Dust(Clone)" ? 1 : 0);
+        return n;
+    }
 }

@@ -91,16 +91,38 @@ public class AnimationEventTests
         Assert.Equal(new[] { "skill", "skill", "normal" }, marks);
     }
 
-    [Fact]
-    public void EventWithoutReceiverIsLoggedOnceAndDoesNotStopOthers()
+    [Theory]
+    // the operation the first event calls, whether a warning is logged (once)
+    [InlineData("Missing", true)]
+    [InlineData("Leave", false)] // its receiver removes itself in the frame the event comes
+    public void EventWithoutReceiverIsLoggedOnceUnlessItsReceiverWasJustRemovedAndDoesNotStopOthers(string operation, bool warned)
     {
         using var sim = new SimEngine();
+        var lines = new List<string>();
+        sim.Engine.Log.AddListener((_, m) => lines.Add(m));
         var go = new GameObject("Hero");
         var rec = go.AddComponent<EventRecorder>();
-        var clip = new AnimationClip("c", 0.2f, true, events: [new AnimationEvent(0.05f, "Missing"), new AnimationEvent(0.1f, "Step")]);
+        go.AddComponent<LeavesAtItsTime>().At = 0.05f;
+        var clip = new AnimationClip("c", 0.2f, false, events: [new AnimationEvent(0.05f, operation), new AnimationEvent(0.1f, "Step")]);
         go.AddComponent<Animator>().Controller = TestControllers.WithClip("c", clip);
         sim.Seconds(1f);
-        Assert.Equal(5, rec.Count("Step"));
+        Assert.Equal(1, rec.Count("Step"));
+        Assert.Equal(warned ? 1 : 0, lines.Count(l => l.Contains($"no component answers the event '{operation}'", StringComparison.Ordinal)));
+    }
+
+    /// <summary>Answers "Leave", and removes itself in the frame the clip reaches <see cref="At"/>.</summary>
+    private sealed class LeavesAtItsTime : Component
+    {
+        public float At;
+        private float clock;
+
+        public void Leave() { }
+
+        protected internal override void Update()
+        {
+            clock += Time.DeltaTime;
+            if (clock >= At - 1e-4f) Destroy(this);
+        }
     }
 
     [Fact]
