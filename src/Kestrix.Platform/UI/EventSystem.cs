@@ -79,8 +79,17 @@ public sealed class EventSystem : IEarlyFrameSystem
     {
         // The touch controls settle first, whichever system was made first: a click that brings them back presses them.
         engine.GetSystem<Input.TouchControls>()?.EarlyFrame(unscaledDelta);
-        // Layouts are applied by the walk, so they hold before anything reads a rectangle this frame.
-        frameItems = UiTree.Collect(engine, frameBuffer);
+        // Layouts are applied by the walk, so they hold before anything reads a rectangle this frame. The
+        // graphics are collected only when the pointer has something to do (most frames of a level it has not).
+        var input = Input.Input.State;
+        var canvases = UiTree.Canvases(engine);
+        if (input.Wheel == 0 && !input.MouseButton(0) && !input.MouseButtonUp(0) && pressed == null && dragging == null)
+        {
+            UiTree.Prepare(canvases);
+            Process();
+            return;
+        }
+        frameItems = UiTree.Collect(canvases, frameBuffer);
         try { Process(); }
         finally { frameItems = null; }
     }

@@ -41,25 +41,36 @@ public static class UiTree
         items.Clear();
         foreach (var canvas in canvases)
         {
-            LayoutGroup.ApplyAll(canvas.GameObject);
-            // Taken out of its slot while in use: a tint that enables something may lead back here.
-            var selectables = Selectables ?? new List<Selectable>();
-            Selectables = null;
-            try
-            {
-                canvas.GameObject.CollectComponentsInChildren(selectables);
-                foreach (var s in selectables) s.ApplyTint();
-            }
-            finally
-            {
-                selectables.Clear();
-                Selectables = selectables;
-            }
+            Prepare(canvas);
             float scale = canvas.ScaleFactor;
             var units = canvas.CanvasRect;
             Visit(canvas.GameObject, canvas, new CanvasPlace(units, scale), units, null, items);
         }
         return items;
+    }
+
+    /// <summary>What <see cref="Collect(Engine, List{UiItem})"/> does besides collecting: layouts and tints.</summary>
+    internal static void Prepare(IReadOnlyList<Canvas> canvases)
+    {
+        foreach (var canvas in canvases) Prepare(canvas);
+    }
+
+    private static void Prepare(Canvas canvas)
+    {
+        LayoutGroup.ApplyAll(canvas.GameObject);
+        // Taken out of its slot while in use: a tint that enables something may lead back here.
+        var selectables = Selectables ?? new List<Selectable>();
+        Selectables = null;
+        try
+        {
+            canvas.GameObject.CollectComponentsInChildren(selectables);
+            foreach (var s in selectables) s.ApplyTint();
+        }
+        finally
+        {
+            selectables.Clear();
+            Selectables = selectables;
+        }
     }
 
     // Each rectangle is worked out from its parent's, handed down the walk: asking every object for its screen
