@@ -42,8 +42,9 @@ public sealed partial class CompileListener : EventListener
     public bool Available => threadId != 0;
 
     // The threads' stops are the collector's events, heard only when asked for: at the verbose level the
-    // compiler's events need, they bring the collector's allocation samples too, written every 100 KB from the
-    // loop thread into buffers whose pages fault anew (a frame in fifty, each some 50-100 microseconds slower).
+    // compiler's events need, they bring the collector's allocation samples too, written from the loop thread
+    // every 100 KB it allocates (a frame in fifty), into buffers whose pages fault anew: those frames were
+    // 50-100 microseconds slower at the median.
     private readonly bool stops;
 
     /// <param name="stops">Whether to hear the runtime's stops of every thread too (<see cref="Pauses"/>).</param>

@@ -78,6 +78,7 @@ public static class Program
             engine.Services.Saves.Drain();
             if (options.Report != null) RunReport.Write(options.Report, engine, timer, !options.Headless);
             if (options.Profile) FrameProfile.Print(Console.Out, timer, !options.Headless, compiler);
+            if (options.ProfileFrames != null) FrameTable.Write(options.ProfileFrames, timer);
             engine.Quit();
             return code;
         }

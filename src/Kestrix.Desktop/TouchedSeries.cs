@@ -4,9 +4,8 @@ namespace Kestrix.Desktop;
 
 /// <summary>
 /// Lists that keep a value per frame, with their storage written through once when made or grown. A new array
-/// comes from memory the system has not handed over yet; the first write to each of its pages then faults, and
-/// on a virtual machine such a fault costs tens of microseconds: the profiler's own series faulted a page every
-/// fifty frames or so and made those frames among a run's slowest.
+/// comes from memory the system has not handed over yet, and the first write to each of its pages faults: the
+/// profiler's own lists faulted a page every fifty frames or so, inside the frames they measured.
 /// </summary>
 internal static class TouchedSeries
 {

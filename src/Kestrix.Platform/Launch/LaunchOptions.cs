@@ -22,6 +22,9 @@ public sealed class LaunchOptions
     public string? Report { get; set; }
     public bool Profile { get; set; }
 
+    /// <summary>Where to write every frame's times, counts and notes as CSV at exit (`--profile-frames`).</summary>
+    public string? ProfileFrames { get; set; }
+
     /// <summary>With <see cref="Profile"/>: also hear the runtime's stops of every thread (its collector events slow some frames).</summary>
     public bool ProfileStops { get; set; }
 
@@ -90,6 +93,7 @@ public sealed class LaunchOptions
         Flag("--fixed-step", "in a window, each frame moves the game on 1/60 s however long it took (repeatable scripted screenshots)", o => o.FixedStep = true),
         Text("--input-script", "STEPS", "scripted keys and mouse in a window, e.g. \"1 key D; 4 move 640 360\" (for screenshots)", (o, v) => o.InputScript = v),
         Flag("--profile", "print at exit where the frame time went, by phase", o => o.Profile = true),
+        Text("--profile-frames", "FILE", "write every frame's times by part, counts and notes to FILE (CSV) at exit", (o, v) => o.ProfileFrames = v),
         Flag("--profile-stops", "with --profile: also list the runtime's stops of all threads (hearing them slows a frame in fifty)", o => o.Profile = o.ProfileStops = true),
         Flag("--balance", "play every level x hero x seed headless in parallel processes; write balance.csv and balance.png to --out", o => o.Balance = true),
         new("--heroes", "A-B", "with --balance: hero classes to play (default all)", (o, v) => ApplyRange(o, v, HeroClasses, (o, r) => o.HeroRange = r)),
