@@ -14,17 +14,21 @@ public sealed class FrameEventProfileTests
         if (!ThreadClock.Available) return;
         var timer = new FrameTimer();
         const int frames = 1000;
-        int slow = 0;
+        var faulted = new HashSet<int>();
         for (int i = 0; i < frames; i++)
         {
             timer.Begin();
-            bool faulted = i >= FrameEventProfile.SteadyFrom && i % 40 == 0;
-            Spin(faulted ? 2.0 : 0.05);
+            bool slow = i >= FrameEventProfile.SteadyFrom && i % 40 == 0;
+            Spin(slow ? 2.0 : 0.05);
             timer.Lap(LoopPhase.Tick);
-            timer.Counted(new FrameCounts(1, 30, 40, 60, 1000, faulted ? 1 : 0, 0));
+            timer.Counted(new FrameCounts(1, 30, 40, 60, 1000, slow ? 1 : 0, 0));
             timer.End();
-            if (faulted) slow++;
+            if (slow) faulted.Add(i);
         }
+        // A collection (other tests share the process) notes its frame, which then is no quiet frame.
+        var noted = timer.Notes.Select(n => n.Frame).ToHashSet();
+        int quiet = Enumerable.Range(FrameEventProfile.SteadyFrom, frames - FrameEventProfile.SteadyFrom).Count(i => !noted.Contains(i));
+        int slowQuiet = faulted.Count(i => !noted.Contains(i));
         var text = new StringWriter();
         FrameEventProfile.Print(text, timer);
         string[] lines = text.ToString().Split('\n');
@@ -34,8 +38,8 @@ public sealed class FrameEventProfileTests
         string vertices = lines.Single(l => l.TrimStart().StartsWith("vertices ", StringComparison.Ordinal) && !l.Contains('('));
         Assert.EndsWith("+0.00", vertices.TrimEnd());
         string byFaults = lines.Single(l => l.TrimStart().StartsWith("page faults ", StringComparison.Ordinal) && l.Contains('('));
-        Assert.Contains($" 0 ({frames - FrameEventProfile.SteadyFrom - slow}): ", byFaults);
-        Assert.Contains($" 1 ({slow}): ", byFaults);
+        Assert.Contains($" 0 ({quiet - slowQuiet}): ", byFaults);
+        Assert.Contains($" 1 ({slowQuiet}): ", byFaults);
     }
 
     private static void Spin(double ms)
