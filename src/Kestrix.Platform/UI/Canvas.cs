@@ -16,6 +16,9 @@ public sealed class Canvas : Component
     public float MatchWidthOrHeight { get; set; } = 0.5f;
     public int SortingOrder { get; set; }
 
+    // The layouts and widgets under it, kept between walks (see CanvasParts).
+    internal CanvasParts? parts;
+
     /// <summary>What a full-screen menu needs: its size at 100 % in the narrowest window it was laid out for (4:3).</summary>
     public static readonly Vector2 MenuUnits = new(1660, 1080);
 

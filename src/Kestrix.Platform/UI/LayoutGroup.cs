@@ -23,18 +23,6 @@ public abstract class LayoutGroup : Component
     /// <summary>Places the children inside this rectangle (canvas units).</summary>
     public abstract void Apply();
 
-    /// <summary>Applies every layout under <paramref name="root"/>, parents before children.</summary>
-    public static void ApplyAll(GameObject root)
-    {
-        if (!root.ActiveSelf) return;
-        // Runs over the whole UI every frame: plain index loops, no copies.
-        var components = root.components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is LayoutGroup { destroyed: false, Enabled: true } g) g.Apply();
-        var children = root.Transform.children;
-        for (int i = 0; i < children.Count; i++) ApplyAll(children[i].GameObject);
-    }
-
     /// <summary>Puts a child's top-left corner at an offset from this rectangle's top-left (top-right when right to left).</summary>
     protected void PlaceTopLeft(RectTransform child, float x, float y, Vector2 size)
     {

@@ -9,9 +9,6 @@ namespace Kestrix.Platform.UI;
 /// </summary>
 public static class UiTree
 {
-    // Working list for the walk, one per thread (tests run engines side by side).
-    [ThreadStatic] private static List<Selectable>? Selectables;
-
     /// <summary>The top canvases, active and enabled, in drawing order (kept by the engine between calls).</summary>
     public static IReadOnlyList<Canvas> Canvases(Engine engine)
         => engine.GetOrAddSystem(static () => new TopCanvases()).Find(engine);
@@ -55,22 +52,15 @@ public static class UiTree
         foreach (var canvas in canvases) Prepare(canvas);
     }
 
+    // Layouts parents first, then the widgets' tints, over the canvas's kept parts.
     private static void Prepare(Canvas canvas)
     {
-        LayoutGroup.ApplyAll(canvas.GameObject);
-        // Taken out of its slot while in use: a tint that enables something may lead back here.
-        var selectables = Selectables ?? new List<Selectable>();
-        Selectables = null;
-        try
-        {
-            canvas.GameObject.CollectComponentsInChildren(selectables);
-            foreach (var s in selectables) s.ApplyTint();
-        }
-        finally
-        {
-            selectables.Clear();
-            Selectables = selectables;
-        }
+        var parts = CanvasParts.Of(canvas);
+        var layouts = parts.Layouts;
+        for (int i = 0; i < layouts.Count; i++)
+            if (layouts[i] is { destroyed: false, Enabled: true } g) g.Apply();
+        var selectables = parts.Selectables;
+        for (int i = 0; i < selectables.Count; i++) selectables[i].ApplyTint();
     }
 
     // Each rectangle is worked out from its parent's, handed down the walk: asking every object for its screen
