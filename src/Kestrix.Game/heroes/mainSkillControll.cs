@@ -375,5 +375,21 @@ public partial class mainSkillControll : Component
         EnableSkill = null;
     }
 
+    /// <summary>
+    /// The hero fell: a running skill ends here, as at its own end, because the bar goes with him and its
+    /// timers and clip events would never end it. His own machine is back to play the fall, and the shield
+    /// hero's whirlwind and guard stop turning and hitting over a dead hero.
+    /// </summary>
+    public void EndForDeath()
+    {
+        bool swapped = mainControll?.myAnim is { } anim && LocalSkill != null && anim.Controller != LocalSkill;
+        bool piecesUp = LocXoayKhien?.ActiveSelf == true || SkeletonKhienDo?.ActiveSelf == true || isSuDungKhienDo;
+        if (!swapped && !piecesUp && indexSkillEnable == 0) return;
+        LocXoayKhien?.SetActive(false);
+        SkeletonKhienDo?.SetActive(false);
+        isSuDungKhienDo = false;
+        SetEffectToDefault1();
+    }
+
     public void SetIsGroundEffectBangTuyetHeroCung() => IsGroundEffectBang = true;
 }
