@@ -218,6 +218,16 @@ public sealed class SkillBarTests
         Assert.False(whirl?.IsGround ?? false);
         Assert.All(pieces, p => Assert.False(p?.ActiveSelf ?? false));
         Assert.False(GuardShield.Blocks(s.Hero));
+        // His buttons go dark: neither a tap nor the skill's key stands him up again.
+        Assert.All(mainSkillControll.ButtonNames, name => Assert.False(Button(name).Interactable));
+        float mana = s.Stats.MpDefault;
+        Button(mainSkillControll.ButtonNames[slot - 1]).Click();
+        Kestrix.Platform.Input.Joystick.State.SetScreenButton(new[] { "Skill1", "Skill2", "Dash" }[slot - 1], true);
+        s.Frames(2);
+        Kestrix.Platform.Input.Joystick.State.SetScreenButton(new[] { "Skill1", "Skill2", "Dash" }[slot - 1], false);
+        Assert.Equal((mana, "Die"), (s.Stats.MpDefault, anim.CurrentStateName));
+        Assert.Same(own, anim.Controller);
+        Assert.All(pieces, p => Assert.False(p?.ActiveSelf ?? false));
         // He stays down until the result, and no clip of the skill is left calling for its bar.
         s.Game.Seconds(2.9f);
         Assert.Equal("Die", anim.CurrentStateName);
