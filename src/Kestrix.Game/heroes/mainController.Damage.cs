@@ -152,7 +152,11 @@ public partial class mainController
     {
         if (PreferenceKeys.PlayerDie.Get() < ConstantPlayerDie) PreferenceKeys.PlayerDie.Set(PreferenceKeys.PlayerDie.Get() + 1);
         die = true;
-        if (GetComponent<mainSkillControll>() is { } bar) Destroy(bar);
+        if (GetComponent<mainSkillControll>() is { } bar)
+        {
+            bar.EndForDeath();
+            Destroy(bar);
+        }
         SetAnimBool("die", true);
         // One level, one result: a death after the level was decided changes nothing, and the director opens it.
         var director = Level.Director;

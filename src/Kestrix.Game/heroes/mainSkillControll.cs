@@ -375,5 +375,23 @@ public partial class mainSkillControll : Component
         EnableSkill = null;
     }
 
+    /// <summary>
+    /// The hero fell and the bar goes with him. Its buttons go dark, or a tap would still reach it and stand
+    /// him up in a skill. A running skill ends here, as at its own end, since the bar's timers and clip
+    /// events would never end it: his own machine is back to play the fall, and the shield hero's whirlwind
+    /// and guard stop turning and hitting over a dead hero.
+    /// </summary>
+    public void EndForDeath()
+    {
+        DisableButton();
+        bool swapped = mainControll?.myAnim is { } anim && LocalSkill != null && anim.Controller != LocalSkill;
+        bool piecesUp = LocXoayKhien?.ActiveSelf == true || SkeletonKhienDo?.ActiveSelf == true || isSuDungKhienDo;
+        if (!swapped && !piecesUp && indexSkillEnable == 0) return;
+        LocXoayKhien?.SetActive(false);
+        SkeletonKhienDo?.SetActive(false);
+        isSuDungKhienDo = false;
+        SetEffectToDefault1();
+    }
+
     public void SetIsGroundEffectBangTuyetHeroCung() => IsGroundEffectBang = true;
 }

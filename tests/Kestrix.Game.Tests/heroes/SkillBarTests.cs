@@ -179,6 +179,63 @@ public sealed class SkillBarTests
         Assert.True(bar.IsGroundEffectBang || bar.indexSkillEnable == 1);
     }
 
+    public static TheoryData<int, int> EveryKindsSkills()
+    {
+        var cases = new TheoryData<int, int>();
+        foreach (var kind in HeroKinds.All)
+            for (int slot = 1; slot <= 3; slot++) cases.Add(kind.Id, slot);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryKindsSkills))]
+    public void A_hero_killed_during_a_skill_falls_on_his_own_machine_and_the_skill_goes_with_him(int heroId, int slot)
+    {
+        using var s = Ready(heroId);
+        var bar = Bar(s);
+        var anim = s.Controller.myAnim!;
+        var own = anim.Controller;
+        switch (slot)
+        {
+            case 1: bar.Skill1Onclick(); break;
+            case 2: bar.Skill2Onclick(); break;
+            default: bar.Skill3Onclick(); break;
+        }
+        // Into the skill: its clip runs (after the bow's draw), or the shield hero's whirlwind or guard is up.
+        bool Running() => anim.Controller != own || bar.LocXoayKhien?.ActiveSelf == true || bar.isSuDungKhienDo;
+        for (int i = 0; i < 60 && !Running(); i++) s.Frames(1);
+        s.Frames(3);
+        Assert.True(Running());
+        var whirl = s.Hero.GetComponentInChildren<ColliderSkillHeroKhien>(true);
+        var pieces = new[] { bar.LocXoayKhien, bar.SkeletonKhienDo };
+
+        s.Stats.HpDefault = 0;
+        s.Frames(2);
+        Assert.True(s.Controller.die);
+        Assert.Same(own, anim.Controller);
+        Assert.Equal("Die", anim.CurrentStateName);
+        Assert.False(s.Controller.useSkill);
+        Assert.False(whirl?.IsGround ?? false);
+        Assert.All(pieces, p => Assert.False(p?.ActiveSelf ?? false));
+        Assert.False(GuardShield.Blocks(s.Hero));
+        // His buttons go dark: neither a tap nor the skill's key stands him up again.
+        Assert.All(mainSkillControll.ButtonNames, name => Assert.False(Button(name).Interactable));
+        float mana = s.Stats.MpDefault;
+        Button(mainSkillControll.ButtonNames[slot - 1]).Click();
+        Kestrix.Platform.Input.Joystick.State.SetScreenButton(new[] { "Skill1", "Skill2", "Dash" }[slot - 1], true);
+        s.Frames(2);
+        Kestrix.Platform.Input.Joystick.State.SetScreenButton(new[] { "Skill1", "Skill2", "Dash" }[slot - 1], false);
+        Assert.Equal((mana, "Die"), (s.Stats.MpDefault, anim.CurrentStateName));
+        Assert.Same(own, anim.Controller);
+        Assert.All(pieces, p => Assert.False(p?.ActiveSelf ?? false));
+        // He stays down until the result, and no clip of the skill is left calling for its bar.
+        s.Game.Seconds(2.9f);
+        Assert.Equal("Die", anim.CurrentStateName);
+        Assert.False(s.Game.Logged("no component answers"));
+        s.Game.Seconds(0.2f);
+        Assert.True(s.Game.Engine.Scenes.IsLoaded(SceneNames.winloseMenu));
+    }
+
     [Theory]
     [InlineData("Skill1", 1)]
     [InlineData("Skill2", 2)]
