@@ -34,8 +34,10 @@ public sealed class FrameTableTests
             var header = lines[0].Split(',');
             string Cell(int frame, string column) => lines[frame + 1].Split(',')[Array.IndexOf(header, column)];
             Assert.Equal(["0", "1", "2"], lines.Skip(1).Select(l => l.Split(',')[0]));
-            Assert.Equal("prepared_copy kill", Cell(1, "notes"));
-            Assert.Equal("", Cell(0, "notes"));
+            // A collection (other tests share the process) adds its own note to whichever frame it falls in.
+            string[] Kinds(int frame) => Cell(frame, "notes").Split(' ', StringSplitOptions.RemoveEmptyEntries).Where(k => k != "collection").ToArray();
+            Assert.Equal(["prepared_copy", "kill"], Kinds(1));
+            Assert.Empty(Kinds(0));
             Assert.Equal("42", Cell(2, "world_drawn"));
             Assert.Equal("3", Cell(2, "page_faults"));
             Assert.Equal(header.Length, lines[2].Split(',').Length);
