@@ -236,6 +236,21 @@ public sealed class SkillBarTests
         Assert.True(s.Game.Engine.Scenes.IsLoaded(SceneNames.winloseMenu));
     }
 
+    [Fact]
+    public void A_bow_hero_killed_while_drawing_never_looses_his_skill()
+    {
+        using var s = Ready(2);
+        var anim = s.Controller.myAnim!;
+        var own = anim.Controller;
+        Bar(s).Skill1Onclick();
+        s.Game.Seconds(0.2f);
+        s.Stats.HpDefault = 0;
+        s.Game.Seconds(0.6f);
+        Assert.Same(own, anim.Controller);
+        Assert.Equal("Die", anim.CurrentStateName);
+        Assert.Equal(0, CombatTally.Current.Used(1));
+    }
+
     [Theory]
     [InlineData("Skill1", 1)]
     [InlineData("Skill2", 2)]
