@@ -225,7 +225,8 @@ public partial class mainController
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var go = other.GameObject;
-        if (go.IsDestroyed || go.Layer != Layers.Enemy || attack == 0 || go.GetComponent<EnemyControll>() == null) return;
+        // A hero killed mid-swing keeps his hit boxes and his combo count: a monster walking into them is no hit.
+        if (die || go.IsDestroyed || go.Layer != Layers.Enemy || attack == 0 || go.GetComponent<EnemyControll>() == null) return;
         // The reach, the swing's edge and the blade's arc may all touch the same monster: one swing, one hit.
         if (hitThisSwing.Contains(go)) return;
         hitThisSwing.Add(go);

@@ -314,6 +314,27 @@ public sealed class HeroControllerTests
         Assert.Equal((0, mana), (s.Controller.attack, s.Stats.MpDefault));
     }
 
+    [Fact]
+    public void A_hero_killed_mid_combo_hits_nothing_that_walks_into_his_blade()
+    {
+        using var s = new HeroScene();
+        s.Game.Seconds(1.5f);
+        s.PressAttack();
+        Assert.NotEqual(0, s.Controller.attack);
+        s.Stats.HpDefault = -1;
+        s.Frames(1);
+        Assert.True(s.Controller.die);
+        var monster = new GameObject("Monster") { Layer = Layers.Enemy };
+        monster.Transform.Position = new Vector3(30, 0.9f, 0);
+        var enemy = monster.AddComponent<EnemyControll>();
+        monster.AddComponent<BoxCollider2D>().Size = new Vector2(0.6f, 1.6f);
+        s.Frames(1);
+        float hp = enemy.m_fCurrentHP;
+        monster.Transform.Position = new Vector3(1.2f, 0.9f, 0);
+        s.Frames(5);
+        Assert.Equal((0, hp), (s.Controller.countHit, enemy.m_fCurrentHP));
+    }
+
     [Theory]
     [InlineData(0, "Miss", mainController.DamageFontSize, false)]
     [InlineData(7, "7", mainController.DamageFontSize, false)]
