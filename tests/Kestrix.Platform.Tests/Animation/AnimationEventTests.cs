@@ -92,10 +92,11 @@ public class AnimationEventTests
     }
 
     [Theory]
-    // the operation the first event calls, whether a warning is logged (once)
-    [InlineData("Missing", true)]
-    [InlineData("Leave", false)] // its receiver removes itself in the frame the event comes
-    public void EventWithoutReceiverIsLoggedOnceUnlessItsReceiverWasJustRemovedAndDoesNotStopOthers(string operation, bool warned)
+    // the operation the first event calls, whether the clip loops (five passes in the second) or plays once,
+    // Step events expected, warnings expected (never more than one, however often the clip comes round)
+    [InlineData("Missing", true, 5, 1)]
+    [InlineData("Leave", false, 1, 0)] // its receiver removes itself in the frame the event comes
+    public void EventWithoutReceiverIsLoggedOnceUnlessItsReceiverWasJustRemovedAndDoesNotStopOthers(string operation, bool loop, int steps, int warnings)
     {
         using var sim = new SimEngine();
         var lines = new List<string>();
@@ -103,11 +104,11 @@ public class AnimationEventTests
         var go = new GameObject("Hero");
         var rec = go.AddComponent<EventRecorder>();
         go.AddComponent<LeavesAtItsTime>().At = 0.05f;
-        var clip = new AnimationClip("c", 0.2f, false, events: [new AnimationEvent(0.05f, operation), new AnimationEvent(0.1f, "Step")]);
+        var clip = new AnimationClip("c", 0.2f, loop, events: [new AnimationEvent(0.05f, operation), new AnimationEvent(0.1f, "Step")]);
         go.AddComponent<Animator>().Controller = TestControllers.WithClip("c", clip);
         sim.Seconds(1f);
-        Assert.Equal(1, rec.Count("Step"));
-        Assert.Equal(warned ? 1 : 0, lines.Count(l => l.Contains($"no component answers the event '{operation}'", StringComparison.Ordinal)));
+        Assert.Equal(steps, rec.Count("Step"));
+        Assert.Equal(warnings, lines.Count(l => l.Contains($"no component answers the event '{operation}'", StringComparison.Ordinal)));
     }
 
     /// <summary>Answers "Leave", and removes itself in the frame the clip reaches <see cref="At"/>.</summary>
