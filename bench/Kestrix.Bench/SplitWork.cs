@@ -20,7 +20,8 @@ public static class SplitWork
     private static readonly Vector4[] Colours = new Vector4[Vertices];
     private static readonly Matrix3x2 Placement = Matrix3x2.CreateRotation(0.3f) * Matrix3x2.CreateTranslation(5, 7);
     private static readonly long[] Rest = new long[1 << 20];
-    private static float sink;
+    // Keeps the work from being optimised away; the shares add to it together, so only atomically.
+    private static long sink;
 
     public static void Run(string[] args)
     {
@@ -73,7 +74,7 @@ public static class SplitWork
             for (int k = 0; k < 4; k++) p = Vector2.Transform(p, Placement);
             s += p.X;
         }
-        sink += s;
+        Interlocked.Add(ref sink, BitConverter.SingleToInt32Bits(s));
     }
 
     private static void Write(int from, int to)
