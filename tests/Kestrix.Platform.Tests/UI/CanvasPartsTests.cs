@@ -24,7 +24,7 @@ public sealed class CanvasPartsTests
         var side = UiKit.Canvas("Side", 1);
         UiKit.Button("Side button", side.Transform, "s");
         named["side"] = side;
-        var runner = new GameObject("Runner").AddComponent<Runner>();
+        var runner = new GameObject("Runner").AddComponent<StepRunner>();
         ui.Frame();
         Assert.Null(Differs(ui.Engine, "at the start"));
 
@@ -100,16 +100,4 @@ public sealed class CanvasPartsTests
     }
 
     private static string Names<T>(IEnumerable<T> parts) where T : Component => string.Join(" ", parts.Select(p => p.GameObject.Name));
-
-    private sealed class Runner : Component
-    {
-        public Action? Step;
-
-        protected internal override void Update()
-        {
-            var step = Step;
-            Step = null;
-            step?.Invoke();
-        }
-    }
 }

@@ -30,7 +30,7 @@ public sealed class TopCanvasesTests
         });
         f.Engine.Scenes.Register("Overlay", s => Canvas.Create("Overlay " + f.Engine.Scenes.SceneCount, 0));
         f.Engine.Scenes.LoadScene("Main");
-        var runner = new GameObject("Runner").AddComponent<Runner>();
+        var runner = new GameObject("Runner").AddComponent<StepRunner>();
         Component.DontDestroyOnLoad(runner.GameObject);
         f.Frames(1);
         Assert.Null(Differs(f.Engine, "at the start"));
@@ -105,17 +105,5 @@ public sealed class TopCanvasesTests
             if (c != null && c.IsActiveAndEnabled && go.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() == null) list.Add(c);
         });
         return [.. list.OrderBy(c => c.SortingOrder)];
-    }
-
-    private sealed class Runner : Component
-    {
-        public Action? Step;
-
-        protected internal override void Update()
-        {
-            var step = Step;
-            Step = null;
-            step?.Invoke();
-        }
     }
 }
