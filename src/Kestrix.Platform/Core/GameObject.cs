@@ -28,13 +28,11 @@ public sealed class GameObject : EngineObject
     // that draw nothing without testing each component's type.
     internal int drawKinds = -1;
 
-    // Changes under this object while it is a root, and what a frame builder found under it (see
-    // HierarchyChanges and FrameBuilder): which builder, in which of its frames, at which count, and where in
-    // that frame's lists.
+    // Changes under this object while it is a root (see HierarchyChanges), and where the last walks found
+    // things under it: a frame builder's drawables and top canvases, and the UI's list of top canvases (see
+    // FrameBuilder and TopCanvases). Both walk every frame, so each keeps its own note.
     internal int treeChanges;
-    internal int foundBy, foundFrame, foundChanges, foundStart, foundCount, foundCanvasStart, foundCanvasCount;
-    // The same for the UI's list of top canvases (see TopCanvases).
-    internal int canvasesBy, canvasesLook, canvasesChanges, canvasesStart, canvasesCount;
+    internal RootFinds drawFinds, canvasFinds;
 
     internal void ComponentsChanged()
     {

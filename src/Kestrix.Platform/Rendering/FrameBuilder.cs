@@ -69,26 +69,21 @@ public sealed class FrameBuilder
                 if (root.IsDestroyed || !root.ActiveSelf) continue;
                 // The notes on a root serve one builder: a builder that walks everything leaves them alone.
                 if (WalkEveryFrame) { WalkTree(root); continue; }
-                if (root.foundBy == serial && root.foundFrame == frame - 1 && root.foundChanges == root.treeChanges)
+                ref var note = ref root.drawFinds;
+                if (note.Hold(serial, frame, root.treeChanges))
                 {
-                    var drawn = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(foundBefore).Slice(root.foundStart, root.foundCount);
-                    root.foundStart = found.Count;
-                    found.AddRange(drawn);
-                    var tops = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(canvasesBefore).Slice(root.foundCanvasStart, root.foundCanvasCount);
-                    root.foundCanvasStart = foundCanvases.Count;
-                    foundCanvases.AddRange(tops);
+                    note.First.Take(found, foundBefore);
+                    note.Second.Take(foundCanvases, canvasesBefore);
                 }
                 else
                 {
-                    root.foundStart = found.Count;
-                    root.foundCanvasStart = foundCanvases.Count;
+                    note.First.Begin(found);
+                    note.Second.Begin(foundCanvases);
                     WalkTree(root);
-                    root.foundCount = found.Count - root.foundStart;
-                    root.foundCanvasCount = foundCanvases.Count - root.foundCanvasStart;
-                    root.foundBy = serial;
-                    root.foundChanges = root.treeChanges;
+                    note.First.End(found);
+                    note.Second.End(foundCanvases);
                 }
-                root.foundFrame = frame;
+                note.Note(serial, frame, root.treeChanges);
             }
         }
     }

@@ -52,18 +52,15 @@ internal sealed class TopCanvases
             {
                 var root = roots[i];
                 if (root.IsDestroyed || !root.ActiveSelf) continue;
-                int start = found.Count;
-                if (root.canvasesBy == serial && root.canvasesLook == look && root.canvasesChanges == root.treeChanges)
-                    found.AddRange(CollectionsMarshal.AsSpan(foundBefore).Slice(root.canvasesStart, root.canvasesCount));
+                ref var note = ref root.canvasFinds;
+                if (note.Hold(serial, look, root.treeChanges)) note.First.Take(found, foundBefore);
                 else
                 {
+                    note.First.Begin(found);
                     WalkTree(root);
-                    root.canvasesBy = serial;
-                    root.canvasesChanges = root.treeChanges;
+                    note.First.End(found);
                 }
-                root.canvasesStart = start;
-                root.canvasesCount = found.Count - start;
-                root.canvasesLook = look + 1;
+                note.Note(serial, look, root.treeChanges);
             }
         }
         look++;
