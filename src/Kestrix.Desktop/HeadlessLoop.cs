@@ -9,12 +9,13 @@ namespace Kestrix.Desktop;
 /// </summary>
 public static class HeadlessLoop
 {
-    public static int Run(Engine engine, RunLimits limits, FrameTimer timer)
+    /// <param name="countFrames">Record what each frame had to do (a system call a frame): only a profile reads it.</param>
+    public static int Run(Engine engine, RunLimits limits, FrameTimer timer, bool countFrames)
     {
         const float frame = LaunchOptions.FixedFrameSeconds;
         long backstop = limits.Backstop;
         var builder = new FrameBuilder();
-        var before = ThreadClock.Interruptions();
+        var before = countFrames ? ThreadClock.Interruptions() : default;
         while (!limits.Reached(engine) && engine.FrameCount < backstop)
         {
             timer.Begin();
@@ -23,11 +24,14 @@ public static class HeadlessLoop
             timer.Lap(LoopPhase.Tick);
             builder.Build(engine);
             timer.Lap(LoopPhase.Build);
-            // One look at the thread's counters a frame: its faults and lost cores since the last frame's look.
-            var now = ThreadClock.Interruptions();
-            timer.Counted(new FrameCounts((int)(engine.PhysicsStepCount - steps), engine.UpdatingCount, builder.DrawnCount, builder.UiItemCount,
-                builder.VertexCount, (int)(now.Faults - before.Faults), (int)(now.Preempted - before.Preempted)));
-            before = now;
+            if (countFrames)
+            {
+                // One look at the thread's counters a frame: its faults and lost cores since the last frame's look.
+                var now = ThreadClock.Interruptions();
+                timer.Counted(new FrameCounts((int)(engine.PhysicsStepCount - steps), engine.UpdatingCount, builder.DrawnCount, builder.UiItemCount,
+                    builder.VertexCount, (int)(now.Faults - before.Faults), (int)(now.Preempted - before.Preempted)));
+                before = now;
+            }
             timer.End();
         }
         return 0;

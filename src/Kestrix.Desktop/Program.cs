@@ -74,7 +74,7 @@ public static class Program
             var run = new RunLimits(options);
             var timer = new FrameTimer();
             engine.Probe = timer;
-            int code = options.Headless ? HeadlessLoop.Run(engine, run, timer) : WindowLoop.Run(engine, options, run, timer);
+            int code = options.Headless ? HeadlessLoop.Run(engine, run, timer, options.Profile || options.ProfileFrames != null) : WindowLoop.Run(engine, options, run, timer);
             engine.Services.Saves.Drain();
             if (options.Report != null) RunReport.Write(options.Report, engine, timer, !options.Headless);
             if (options.Profile) FrameProfile.Print(Console.Out, timer, !options.Headless, compiler);
